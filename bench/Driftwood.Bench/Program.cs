@@ -1,0 +1,39 @@
+using System;
+using System.Collections.Generic;
+
+namespace Driftwood.Bench;
+
+/// <summary>Runs the named benchmarks (all of them when none is named) and prints their figures.</summary>
+internal static class Program
+{
+    private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["engine"] = EngineFrameBench.Run,
+    };
+
+    private static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            foreach (Action run in Benchmarks.Values)
+            {
+                run();
+            }
+
+            return 0;
+        }
+
+        foreach (string name in args)
+        {
+            if (!Benchmarks.TryGetValue(name, out Action? run))
+            {
+                Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", Benchmarks.Keys)}");
+                return 2;
+            }
+
+            run();
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,14 @@
+using Driftwood.Platform.Scenes;
+
+namespace Driftwood.Content.Scenes;
+
+/// <summary>The build list: every scene of the game, in build order.</summary>
+public static class GameScenes
+{
+    public const int Loading = 0;
+    public const int Gallery = 1;
+
+    public static BuildList Create() => new(
+        new SceneDefinition("Loading", static () => { }),
+        new SceneDefinition("Gallery", static () => { }));
+}

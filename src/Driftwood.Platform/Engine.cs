@@ -1,0 +1,107 @@
+using System;
+using Driftwood.Platform.Inputs;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.Scenes;
+using Driftwood.Platform.Timing;
+using Driftwood.Platform.Tweening;
+
+namespace Driftwood.Platform;
+
+/// <summary>
+/// One running game: the clock, the objects and their behaviours, the scenes, the delayed calls,
+/// timed sequences and tweens, the random generator and the input. The static facades the game
+/// calls (<see cref="Time"/>, <see cref="Random"/>, <see cref="SceneManager"/>, <see cref="Tweens"/>,
+/// <see cref="Input"/>) reach the current engine of the calling thread.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic]
+    private static Engine? current;
+
+    public Engine(int seed = 0)
+    {
+        Clock = new Clock();
+        Random = new RandomGenerator(seed);
+        Input = new InputState();
+        Faults = new FaultReporter();
+        Objects = new ObjectRegistry(this);
+        Lifecycle = new Lifecycle(this);
+        DelayedCalls = new DelayedCalls(this);
+        Coroutines = new CoroutineRunner(this);
+        Tweens = new TweenRunner();
+        Scenes = new SceneLoader(this);
+        current = this;
+    }
+
+    /// <summary>The engine the calling thread plays in.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running on this thread.");
+
+    public static bool HasCurrent => current != null;
+
+    public Clock Clock { get; }
+
+    public RandomGenerator Random { get; }
+
+    public InputState Input { get; }
+
+    public FaultReporter Faults { get; }
+
+    public SceneLoader Scenes { get; }
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
+
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Live objects, for diagnostics and leak checks.</summary>
+    public int ObjectCount => Objects.Count;
+
+    public int BehaviourCount => Lifecycle.Count;
+
+    internal ObjectRegistry Objects { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    internal CoroutineRunner Coroutines { get; }
+
+    internal TweenRunner Tweens { get; }
+
+    /// <summary>Makes this engine the one the facades reach on the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// Runs one frame: input, a pending scene load, starts, physics, updates, animation, tweens,
+    /// delayed calls and timed sequences, late updates, and the destruction asked for during the frame.
+    /// </summary>
+    public void Frame(float rawDeltaTime)
+    {
+        MakeCurrent();
+        Clock.Advance(rawDeltaTime);
+        float dt = Clock.DeltaTime;
+
+        Input.Latch();
+        Scenes.ApplyPending();
+        Lifecycle.RunStart();
+        Lifecycle.RunUpdate();
+        Tweens.Update(dt);
+        DelayedCalls.RunDue();
+        Coroutines.Resume();
+        Lifecycle.RunLateUpdate();
+        Objects.DestroyPending();
+        Input.EndFrame();
+    }
+
+    /// <summary>Tells every running behaviour that the game is closing.</summary>
+    public void Quit() => Lifecycle.RunQuit();
+
+    public void Dispose()
+    {
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+}

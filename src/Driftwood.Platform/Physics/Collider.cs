@@ -1,0 +1,8 @@
+using Driftwood.Platform.Objects;
+
+namespace Driftwood.Platform.Physics;
+
+/// <summary>The shape an object occupies for queries, triggers and collisions.</summary>
+public abstract class Collider : Component
+{
+}

@@ -1,0 +1,9 @@
+namespace Driftwood.Platform.Physics;
+
+/// <summary>What a behaviour learns when a solid contact begins.</summary>
+public sealed class Collision
+{
+    public Collision(Collider collider) => Collider = collider;
+
+    public Collider Collider { get; }
+}

@@ -1,0 +1,60 @@
+using System.Collections;
+using System.Collections.Generic;
+using Driftwood.Platform.Objects;
+
+namespace Driftwood.Platform.Timing;
+
+/// <summary>A running timed sequence; keep it to stop that one sequence later.</summary>
+public sealed class Coroutine : YieldInstruction
+{
+    private Stack<IEnumerator>? nested;
+
+    internal Coroutine(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        Routine = routine;
+    }
+
+    /// <summary>True once the sequence finished or was stopped.</summary>
+    public bool IsDone { get; internal set; }
+
+    internal Behaviour Owner { get; }
+
+    internal IEnumerator Routine { get; private set; }
+
+    internal WaitKind Waiting { get; set; }
+
+    internal float ResumeAt { get; set; }
+
+    internal long ResumeFrame { get; set; }
+
+    internal WaitUntil? Until { get; set; }
+
+    internal Coroutine? Other { get; set; }
+
+    internal void Push(IEnumerator inner)
+    {
+        nested ??= new Stack<IEnumerator>();
+        nested.Push(Routine);
+        Routine = inner;
+    }
+
+    internal bool Pop()
+    {
+        if (nested == null || nested.Count == 0)
+        {
+            return false;
+        }
+
+        Routine = nested.Pop();
+        return true;
+    }
+}
+
+internal enum WaitKind
+{
+    Frame,
+    Seconds,
+    Until,
+    Other,
+}

@@ -1,0 +1,160 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using Driftwood.Platform.Objects;
+
+namespace Driftwood.Platform.Timing;
+
+/// <summary>
+/// Runs timed sequences: each step runs until the iterator yields null (one frame), a
+/// <see cref="WaitForSeconds"/>, a <see cref="WaitUntil"/>, another sequence, or a nested iterator.
+/// </summary>
+internal sealed class CoroutineRunner
+{
+    private static readonly Predicate<Coroutine> IsDone = c => c.IsDone;
+
+    private readonly Engine engine;
+    private readonly List<Coroutine> running = [];
+    private bool anyDone;
+
+    public CoroutineRunner(Engine engine) => this.engine = engine;
+
+    public int Count => running.Count;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var coroutine = new Coroutine(owner, routine);
+        if (!owner.GameObject.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"{owner.GetType().Name} cannot start a sequence while its object '{owner.Name}' is inactive.");
+        }
+
+        running.Add(coroutine);
+        Step(coroutine);
+        return coroutine;
+    }
+
+    public void Stop(Behaviour owner, Coroutine? handle)
+    {
+        if (handle != null && handle.Owner == owner && !handle.IsDone)
+        {
+            Finish(handle);
+        }
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (Coroutine c in running)
+        {
+            if (c.Owner == owner && !c.IsDone)
+            {
+                Finish(c);
+            }
+        }
+    }
+
+    /// <summary>Resumes every sequence whose wait is over.</summary>
+    public void Resume()
+    {
+        float now = engine.Clock.GameTime;
+        long frame = engine.Clock.FrameCount;
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Coroutine c = running[i];
+            if (!c.IsDone && IsReady(c, now, frame))
+            {
+                Step(c);
+            }
+        }
+
+        if (anyDone)
+        {
+            running.RemoveAll(IsDone);
+            anyDone = false;
+        }
+    }
+
+    private static bool IsReady(Coroutine c, float now, long frame) => c.Waiting switch
+    {
+        WaitKind.Frame => frame >= c.ResumeFrame,
+        WaitKind.Seconds => now >= c.ResumeAt - Clock.Tolerance,
+        WaitKind.Until => c.Until!.Condition(),
+        WaitKind.Other => c.Other!.IsDone,
+        _ => true,
+    };
+
+    private void Step(Coroutine c)
+    {
+        while (true)
+        {
+            bool more;
+            try
+            {
+                more = c.Routine.MoveNext();
+            }
+            catch (BehaviourFaultException)
+            {
+                Finish(c);
+                throw;
+            }
+            catch (Exception error)
+            {
+                Finish(c);
+                engine.Faults.Report(c.Owner, "sequence", error);
+                return;
+            }
+
+            if (c.IsDone)
+            {
+                // The sequence stopped itself (or its object went away) during the step.
+                return;
+            }
+
+            if (!more)
+            {
+                if (c.Pop())
+                {
+                    continue;
+                }
+
+                Finish(c);
+                return;
+            }
+
+            switch (c.Routine.Current)
+            {
+                case null:
+                    c.Waiting = WaitKind.Frame;
+                    c.ResumeFrame = engine.Clock.FrameCount + 1;
+                    return;
+                case WaitForSeconds wait:
+                    c.Waiting = WaitKind.Seconds;
+                    c.ResumeAt = engine.Clock.GameTime + wait.Seconds;
+                    return;
+                case WaitUntil until:
+                    c.Waiting = WaitKind.Until;
+                    c.Until = until;
+                    return;
+                case Coroutine other:
+                    c.Waiting = WaitKind.Other;
+                    c.Other = other;
+                    return;
+                case IEnumerator inner:
+                    c.Push(inner);
+                    continue;
+                default:
+                    c.Waiting = WaitKind.Frame;
+                    c.ResumeFrame = engine.Clock.FrameCount + 1;
+                    return;
+            }
+        }
+    }
+
+    private void Finish(Coroutine c)
+    {
+        c.IsDone = true;
+        anyDone = true;
+    }
+}
