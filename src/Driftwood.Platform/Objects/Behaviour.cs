@@ -1,5 +1,5 @@
 using System.Collections;
-using Driftwood.Platform.Physics;
+using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Timing;
 
 namespace Driftwood.Platform.Objects;

@@ -1,4 +1,4 @@
-namespace Driftwood.Platform.Physics;
+namespace Driftwood.Platform.Dynamics;
 
 /// <summary>What a behaviour learns when a solid contact begins.</summary>
 public sealed class Collision
