@@ -1,0 +1,107 @@
+using System;
+using System.Numerics;
+
+namespace Driftwood.Platform.Rendering;
+
+/// <summary>
+/// Triangles with per-vertex positions, normals and colours, and optional blend shapes (per-vertex
+/// position offsets weighted by a skinned renderer). <see cref="Version"/> grows on every change, so
+/// the renderer uploads a mesh again only when it changed.
+/// </summary>
+public sealed class Mesh
+{
+    private Vector3[] positions = [];
+    private Vector3[] normals = [];
+    private Color[] colors = [];
+    private int[] indices = [];
+    private BlendShape[] blendShapes = [];
+
+    public Mesh(string name = "mesh") => Name = name;
+
+    public string Name { get; }
+
+    public long Version { get; private set; }
+
+    public int VertexCount => positions.Length;
+
+    public Vector3[] Positions
+    {
+        get => positions;
+        set
+        {
+            positions = value;
+            MarkChanged();
+        }
+    }
+
+    public Vector3[] Normals
+    {
+        get => normals;
+        set
+        {
+            normals = value;
+            MarkChanged();
+        }
+    }
+
+    public Color[] Colors
+    {
+        get => colors;
+        set
+        {
+            colors = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Three indices a triangle, wound clockwise seen from the front in the left-handed world.</summary>
+    public int[] Indices
+    {
+        get => indices;
+        set
+        {
+            indices = value;
+            MarkChanged();
+        }
+    }
+
+    public BlendShape[] BlendShapes
+    {
+        get => blendShapes;
+        set
+        {
+            blendShapes = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>The box around every position.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            if (positions.Length == 0)
+            {
+                return (Vector3.Zero, Vector3.Zero);
+            }
+
+            Vector3 min = positions[0];
+            Vector3 max = positions[0];
+            foreach (Vector3 p in positions)
+            {
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+
+            return (min, max);
+        }
+    }
+
+    public int BlendShapeIndex(string name) => Array.FindIndex(blendShapes, b => b.Name == name);
+
+    /// <summary>Call after editing the arrays in place.</summary>
+    public void MarkChanged() => Version++;
+}
+
+/// <summary>A named set of per-vertex position offsets, fully applied at weight 100.</summary>
+public sealed record BlendShape(string Name, Vector3[] Deltas);
