@@ -202,6 +202,20 @@ public static class MeshShapes
     }
 
     /// <summary>
+    /// A flat outline (x right, y up) with no thickness, seen from both sides: its front faces +z
+    /// and its back faces -z. For leaves, where a rim would only cost vertices.
+    /// </summary>
+    public static void Sheet(this MeshBuilder builder, ReadOnlySpan<Vector2> outline, Color front, Color back)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        foreach ((int a, int b, int c) in Outline.Triangulate(outline))
+        {
+            builder.Triangle(At(outline[a], 0f), At(outline[b], 0f), At(outline[c], 0f), Vector3.UnitZ, front);
+            builder.Triangle(At(outline[a], 0f), At(outline[b], 0f), At(outline[c], 0f), -Vector3.UnitZ, back);
+        }
+    }
+
+    /// <summary>
     /// A flat piece drawn in side view (fins, blades, spear points): (z, y) pairs with +z forward,
     /// made <paramref name="thickness"/> thick across x.
     /// </summary>

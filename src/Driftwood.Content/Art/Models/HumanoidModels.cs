@@ -17,7 +17,7 @@ public static class HumanoidModels
 {
     public const string RigName = "Rig";
     public const string GripName = "Grip";
-    public const float HipHeight = 0.85f;
+    public const float HipHeight = 0.8f;
 
     /// <summary>The player's castaway: striped shirt, blue shorts, straw hat.</summary>
     public static GameObject Character() => Build("Character", HumanoidLook.Castaway);
@@ -52,24 +52,24 @@ public static class HumanoidModels
 
         GameObject spine = Bone(hips.Transform, "Spine", new Vector3(0f, 0.1f, 0f), b =>
         {
-            b.BevelledBox(new Vector3(0f, 0.25f, 0f), new Vector3(0.52f, 0.5f, 0.32f), 0.07f, look.Top);
+            b.BevelledBox(new Vector3(0f, 0.23f, 0f), new Vector3(0.52f, 0.46f, 0.32f), 0.07f, look.Top);
             if (look.IsWarrior)
             {
                 for (int i = 0; i < 3; i++)
                 {
-                    b.Box(new Vector3(0f, 0.2f + i * 0.08f, 0.16f), new Vector3(0.36f - i * 0.06f, 0.025f, 0.02f), look.TopStripe);
+                    b.Box(new Vector3(0f, 0.18f + i * 0.08f, 0.16f), new Vector3(0.36f - i * 0.06f, 0.025f, 0.02f), look.TopStripe);
                 }
 
-                b.Cylinder(new Vector3(0f, 0.42f, 0f), 0.2f, 0.025f, 8, Palette.Bone);
+                b.Cylinder(new Vector3(0f, 0.4f, 0f), 0.2f, 0.025f, 8, Palette.Bone);
             }
             else
             {
-                b.Box(new Vector3(0f, 0.3f, 0f), new Vector3(0.525f, 0.07f, 0.325f), look.TopStripe);
-                b.Box(new Vector3(0f, 0.14f, 0f), new Vector3(0.525f, 0.07f, 0.325f), look.TopStripe);
+                b.Box(new Vector3(0f, 0.28f, 0f), new Vector3(0.525f, 0.07f, 0.325f), look.TopStripe);
+                b.Box(new Vector3(0f, 0.13f, 0f), new Vector3(0.525f, 0.07f, 0.325f), look.TopStripe);
             }
         });
 
-        GameObject head = Bone(spine.Transform, "Head", new Vector3(0f, 0.48f, 0f), b =>
+        GameObject head = Bone(spine.Transform, "Head", new Vector3(0f, 0.46f, 0f), b =>
         {
             b.Cylinder(Vector3.Zero, 0.08f, 0.05f, 6, look.Skin);
             b.BevelledBox(new Vector3(0f, 0.2f, 0f), new Vector3(0.38f, 0.34f, 0.36f), 0.07f, look.Skin);
@@ -95,7 +95,7 @@ public static class HumanoidModels
 
     private static void Arm(Transform spine, string side, float x, HumanoidLook look)
     {
-        GameObject upper = Bone(spine, "UpperArm" + side, new Vector3(x * 0.33f, 0.42f, 0f), b =>
+        GameObject upper = Bone(spine, "UpperArm" + side, new Vector3(x * 0.33f, 0.4f, 0f), b =>
         {
             b.BevelledBox(new Vector3(0f, -0.14f, 0f), new Vector3(0.15f, 0.3f, 0.15f), 0.035f, look.Skin);
             if (!look.IsWarrior)
@@ -120,16 +120,16 @@ public static class HumanoidModels
     {
         GameObject upper = Bone(hips, "UpperLeg" + side, new Vector3(x * 0.13f, 0f, 0f), b =>
         {
-            b.BevelledBox(new Vector3(0f, -0.21f, 0f), new Vector3(0.18f, 0.44f, 0.19f), 0.04f, look.Skin);
+            b.BevelledBox(new Vector3(0f, -0.2f, 0f), new Vector3(0.18f, 0.42f, 0.19f), 0.04f, look.Skin);
             if (!look.IsWarrior)
             {
                 b.BevelledBox(new Vector3(0f, -0.1f, 0f), new Vector3(0.2f, 0.24f, 0.21f), 0.04f, look.Legs);
             }
         });
-        Bone(upper.Transform, "LowerLeg" + side, new Vector3(0f, -0.42f, 0f), b =>
+        Bone(upper.Transform, "LowerLeg" + side, new Vector3(0f, -0.4f, 0f), b =>
         {
-            b.BevelledBox(new Vector3(0f, -0.19f, 0f), new Vector3(0.15f, 0.36f, 0.16f), 0.035f, look.Skin);
-            b.BevelledBox(new Vector3(0f, -0.39f, 0.05f), new Vector3(0.16f, 0.08f, 0.27f), 0.025f, look.IsWarrior ? look.Skin : Palette.DarkBark);
+            b.BevelledBox(new Vector3(0f, -0.18f, 0f), new Vector3(0.15f, 0.34f, 0.16f), 0.035f, look.Skin);
+            b.BevelledBox(new Vector3(0f, -0.36f, 0.05f), new Vector3(0.16f, 0.08f, 0.27f), 0.025f, look.IsWarrior ? look.Skin : Palette.DarkBark);
         });
     }
 

@@ -111,7 +111,7 @@ public static class TreeModels
 
         using (b.Place(Vector3.Zero, Quat.Euler(-90f, 0f, 0f)))
         {
-            b.Loft(rings, 6, n => MathF.Abs(n.Z) > 0.9f ? Palette.Heartwood : (n.X > 0.3f ? Palette.DarkBark : Palette.Bark));
+            b.Loft(rings, 5, n => MathF.Abs(n.Z) > 0.9f ? Palette.Heartwood : (n.X > 0.3f ? Palette.DarkBark : Palette.Bark));
         }
     }
 
@@ -122,7 +122,7 @@ public static class TreeModels
         float drop = start * MathF.Sin(10f * MathF.PI / 180f);
         using (b.Place(new Vector3(start, -drop, 0f), Quat.AngleAxis(droop, Vector3.UnitZ) * Quat.AngleAxis(90f, Vector3.UnitX)))
         {
-            b.Extrude(leaf, 0.025f, Palette.PalmLeaf, Palette.DarkLeaf);
+            b.Sheet(leaf, Palette.PalmLeaf, Palette.DarkLeaf);
         }
     }
 }
