@@ -9,7 +9,7 @@ using Driftwood.Platform.Rendering;
 namespace Driftwood.Content.Scenes;
 
 /// <summary>
-/// The gallery (build index 1): every model of the art kit on display decks in a few rows, each
+/// The gallery (build index 1): every model of the art kit resting on display plinths in a few rows (the island and the dock stand in the sea), each
 /// with a label object above it named after the model, over the sea, with a viewer that sees them
 /// all. The level flow never loads it; it is for looking at the art and taking screenshots.
 /// </summary>
@@ -21,9 +21,14 @@ public static class GalleryScene
     public const float SeaLevel = -0.6f;
 
     private const string Backdrop = "SeaSurface";
+
+    /// <summary>Models built to stand in the water with their origin at the water line; the rest stand on plinths.</summary>
+    private static readonly string[] StandInTheSea = ["Island", "Dock"];
     private const float RowWidth = 16f;
     private const float Gap = 1.2f;
     private const float LabelLift = 0.4f;
+    private const float PlinthMargin = 0.5f;
+    private const float PlinthDepth = 0.2f;
 
     public static void Build()
     {
@@ -86,26 +91,41 @@ public static class GalleryScene
         ModelParts.Node("Sun", gallery, centre + new Vector3(0f, 20f, 0f), Quat.Euler(50f, 30f, 0f));
     }
 
-    /// <summary>Centres the row's models along x at depth <paramref name="rowZ"/>, lays a deck under them and labels them; returns the row's depth.</summary>
+    /// <summary>
+    /// Centres the row's models along x at depth <paramref name="rowZ"/>, sets each on a plinth
+    /// rising out of the sea (one static mesh a row) and labels them; returns the row's depth.
+    /// </summary>
     private static float CloseRow(Transform rows, Transform labels, List<(GameObject Model, Vector3 Min, Vector3 Max)> row, float rowWidth, float rowZ, float rowDepth, ref Vector3 galleryMin, ref Vector3 galleryMax)
     {
         float x = -(rowWidth - Gap) * 0.5f;
         float z = rowZ + rowDepth * 0.5f;
+        var plinths = new MeshBuilder();
         foreach ((GameObject model, Vector3 min, Vector3 max) in row)
         {
             float width = max.X - min.X;
-            var offset = new Vector3(x - min.X, 0f, z - (min.Z + max.Z) * 0.5f);
+            bool inTheSea = Array.IndexOf(StandInTheSea, model.Name) >= 0;
+            float lift = inTheSea ? SeaLevel : -min.Y;
+            var offset = new Vector3(x - min.X, lift, z - (min.Z + max.Z) * 0.5f);
             model.Transform.LocalPosition += offset;
-            ModelParts.Node(model.Name, labels, new Vector3(x + width * 0.5f, max.Y + LabelLift, min.Z + offset.Z));
+            ModelParts.Node(model.Name, labels, new Vector3(x + width * 0.5f, max.Y + lift + LabelLift, min.Z + offset.Z));
             galleryMin = Vector3.Min(galleryMin, min + offset);
             galleryMax = Vector3.Max(galleryMax, max + offset);
+            if (!inTheSea)
+            {
+                float height = PlinthDepth - SeaLevel;
+                var size = new Vector3(width + PlinthMargin, height, max.Z - min.Z + PlinthMargin);
+                plinths.Box(new Vector3(x + width * 0.5f, -height * 0.5f, 0f), size, Palette.Display, Palette.DarkRock, Palette.DarkRock);
+            }
+
             x += width + Gap;
         }
 
-        float deckWidth = rowWidth - Gap + 1f;
-        float deckDepth = rowDepth + 1f;
-        GameObject deck = ModelParts.Node($"Row{rows.ChildCount}", rows, new Vector3(0f, 0f, z));
-        ModelParts.Show(deck, ModelParts.Build("Deck", b => b.Box(new Vector3(0f, (SeaLevel - 0.2f) * 0.5f, 0f), new Vector3(deckWidth, -SeaLevel + 0.2f, deckDepth), Palette.Display, Palette.DarkRock, Palette.DarkRock)), ShaderKind.Lit, true);
+        GameObject rowObject = ModelParts.Node($"Row{rows.ChildCount}", rows, new Vector3(0f, 0f, z));
+        if (plinths.VertexCount > 0)
+        {
+            ModelParts.Show(rowObject, plinths.ToMesh("Plinths"), ShaderKind.Lit, true);
+        }
+
         row.Clear();
         return rowDepth + Gap * 2f;
     }
