@@ -151,7 +151,7 @@ public static class MeshShapes
     public static void Icosphere(this MeshBuilder builder, Vector3 centre, float radius, int subdivisions, Color color, float roughness = 0f, int seed = 0)
         => builder.Icosphere(centre, radius, subdivisions, _ => color, roughness, seed);
 
-    /// <summary>A low-poly sphere whose faces take their colour from their outward direction.</summary>
+    /// <summary>A low-poly sphere whose faces take their colour from the direction they face.</summary>
     public static void Icosphere(this MeshBuilder builder, Vector3 centre, float radius, int subdivisions, Func<Vector3, Color> colorFor, float roughness = 0f, int seed = 0)
     {
         ArgumentNullException.ThrowIfNull(builder);
@@ -173,7 +173,9 @@ public static class MeshShapes
         foreach ((int a, int b, int c) in faces)
         {
             Vector3 outward = (corners[a] + corners[b] + corners[c]) / 3f - centre;
-            builder.Triangle(corners[a], corners[b], corners[c], outward, colorFor(Vector3.Normalize(outward)));
+            Vector3 normal = Vector3.Cross(corners[b] - corners[a], corners[c] - corners[a]);
+            Vector3 facing = Vector3.Dot(normal, outward) < 0f ? -normal : normal;
+            builder.Triangle(corners[a], corners[b], corners[c], outward, colorFor(SafeNormalize(facing)));
         }
     }
 

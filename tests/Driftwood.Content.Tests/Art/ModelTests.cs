@@ -112,6 +112,39 @@ public class ModelTests
         Assert.InRange(vertices, 1, maxVertices);
     }
 
+    [Theory]
+    [InlineData("PalmTree", nameof(Palette.PalmLeaf), 1)]
+    [InlineData("PalmTree", nameof(Palette.DarkLeaf), -1)]
+    [InlineData("Island", nameof(Palette.Grass), 1)]
+    [InlineData("Shark", nameof(Palette.SharkBelly), -1)]
+    [InlineData("Fish", nameof(Palette.FishBelly), -1)]
+    [InlineData("Rock", nameof(Palette.LightRock), 1)]
+    [InlineData("Rock", nameof(Palette.DarkRock), -1)]
+    public void Colours_face_the_way_they_are_meant_to_be_seen(string name, string colour, int upward)
+    {
+        Color color = (Color)typeof(Palette).GetField(colour)!.GetValue(null)!;
+        using var host = new HeadlessHost();
+        host.LoadScene(() =>
+        {
+            int faces = 0;
+            foreach (MeshRenderer renderer in MeshChecks.Renderers(ModelCatalogue.Find(name).Build()))
+            {
+                Mesh mesh = renderer.Mesh!;
+                for (int v = 0; v < mesh.VertexCount; v += 3)
+                {
+                    if (mesh.Colors[v] == color)
+                    {
+                        Vector3 normal = renderer.GameObject.Transform.TransformDirection(mesh.Normals[v]);
+                        Assert.True(normal.Y * upward > 0f, $"a {colour} face of {name} faces {normal}");
+                        faces++;
+                    }
+                }
+            }
+
+            Assert.True(faces > 0, $"{name} shows no {colour}");
+        });
+    }
+
     [Fact]
     public void The_sea_draws_with_the_water_shader_flames_unlit_and_everything_else_lit()
     {

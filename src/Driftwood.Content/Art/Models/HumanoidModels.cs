@@ -83,7 +83,7 @@ public static class HumanoidModels
             b.Box(new Vector3(0.13f, 0.13f, 0.18f), new Vector3(0.06f, 0.025f, 0.02f), cheek);
         });
 
-        GameObject hat = ModelParts.Node("Hat", head.Transform, new Vector3(0f, 0.36f, -0.01f));
+        GameObject hat = ModelParts.Node("Hat", head.Transform, new Vector3(0f, 0.38f, -0.01f));
         ModelParts.Show(hat, look.IsWarrior ? HeadbandMesh() : ToolModels.HatMesh());
 
         Arm(spine.Transform, "L", -1f, look);

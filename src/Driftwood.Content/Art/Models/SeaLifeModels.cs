@@ -70,7 +70,7 @@ public static class SeaLifeModels
             [
                 new(new Vector3(0f, -0.04f, 0f), 0.3f, 0.13f), new(new Vector3(0f, -0.03f, 0.45f), 0.22f, 0.09f), new(new Vector3(0f, -0.01f, 0.78f), 0.06f, 0.04f),
             ];
-            b.Loft(rings, 8, n => n.Y > 0.7f ? Palette.Mouth : Palette.SharkBelly);
+            b.Loft(rings, 8, n => n.Y > 0.3f ? Palette.Mouth : n.Y > -0.25f ? Palette.SharkGrey : Palette.SharkBelly);
             for (int i = 0; i < 4; i++)
             {
                 float z = 0.25f + i * 0.12f;
@@ -148,7 +148,7 @@ public static class SeaLifeModels
         using (b.Place(Vector3.Zero, Quaternion.Identity, new Vector3(side, 1f, 1f)))
         using (b.Place(Vector3.Zero, Quat.AngleAxis(20f, Vector3.UnitZ) * Quat.AngleAxis(90f, Vector3.UnitX)))
         {
-            b.Extrude(fin, 0.06f, Palette.SharkGrey, Palette.SharkBelly);
+            b.Extrude(fin, 0.06f, Palette.SharkGrey, Palette.SharkGrey);
         }
     }
 }

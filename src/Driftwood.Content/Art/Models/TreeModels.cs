@@ -120,9 +120,10 @@ public static class TreeModels
     {
         Vector2[] leaf = [new(0f, 0f), new(length * 0.35f, 0.2f), new(length, 0.02f), new(length * 0.4f, -0.17f)];
         float drop = start * MathF.Sin(10f * MathF.PI / 180f);
+        // Laid flat, the leaf's front faces down: the darker underside.
         using (b.Place(new Vector3(start, -drop, 0f), Quat.AngleAxis(droop, Vector3.UnitZ) * Quat.AngleAxis(90f, Vector3.UnitX)))
         {
-            b.Sheet(leaf, Palette.PalmLeaf, Palette.DarkLeaf);
+            b.Sheet(leaf, Palette.DarkLeaf, Palette.PalmLeaf);
         }
     }
 }
