@@ -74,6 +74,7 @@ public static class GalleryScene
         }
 
         AddViewer(gallery.Transform, galleryMin, galleryMax);
+        gallery.AddComponent<GalleryMotion>();
     }
 
     /// <summary>

@@ -12,11 +12,10 @@ namespace Driftwood.Content.Tests.Scenes;
 public class GallerySceneTests
 {
     [Fact]
-    public void The_gallery_loads_from_the_build_list_holding_every_model_on_a_deck_with_a_label_above_it()
+    public void The_gallery_loads_from_the_build_list_holding_every_model_on_a_plinth_with_a_label_above_it()
     {
         using var host = new HeadlessHost(buildList: GameScenes.Create());
         host.LoadScene(GameScenes.Gallery);
-        host.StepFrames(10);
 
         Assert.Equal("Gallery", SceneManager.ActiveSceneName);
         Transform gallery = GameObject.Find("Gallery")!.Transform;
@@ -44,9 +43,11 @@ public class GallerySceneTests
             }
             else
             {
-                Assert.True(System.MathF.Abs(min.Y) < 1e-3f, $"{entry.Name} does not rest on its deck but reaches down to {min.Y}");
+                Assert.True(System.MathF.Abs(min.Y) < 1e-3f, $"{entry.Name} does not rest on its plinth but reaches down to {min.Y}");
             }
         }
+
+        host.StepFrames(10);
     }
 
     [Fact]
@@ -85,5 +86,22 @@ public class GallerySceneTests
         Assert.True(Vector3.Dot(camera.Forward, toCentre) > 0.999f);
         Assert.True(camera.Position.Z < all.Min.Z && camera.Position.Y > all.Max.Y);
         Assert.True(gallery.Find("Sun")!.Forward.Y < -0.5f, "the sun shines downward");
+    }
+
+    [Fact]
+    public void The_gallerys_moving_parts_move()
+    {
+        using var host = new HeadlessHost(buildList: GameScenes.Create());
+        host.LoadScene(GameScenes.Gallery);
+        Transform exhibits = GameObject.Find(GalleryScene.ExhibitsName)!.Transform;
+        Transform log = exhibits.Find("FloatingLog/" + Bones.Float)!;
+        Transform jaw = exhibits.Find("Shark/" + Bones.SharkJaw)!;
+        var rod = exhibits.Find("FishingRod")!.GameObject.GetComponent<Driftwood.Platform.Rendering.SkinnedMeshRenderer>()!;
+
+        host.StepSeconds(0.5f);
+
+        Assert.InRange(rod.GetBlendShapeWeight(0), 30f, 70f);
+        Assert.True(Driftwood.Platform.Maths.Quat.Angle(Quaternion.Identity, jaw.LocalRotation) > 5f);
+        Assert.NotEqual(0f, log.LocalPosition.Y);
     }
 }
