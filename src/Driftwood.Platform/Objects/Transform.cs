@@ -401,7 +401,7 @@ public class Transform : Component
 
         inverseDirty = true;
         dirty = false;
-        version = ++versionCounter;
+        version = System.Threading.Interlocked.Increment(ref versionCounter);
     }
 }
 
