@@ -60,8 +60,8 @@ public static class SeaLifeModels
                 b.Cylinder(new Vector3(x, -0.22f, z), 0f, 0.03f, 0.1f, 4, Palette.Tooth, Palette.Tooth);
             }
 
-            b.Box(new Vector3(-0.27f, 0.14f, 0.52f), new Vector3(0.03f, 0.07f, 0.08f), Palette.Eye);
-            b.Box(new Vector3(0.27f, 0.14f, 0.52f), new Vector3(0.03f, 0.07f, 0.08f), Palette.Eye);
+            b.Box(new Vector3(-0.3f, 0.13f, 0.52f), new Vector3(0.04f, 0.07f, 0.08f), Palette.Eye);
+            b.Box(new Vector3(0.3f, 0.13f, 0.52f), new Vector3(0.04f, 0.07f, 0.08f), Palette.Eye);
         });
 
         ModelParts.Piece("Jaw", head.Transform, new Vector3(0f, -0.17f, 0.15f), b =>
@@ -110,8 +110,8 @@ public static class SeaLifeModels
                 b.Icosphere(Vector3.Zero, 1f, 0, Palette.TurtleSkin);
             }
 
-            b.Box(new Vector3(-0.09f, 0.09f, 0.93f), new Vector3(0.03f, 0.03f, 0.03f), Palette.Eye);
-            b.Box(new Vector3(0.09f, 0.09f, 0.93f), new Vector3(0.03f, 0.03f, 0.03f), Palette.Eye);
+            b.Box(new Vector3(-0.13f, 0.08f, 0.9f), new Vector3(0.04f, 0.04f, 0.04f), Palette.Eye);
+            b.Box(new Vector3(0.13f, 0.08f, 0.9f), new Vector3(0.04f, 0.04f, 0.04f), Palette.Eye);
         });
         (string Name, Vector3 At, float Side, float Length, float Sweep)[] flippers =
         [
