@@ -95,13 +95,6 @@ public sealed class MeshBuilder
         Triangle(a, b, c, color);
     }
 
-    /// <summary>A flat quad whose corners run clockwise seen from its front.</summary>
-    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
-    {
-        Triangle(a, b, c, color);
-        Triangle(a, c, d, color);
-    }
-
     /// <summary>A quad with its corners in order around it, turned to face <paramref name="outward"/>.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color)
     {
