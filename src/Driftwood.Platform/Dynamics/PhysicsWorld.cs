@@ -61,6 +61,7 @@ internal sealed class PhysicsWorld : IDisposable
 
     public void Register(Collider collider)
     {
+        _ = Jitter;
         shapesById[collider.Shape!.ShapeId] = collider.Shape;
         MarkMembership(collider);
     }
@@ -208,15 +209,15 @@ internal sealed class PhysicsWorld : IDisposable
         jitter = null;
     }
 
-    private static World CreateWorld() => new()
+    private World CreateWorld() => new()
     {
         SolveMode = SolveMode.Deterministic,
         AllowDeactivation = false,
+        BroadPhaseFilter = new CollisionFilter(layers),
     };
 
     private void Sync(bool stage, float dt)
     {
-        Jitter.BroadPhaseFilter ??= new CollisionFilter(layers);
         for (int pass = 0; pass < 2 && (pass == 0 || pending.Count > 0); pass++)
         {
             Resolve();
