@@ -62,7 +62,6 @@ internal sealed class PhysicsWorld : IDisposable
     public void Register(Collider collider)
     {
         _ = Jitter;
-        shapesById[collider.Shape!.ShapeId] = collider.Shape;
         MarkMembership(collider);
     }
 
@@ -72,8 +71,6 @@ internal sealed class PhysicsWorld : IDisposable
         {
             Detach(collider);
         }
-
-        shapesById.Remove(collider.Shape!.ShapeId);
     }
 
     public void MarkMembership(Collider collider)
@@ -94,11 +91,13 @@ internal sealed class PhysicsWorld : IDisposable
     {
         if (rigidbody.IsLive && rigidbody.Body == null)
         {
+            Vector3 velocity = rigidbody.Velocity;
+            Vector3 angularVelocity = rigidbody.AngularVelocity;
             var body = new PhysicsBody(this, rigidbody.Transform, rigidbody);
             rigidbody.Body = body;
             bodies.Add(body);
-            body.SetVelocity(rigidbody.Velocity);
-            body.SetAngularVelocity(rigidbody.AngularVelocity);
+            body.SetVelocity(velocity);
+            body.SetAngularVelocity(angularVelocity);
             rigidbody.GetComponentsInChildren(subtree, includeInactive: true);
             foreach (Collider c in subtree)
             {
@@ -128,8 +127,7 @@ internal sealed class PhysicsWorld : IDisposable
         while (carried.Count > 0)
         {
             Collider c = carried[^1];
-            body.Remove(c);
-            live.Remove(c);
+            Leave(body, c);
             MarkMembership(c);
         }
 
@@ -269,16 +267,30 @@ internal sealed class PhysicsWorld : IDisposable
 
         if (target != null)
         {
-            target.Add(collider);
-            live.Add(collider);
+            Join(target, collider);
         }
+    }
+
+    private void Join(PhysicsBody body, Collider collider)
+    {
+        body.Add(collider);
+        live.Add(collider);
+
+        // Jitter numbers a shape when it joins a body; contacts name shapes by that number.
+        shapesById[collider.Shape!.ShapeId] = collider.Shape;
+    }
+
+    private void Leave(PhysicsBody body, Collider collider)
+    {
+        shapesById.Remove(collider.Shape!.ShapeId);
+        body.Remove(collider);
+        live.Remove(collider);
     }
 
     private void Detach(Collider collider)
     {
         PhysicsBody body = collider.Body!;
-        body.Remove(collider);
-        live.Remove(collider);
+        Leave(body, collider);
         if (body == collider.OwnBody)
         {
             body.Destroy();
