@@ -19,6 +19,7 @@ internal sealed class ContactDispatcher
     private readonly Action<Behaviour> collisionEnter;
     private Collider? other;
     private Collision? collision;
+    private Collision? reused;
 
     public ContactDispatcher(FaultReporter faults)
     {
@@ -37,7 +38,9 @@ internal sealed class ContactDispatcher
 
     public void CollisionEnter(Collider self, Collider with)
     {
-        collision = new Collision(with);
+        reused ??= new Collision(with);
+        reused.Set(with);
+        collision = reused;
         Deliver(self, with, self.AttachedRigidbody, collisionEnter, "OnCollisionEnter");
         collision = null;
     }
