@@ -24,6 +24,10 @@ internal sealed class PhysicsBody
     private long writtenVersion = -1;
     private Vector3 writtenPosition;
     private Quaternion writtenRotation;
+    private long queriedVersion = -1;
+    private Vector3 stagePosition;
+    private Quaternion stageRotation;
+    private bool movedForQuery;
     private bool teleportRequested;
     private bool driven;
 
@@ -155,8 +159,9 @@ internal sealed class PhysicsBody
     /// <summary>
     /// Looks at what the game changed since the last look: moved, rescaled or re-parented colliders and
     /// a moved owner. Moves are pushed into Jitter only for transforms whose version changed, because
-    /// rewriting an unchanged pose disturbs resting contacts. Kinematic bodies take their new pose only
-    /// at the physics stage (<paramref name="stage"/>), where they are driven there by velocity.
+    /// rewriting an unchanged pose disturbs resting contacts. A kinematic body moved by its transform is
+    /// driven there by velocity at the physics stage (<paramref name="stage"/>), so that it pushes; a
+    /// query before that sees it at its new pose at once, and the stage drives it from where it was.
     /// </summary>
     public void Sync(bool stage, float dt)
     {
@@ -188,19 +193,39 @@ internal sealed class PhysicsBody
         }
 
         long ownerVersion = Owner.Version;
+        bool kinematicMove = IsKinematic && !teleportRequested;
+        if (kinematicMove && !stage)
+        {
+            if (ownerVersion != queriedVersion && ownerVersion != writtenVersion)
+            {
+                if (!movedForQuery)
+                {
+                    stagePosition = Body.Position;
+                    stageRotation = Body.Orientation;
+                    movedForQuery = true;
+                }
+
+                TargetPose(out Vector3 seen, out Quaternion seenRotation);
+                SetPose(seen, seenRotation);
+                queriedVersion = ownerVersion;
+            }
+
+            return;
+        }
+
         if (ownerVersion == writtenVersion && !teleportRequested)
         {
             return;
         }
 
-        if (IsKinematic && !(stage || teleportRequested))
-        {
-            return;
-        }
-
         TargetPose(out Vector3 position, out Quaternion rotation);
-        if (IsKinematic && !teleportRequested && dt > 0f)
+        if (kinematicMove && dt > 0f)
         {
+            if (movedForQuery)
+            {
+                SetPose(stagePosition, stageRotation);
+            }
+
             DriveTowards(position, rotation, dt);
         }
         else
@@ -208,8 +233,10 @@ internal sealed class PhysicsBody
             SetPose(position, rotation);
         }
 
+        movedForQuery = false;
         teleportRequested = false;
         writtenVersion = ownerVersion;
+        queriedVersion = ownerVersion;
     }
 
     /// <summary>A kinematic body stops where its steps took it; it moves again only when its transform does.</summary>
@@ -302,6 +329,8 @@ internal sealed class PhysicsBody
         }
 
         writtenVersion = Owner.Version;
+        queriedVersion = writtenVersion;
+        movedForQuery = false;
     }
 
     public void Destroy()

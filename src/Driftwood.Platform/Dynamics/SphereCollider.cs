@@ -19,7 +19,7 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    private protected override RigidBodyShape CreateInnerShape() => new SphereShape(radius > 0f ? radius : MinimumExtent);
+    private protected override RigidBodyShape CreateInnerShape() => new SphereShape(0.5f);
 
     private protected override void FitInnerShape(RigidBodyShape inner, Vector3 absoluteScale)
     {

@@ -96,8 +96,10 @@ public sealed class BodyTests
         Assert.True(Quat.Angle(turned, log.Transform.Rotation) < 0.1f);
     }
 
-    [Fact]
-    public void A_kinematic_box_moved_by_its_transform_pushes_a_dynamic_box()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kinematic_box_moved_by_its_transform_pushes_a_dynamic_box(bool queriedBeforeTheStep)
     {
         using var host = new HeadlessHost();
         Rigidbody crate = null!;
@@ -113,6 +115,13 @@ public sealed class BodyTests
         for (int frame = 0; frame < 120; frame++)
         {
             pusher.Position += new Vector3(2f / 60f, 0f, 0f);
+            if (queriedBeforeTheStep)
+            {
+                // A ray sees the pusher where its transform now is, before the stage drives it there.
+                Assert.True(Physics.Raycast(new Vector3(-5f, 0.5f, 0f), Vector3.UnitX, out RaycastHit hit));
+                Assert.Equal(pusher.Position.X - 0.5f + 5f, hit.Distance, 3);
+            }
+
             host.StepFrames(1);
         }
 
