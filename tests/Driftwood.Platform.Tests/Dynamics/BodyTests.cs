@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Hosting;
@@ -130,6 +131,37 @@ public sealed class BodyTests
         Assert.True(gap > 0.9f && gap < 1.5f, $"crate {crate.Transform.Position.X}, pusher {pusher.Position.X}");
         Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
         Assert.Equal(0.5f, pusher.Position.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void A_log_switched_between_kinematic_trigger_and_solid_body_is_passed_through_or_pushed(bool collectable, float pushed)
+    {
+        using var host = new HeadlessHost();
+        Rigidbody log = null!;
+        ContactLog logLog = null!;
+        Transform swimmer = null!;
+        host.LoadScene(() =>
+        {
+            BoxCollider box = Scene.Box("log", new Vector3(0f, 0f, 0f), new Vector3(1f, 0.4f, 0.4f));
+            log = Scene.Body(box, gravity: false);
+            logLog = box.GameObject.AddComponent<ContactLog>();
+            swimmer = Scene.Body(Scene.Capsule("swimmer", new Vector3(0f, 0f, -2f), 0.3f, 1f), kinematic: true).Transform;
+        });
+        host.StepFrames(2);
+
+        log.GetComponent<BoxCollider>()!.IsTrigger = collectable;
+        log.IsKinematic = collectable;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            swimmer.Position += new Vector3(0f, 0f, 3f / 60f);
+            host.StepFrames(1);
+        }
+
+        Assert.Equal(collectable ? 1 : 0, logLog.Count("enter", "swimmer"));
+        Assert.Equal(collectable ? 0 : 1, logLog.Count("collide", "swimmer"));
+        Assert.True(MathF.Abs(log.Transform.Position.Z - pushed) < 0.5f, $"log at {log.Transform.Position}");
     }
 
     [Fact]
