@@ -37,8 +37,11 @@ internal sealed class PhysicsBody
         Owner = owner;
         Rigidbody = rigidbody;
         Body = world.Jitter.CreateRigidBody();
-        Body.Tag = this;
+
+        // Jitter slows every body a little each step; a tossed hat and a pushed log glide on undamped,
+        // keeping only Jitter's light spin damping.
         Body.Damping = (0f, Body.Damping.angular);
+
         // Jitter tells both bodies of a new contact; only the first one passes it on.
         contactBegan = arbiter =>
         {
