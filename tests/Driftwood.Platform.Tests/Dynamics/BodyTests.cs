@@ -97,6 +97,30 @@ public sealed class BodyTests
         Assert.True(Quat.Angle(turned, log.Transform.Rotation) < 0.1f);
     }
 
+    [Fact]
+    public void A_resting_stack_of_eight_boxes_stays_put()
+    {
+        using var host = new HeadlessHost();
+        var boxes = new Rigidbody[8];
+        host.LoadScene(() =>
+        {
+            Scene.Floor();
+            for (int i = 0; i < boxes.Length; i++)
+            {
+                boxes[i] = Scene.Body(Scene.Box($"box {i}", new Vector3(0f, 0.5f + i, 0f)));
+            }
+        });
+        host.StepSeconds(2f);
+        Vector3 top = boxes[^1].Transform.Position;
+
+        host.StepSeconds(10f);
+
+        // Jitter's solver alone lets the undamped top box creep about 5 cm in ten seconds; writing the
+        // unchanged poses back every frame would topple the stack.
+        Assert.True(Vector3.Distance(top, boxes[^1].Transform.Position) < 0.1f, $"top box drifted from {top} to {boxes[^1].Transform.Position}");
+        Assert.Equal(7.44f, boxes[^1].Transform.Position.Y, 1);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -218,6 +218,57 @@ public sealed class QueryTests
         Assert.Equal(0, Physics.OverlapSphereNonAlloc(probe, 0.1f, inside));
     }
 
+    [Theory]
+    [InlineData("static")]
+    [InlineData("dynamic")]
+    [InlineData("kinematic")]
+    public void A_collider_shrunk_to_nothing_is_out_of_reach_until_it_grows_back(string kind)
+    {
+        using var host = new HeadlessHost();
+        BoxCollider log = null!;
+        host.LoadScene(() =>
+        {
+            log = Scene.Box("log", new Vector3(0f, 0f, 2f));
+            if (kind != "static")
+            {
+                Scene.Body(log, kinematic: kind == "kinematic", gravity: false);
+            }
+        });
+        var found = new Collider[1];
+        host.StepFrames(1);
+
+        log.Transform.LocalScale = Vector3.Zero;
+        host.StepFrames(3);
+        Assert.Equal(0, Physics.OverlapSphereNonAlloc(new Vector3(0f, 0.1f, 2f), 0.05f, found));
+
+        log.Transform.LocalScale = Vector3.One;
+        host.StepFrames(3);
+        Assert.Equal(1, Physics.OverlapSphereNonAlloc(new Vector3(0f, 0.1f, 2f), 0.05f, found));
+        Assert.Equal(2f, log.Transform.Position.Z, 4);
+    }
+
+    [Fact]
+    public void A_collider_moved_within_its_rigid_body_is_queried_at_its_new_place()
+    {
+        using var host = new HeadlessHost();
+        SphereCollider seat = null!;
+        host.LoadScene(() =>
+        {
+            var raft = new GameObject("raft");
+            raft.AddComponent<Rigidbody>().IsKinematic = true;
+            seat = Scene.Sphere("seat", new Vector3(0f, 0f, 3f), 0.5f);
+            seat.Transform.SetParent(raft.Transform);
+        });
+        host.StepFrames(1);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
+        Assert.Equal(2.5f, hit.Distance, 3);
+
+        seat.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Equal("raft", hit.Transform!.Name);
+    }
+
     [Fact]
     public void A_collider_added_or_moved_this_frame_is_seen_by_the_next_query()
     {
