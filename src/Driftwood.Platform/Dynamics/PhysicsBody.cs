@@ -231,7 +231,7 @@ internal sealed class PhysicsBody
 
             DriveTowards(position, rotation, dt);
         }
-        else
+        else if (!SamePose(position, rotation))
         {
             SetPose(position, rotation);
         }
@@ -354,6 +354,14 @@ internal sealed class PhysicsBody
         return Vector3.DistanceSquared(position, c.PoseInBody) > PoseTolerance * PoseTolerance
             || MathF.Abs(Quaternion.Dot(rotation, c.RotationInBody)) < 1f - PoseTolerance;
     }
+
+    /// <summary>
+    /// A game that writes its transform back unchanged every frame (a floating log holding its height)
+    /// has not moved it: the last written pose stays, and so do the body's resting contacts.
+    /// </summary>
+    private bool SamePose(Vector3 position, Quaternion rotation)
+        => Vector3.DistanceSquared(position, writtenPosition) < PoseTolerance * PoseTolerance * 0.01f
+            && MathF.Abs(Quaternion.Dot(rotation, writtenRotation)) > 1f - PoseTolerance * 0.01f;
 
     private void TargetPose(out Vector3 position, out Quaternion rotation)
     {

@@ -75,9 +75,11 @@ public sealed class BodyTests
     }
 
     [Theory]
-    [InlineData(true, 0f)]
-    [InlineData(false, 0.3f)]
-    public void A_body_whose_velocity_is_zeroed_late_each_frame_stays_put(bool gravity, float height)
+    [InlineData(true, 0f, false)]
+    [InlineData(false, 0.3f, false)]
+    [InlineData(true, 0f, true)]
+    [InlineData(false, 0.3f, true)]
+    public void A_body_whose_velocity_is_zeroed_late_each_frame_stays_put(bool gravity, float height, bool holdsItsHeight)
     {
         using var host = new HeadlessHost();
         Rigidbody log = null!;
@@ -88,6 +90,7 @@ public sealed class BodyTests
             log.GameObject.AddComponent<Stiller>();
         });
         host.StepFrames(30);
+        log.GetComponent<Stiller>()!.Height = holdsItsHeight ? log.Transform.Position.Y : float.NaN;
         Vector3 settled = log.Transform.Position;
         Quaternion turned = log.Transform.Rotation;
 
@@ -318,11 +321,22 @@ public sealed class BodyTests
         Assert.Equal(flown.Y - 3f, hat.Transform.Position.Y, 3);
     }
 
-    /// <summary>Takes any motion away late in every frame, as loose pickups and floating logs do.</summary>
+    /// <summary>
+    /// Takes any motion away late in every frame, as loose pickups and floating logs do; given a height,
+    /// it also puts the object back at that height every frame, as a floating log does.
+    /// </summary>
     private sealed class Stiller : Behaviour
     {
+        public float Height { get; set; } = float.NaN;
+
         protected override void LateUpdate()
         {
+            if (!float.IsNaN(Height))
+            {
+                Vector3 at = Transform.Position;
+                Transform.Position = new Vector3(at.X, Height, at.Z);
+            }
+
             Rigidbody body = GetComponent<Rigidbody>()!;
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
