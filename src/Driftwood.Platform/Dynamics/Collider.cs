@@ -46,7 +46,18 @@ public abstract class Collider : Component
     }
 
     /// <summary>The rigid body this collider moves with (its own object's or an ancestor's), if any.</summary>
-    public Rigidbody? AttachedRigidbody => Body?.Rigidbody;
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            if (MembershipPending)
+            {
+                World!.ResolvePending();
+            }
+
+            return Body?.Rigidbody;
+        }
+    }
 
     /// <summary>Stable order of creation in the world, for pair keys and query ordering.</summary>
     internal int Id { get; private set; }

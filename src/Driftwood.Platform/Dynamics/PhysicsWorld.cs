@@ -150,6 +150,19 @@ internal sealed class PhysicsWorld : IDisposable
         return collider.OwnBody;
     }
 
+    /// <summary>Gives every collider that joined, left or changed hands its new body now.</summary>
+    public void ResolvePending()
+    {
+        for (int i = 0; i < pending.Count; i++)
+        {
+            Collider c = pending[i];
+            c.MembershipPending = false;
+            Refit(c);
+        }
+
+        pending.Clear();
+    }
+
     /// <summary>Brings Jitter up to date before a query, when anything changed since the last look.</summary>
     public void SyncForQuery()
     {
@@ -218,7 +231,7 @@ internal sealed class PhysicsWorld : IDisposable
     {
         for (int pass = 0; pass < 2 && (pass == 0 || pending.Count > 0); pass++)
         {
-            Resolve();
+            ResolvePending();
             for (int i = 0; i < bodies.Count; i++)
             {
                 bodies[i].Sync(stage, dt);
@@ -227,18 +240,6 @@ internal sealed class PhysicsWorld : IDisposable
 
         dirty = pending.Count > 0;
         seenTransformChanges = Transform.ChangeCount;
-    }
-
-    private void Resolve()
-    {
-        for (int i = 0; i < pending.Count; i++)
-        {
-            Collider c = pending[i];
-            c.MembershipPending = false;
-            Refit(c);
-        }
-
-        pending.Clear();
     }
 
     private void Refit(Collider collider)

@@ -253,6 +253,7 @@ public sealed class BodyTests
         Assert.Equal(5f, seat.Transform.Position.Y, 4);
 
         var body = raft.AddComponent<Rigidbody>();
+        Assert.Same(body, seat.AttachedRigidbody);
         host.StepFrames(30);
         Assert.Same(body, seat.AttachedRigidbody);
         Assert.True(seat.Transform.Position.Y < 4f);
