@@ -19,7 +19,7 @@ public sealed class BodyTests
     {
         using var host = new HeadlessHost(fixedDelta: 1f / framesPerSecond);
         Rigidbody ball = null!;
-        host.LoadScene(() => ball = Scene.Body(Scene.Sphere("ball", new Vector3(0f, 100f, 0f))));
+        host.LoadScene(() => ball = PhysicsScene.Body(PhysicsScene.Sphere("ball", new Vector3(0f, 100f, 0f))));
         host.StepSeconds(1f);
         float height = ball.Transform.Position.Y;
         float speed = ball.Velocity.Y;
@@ -41,7 +41,7 @@ public sealed class BodyTests
         Rigidbody box = null!;
         host.LoadScene(() =>
         {
-            box = Scene.Body(Scene.Box("box", Vector3.Zero), gravity: false);
+            box = PhysicsScene.Body(PhysicsScene.Box("box", Vector3.Zero), gravity: false);
             box.Mass = mass;
         });
         host.StepFrames(1);
@@ -61,7 +61,7 @@ public sealed class BodyTests
     {
         using var host = new HeadlessHost();
         Rigidbody log = null!;
-        host.LoadScene(() => log = Scene.Body(Scene.Box("log", Vector3.Zero), gravity: false));
+        host.LoadScene(() => log = PhysicsScene.Body(PhysicsScene.Box("log", Vector3.Zero), gravity: false));
         host.StepFrames(1);
 
         // A unit cube of mass 1 has a moment of inertia of 1/6 about each axis.
@@ -85,8 +85,8 @@ public sealed class BodyTests
         Rigidbody log = null!;
         host.LoadScene(() =>
         {
-            Scene.Floor();
-            log = Scene.Body(Scene.Box("log", new Vector3(0f, 0.5f + height, 0f), new Vector3(2f, 1f, 0.5f)), gravity: gravity);
+            PhysicsScene.Floor();
+            log = PhysicsScene.Body(PhysicsScene.Box("log", new Vector3(0f, 0.5f + height, 0f), new Vector3(2f, 1f, 0.5f)), gravity: gravity);
             log.GameObject.AddComponent<Stiller>();
         });
         host.StepFrames(30);
@@ -107,10 +107,10 @@ public sealed class BodyTests
         var boxes = new Rigidbody[8];
         host.LoadScene(() =>
         {
-            Scene.Floor();
+            PhysicsScene.Floor();
             for (int i = 0; i < boxes.Length; i++)
             {
-                boxes[i] = Scene.Body(Scene.Box($"box {i}", new Vector3(0f, 0.5f + i, 0f)));
+                boxes[i] = PhysicsScene.Body(PhysicsScene.Box($"box {i}", new Vector3(0f, 0.5f + i, 0f)));
             }
         });
         host.StepSeconds(2f);
@@ -134,9 +134,9 @@ public sealed class BodyTests
         Transform pusher = null!;
         host.LoadScene(() =>
         {
-            Scene.Floor();
-            crate = Scene.Body(Scene.Box("crate", new Vector3(0f, 0.5f, 0f)));
-            pusher = Scene.Body(Scene.Box("pusher", new Vector3(-2f, 0.5f, 0f), new Vector3(1f, 1f, 2f)), kinematic: true).Transform;
+            PhysicsScene.Floor();
+            crate = PhysicsScene.Body(PhysicsScene.Box("crate", new Vector3(0f, 0.5f, 0f)));
+            pusher = PhysicsScene.Body(PhysicsScene.Box("pusher", new Vector3(-2f, 0.5f, 0f), new Vector3(1f, 1f, 2f)), kinematic: true).Transform;
         });
         host.StepFrames(10);
 
@@ -171,10 +171,10 @@ public sealed class BodyTests
         Transform swimmer = null!;
         host.LoadScene(() =>
         {
-            BoxCollider box = Scene.Box("log", new Vector3(0f, 0f, 0f), new Vector3(1f, 0.4f, 0.4f));
-            log = Scene.Body(box, gravity: false);
+            BoxCollider box = PhysicsScene.Box("log", new Vector3(0f, 0f, 0f), new Vector3(1f, 0.4f, 0.4f));
+            log = PhysicsScene.Body(box, gravity: false);
             logLog = box.GameObject.AddComponent<ContactLog>();
-            swimmer = Scene.Body(Scene.Capsule("swimmer", new Vector3(0f, 0f, -2f), 0.3f, 1f), kinematic: true).Transform;
+            swimmer = PhysicsScene.Body(PhysicsScene.Capsule("swimmer", new Vector3(0f, 0f, -2f), 0.3f, 1f), kinematic: true).Transform;
         });
         host.StepFrames(2);
 
@@ -199,11 +199,11 @@ public sealed class BodyTests
         ContactLog floorLog = null!;
         host.LoadScene(() =>
         {
-            floorLog = Scene.Floor().GameObject.AddComponent<ContactLog>();
-            BoxCollider crate = Scene.Box("crate", new Vector3(0f, 3f, 0f));
-            Scene.Body(crate);
+            floorLog = PhysicsScene.Floor().GameObject.AddComponent<ContactLog>();
+            BoxCollider crate = PhysicsScene.Box("crate", new Vector3(0f, 3f, 0f));
+            PhysicsScene.Body(crate);
             crateLog = crate.GameObject.AddComponent<ContactLog>();
-            Scene.Box("ghost", new Vector3(0f, 1.5f, 0f), new Vector3(3f, 0.2f, 3f), trigger: true);
+            PhysicsScene.Box("ghost", new Vector3(0f, 1.5f, 0f), new Vector3(3f, 0.2f, 3f), trigger: true);
         });
 
         host.StepSeconds(2f);
@@ -222,10 +222,10 @@ public sealed class BodyTests
         Rigidbody plank = null!;
         host.LoadScene(() =>
         {
-            Scene.Floor();
-            BoxCollider box = Scene.Box("plank", new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 1f));
+            PhysicsScene.Floor();
+            BoxCollider box = PhysicsScene.Box("plank", new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 1f));
             box.Center = new Vector3(1.5f, 0f, 0f);
-            plank = Scene.Body(box);
+            plank = PhysicsScene.Body(box);
         });
 
         host.StepSeconds(3f);
@@ -245,7 +245,7 @@ public sealed class BodyTests
         {
             raft = new GameObject("raft");
             raft.Transform.Position = new Vector3(0f, 5f, 0f);
-            seat = Scene.Sphere("seat", new Vector3(1f, 5f, 0f), 0.25f);
+            seat = PhysicsScene.Sphere("seat", new Vector3(1f, 5f, 0f), 0.25f);
             seat.Transform.SetParent(raft.Transform);
         });
         host.StepFrames(10);
@@ -276,7 +276,7 @@ public sealed class BodyTests
     {
         using var host = new HeadlessHost();
         Rigidbody ball = null!;
-        host.LoadScene(() => ball = Scene.Body(Scene.Sphere("ball", Vector3.Zero), gravity: false));
+        host.LoadScene(() => ball = PhysicsScene.Body(PhysicsScene.Sphere("ball", Vector3.Zero), gravity: false));
         host.StepFrames(1);
         ball.Velocity = new Vector3(0f, 0f, 3f);
         ball.GameObject.SetActive(false);
@@ -297,8 +297,8 @@ public sealed class BodyTests
         BoxCollider brim = null!;
         host.LoadScene(() =>
         {
-            brim = Scene.Box("hat", new Vector3(0f, 2f, 0f), new Vector3(0.4f, 0.1f, 0.4f), trigger: true);
-            hat = Scene.Body(brim, kinematic: true);
+            brim = PhysicsScene.Box("hat", new Vector3(0f, 2f, 0f), new Vector3(0.4f, 0.1f, 0.4f), trigger: true);
+            hat = PhysicsScene.Body(brim, kinematic: true);
         });
         host.StepFrames(5);
         Assert.Equal(2f, hat.Transform.Position.Y, 4);

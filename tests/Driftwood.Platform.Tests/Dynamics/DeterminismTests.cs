@@ -30,15 +30,15 @@ public sealed class DeterminismTests
         Transform sweeper = null!;
         host.LoadScene(() =>
         {
-            Scene.Floor();
+            PhysicsScene.Floor();
             for (int i = 0; i < 12; i++)
             {
-                BoxCollider box = Scene.Box($"crate {i}", new Vector3(Random.Range(-1f, 1f), 0.6f + i * 1.1f, Random.Range(-1f, 1f)));
+                BoxCollider box = PhysicsScene.Box($"crate {i}", new Vector3(Random.Range(-1f, 1f), 0.6f + i * 1.1f, Random.Range(-1f, 1f)));
                 box.Transform.Rotation = Quat.Euler(0f, Random.Range(0f, 90f), 0f);
-                crates.Add(Scene.Body(box));
+                crates.Add(PhysicsScene.Body(box));
             }
 
-            sweeper = Scene.Body(Scene.Box("sweeper", new Vector3(-6f, 0.5f, 0f), new Vector3(0.5f, 1f, 6f)), kinematic: true).Transform;
+            sweeper = PhysicsScene.Body(PhysicsScene.Box("sweeper", new Vector3(-6f, 0.5f, 0f), new Vector3(0.5f, 1f, 6f)), kinematic: true).Transform;
         });
 
         for (int frame = 0; frame < 240; frame++)

@@ -153,9 +153,9 @@ public sealed class QueryTests
             var at = new Vector3(0f, 0f, 2f);
             target = kind switch
             {
-                "box" => Scene.Box("target", at),
-                "sphere" => Scene.Sphere("target", at, 0.5f),
-                _ => Scene.Capsule("target", at, 0.5f, 3f),
+                "box" => PhysicsScene.Box("target", at),
+                "sphere" => PhysicsScene.Sphere("target", at, 0.5f),
+                _ => PhysicsScene.Capsule("target", at, 0.5f, 3f),
             };
         });
 
@@ -228,10 +228,10 @@ public sealed class QueryTests
         BoxCollider log = null!;
         host.LoadScene(() =>
         {
-            log = Scene.Box("log", new Vector3(0f, 0f, 2f));
+            log = PhysicsScene.Box("log", new Vector3(0f, 0f, 2f));
             if (kind != "static")
             {
-                Scene.Body(log, kinematic: kind == "kinematic", gravity: false);
+                PhysicsScene.Body(log, kinematic: kind == "kinematic", gravity: false);
             }
         });
         var found = new Collider[1];
@@ -256,7 +256,7 @@ public sealed class QueryTests
         {
             var raft = new GameObject("raft");
             raft.AddComponent<Rigidbody>().IsKinematic = true;
-            seat = Scene.Sphere("seat", new Vector3(0f, 0f, 3f), 0.5f);
+            seat = PhysicsScene.Sphere("seat", new Vector3(0f, 0f, 3f), 0.5f);
             seat.Transform.SetParent(raft.Transform);
         });
         host.StepFrames(1);
@@ -275,7 +275,7 @@ public sealed class QueryTests
         using var host = new HeadlessHost();
         host.LoadScene(() => { });
         host.StepFrames(1);
-        BoxCollider late = Scene.Box("late", new Vector3(0f, 0f, 5f));
+        BoxCollider late = PhysicsScene.Box("late", new Vector3(0f, 0f, 5f));
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
         Assert.Equal(4.5f, hit.Distance, 4);
 
@@ -330,10 +330,10 @@ public sealed class QueryTests
         host.LoadScene(() =>
         {
             var holder = new GameObject("holder");
-            BoxCollider c = Scene.Box("c", new Vector3(0f, 0f, 6f), layer: LayerC);
-            BoxCollider a = Scene.Box("a", new Vector3(0f, 0f, 2f), layer: LayerA);
+            BoxCollider c = PhysicsScene.Box("c", new Vector3(0f, 0f, 6f), layer: LayerC);
+            BoxCollider a = PhysicsScene.Box("a", new Vector3(0f, 0f, 2f), layer: LayerA);
             a.Transform.SetParent(holder.Transform);
-            BoxCollider b = Scene.Box("b", new Vector3(0f, 0f, 4f), layer: LayerB);
+            BoxCollider b = PhysicsScene.Box("b", new Vector3(0f, 0f, 4f), layer: LayerB);
             row = new Row(a, b, c, holder);
         });
         host.StepFrames(1);

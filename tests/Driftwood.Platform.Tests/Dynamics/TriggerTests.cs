@@ -39,13 +39,13 @@ public sealed class TriggerTests
         SphereCollider visitor = null!;
         host.LoadScene(() =>
         {
-            zone = Scene.Box("zone", Vector3.Zero, new Vector3(2f), trigger: true);
+            zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(2f), trigger: true);
             zoneLog = zone.GameObject.AddComponent<ContactLog>();
-            visitor = Scene.Sphere("visitor", new Vector3(5f, 0f, 0f), 0.4f, trigger: visitorKind == "trigger");
+            visitor = PhysicsScene.Sphere("visitor", new Vector3(5f, 0f, 0f), 0.4f, trigger: visitorKind == "trigger");
             visitorLog = visitor.GameObject.AddComponent<ContactLog>();
             if (visitorKind is "kinematic" or "dynamic")
             {
-                Scene.Body(visitor, kinematic: visitorKind == "kinematic", gravity: false);
+                PhysicsScene.Body(visitor, kinematic: visitorKind == "kinematic", gravity: false);
             }
         });
         host.StepFrames(2);
@@ -81,9 +81,9 @@ public sealed class TriggerTests
         BoxCollider walker = null!;
         host.LoadScene(() =>
         {
-            BoxCollider zone = Scene.Box("zone", Vector3.Zero, new Vector3(1f, 1f, 1f), trigger: true);
+            BoxCollider zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(1f, 1f, 1f), trigger: true);
             zoneLog = zone.GameObject.AddComponent<ContactLog>();
-            walker = Scene.Box("walker", new Vector3(-3f, 0f, 0f), new Vector3(0.2f));
+            walker = PhysicsScene.Box("walker", new Vector3(-3f, 0f, 0f), new Vector3(0.2f));
         });
 
         // 0.25 units a frame from x = -3 to x = 3: inside while |x| < 0.6, that is x = -0.5 ... 0.5.
@@ -106,10 +106,10 @@ public sealed class TriggerTests
         Rigidbody crate = null!;
         host.LoadScene(() =>
         {
-            Scene.Floor();
-            BoxCollider zone = Scene.Box("zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
+            PhysicsScene.Floor();
+            BoxCollider zone = PhysicsScene.Box("zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
             zoneLog = zone.GameObject.AddComponent<ContactLog>();
-            crate = Scene.Body(Scene.Box("crate", new Vector3(0f, 0.6f, 0f)));
+            crate = PhysicsScene.Body(PhysicsScene.Box("crate", new Vector3(0f, 0.6f, 0f)));
         });
 
         host.StepSeconds(5f);
@@ -130,14 +130,14 @@ public sealed class TriggerTests
         GameObject carrier = null!;
         host.LoadScene(() =>
         {
-            BoxCollider zone = Scene.Box("zone", Vector3.Zero, new Vector3(2f), trigger: true);
+            BoxCollider zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(2f), trigger: true);
             zoneLog = zone.GameObject.AddComponent<ContactLog>();
             carrier = new GameObject("carrier");
             carrier.Transform.Position = new Vector3(6f, 0f, 0f);
             var rigidbody = carrier.AddComponent<Rigidbody>();
             rigidbody.IsKinematic = true;
             bodyLog = carrier.AddComponent<ContactLog>();
-            SphereCollider hand = Scene.Sphere("hand", new Vector3(6f, 0f, 1f), 0.3f);
+            SphereCollider hand = PhysicsScene.Sphere("hand", new Vector3(6f, 0f, 1f), 0.3f);
             hand.Transform.SetParent(carrier.Transform);
             childLog = hand.GameObject.AddComponent<ContactLog>();
         });
@@ -167,9 +167,9 @@ public sealed class TriggerTests
         host.LoadScene(() =>
         {
             Physics.IgnoreLayerCollision(5, 6, ignore);
-            BoxCollider zone = Scene.Box("zone", Vector3.Zero, new Vector3(2f), layer: 5, trigger: true);
+            BoxCollider zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(2f), layer: 5, trigger: true);
             zoneLog = zone.GameObject.AddComponent<ContactLog>();
-            Scene.Sphere("visitor", Vector3.Zero, 0.3f, layer: 6);
+            PhysicsScene.Sphere("visitor", Vector3.Zero, 0.3f, layer: 6);
         });
 
         host.StepFrames(2);
@@ -184,9 +184,9 @@ public sealed class TriggerTests
         BoxCollider zone = null!;
         host.LoadScene(() =>
         {
-            zone = Scene.Box("zone", Vector3.Zero, new Vector3(2f), trigger: true);
+            zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(2f), trigger: true);
             zone.GameObject.AddComponent<ContactLog>();
-            Scene.Sphere("visitor", new Vector3(10f, 0f, 0f), 0.3f);
+            PhysicsScene.Sphere("visitor", new Vector3(10f, 0f, 0f), 0.3f);
         });
         host.StepFrames(1);
 

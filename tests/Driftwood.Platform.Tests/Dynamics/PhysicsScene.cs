@@ -5,7 +5,7 @@ using Driftwood.Platform.Objects;
 namespace Driftwood.Platform.Tests.Dynamics;
 
 /// <summary>Small builders for physics scenes: one object per call, with its collider set up.</summary>
-internal static class Scene
+internal static class PhysicsScene
 {
     public static BoxCollider Box(string name, Vector3 position, Vector3? size = null, int layer = 0, bool trigger = false)
     {
