@@ -26,6 +26,10 @@ internal static class PhysicsBench
         host.LoadScene(Build);
         (double median, double bytes) = FrameMeter.Measure(() => host.StepFrames(1));
         FrameMeter.Print("physics (500 static + 50 dynamic colliders, 1,000 rays + 200 overlaps a frame)", median, bytes);
+
+        GameObject.FindObjectOfType<Prober>()!.Enabled = false;
+        (median, bytes) = FrameMeter.Measure(() => host.StepFrames(1));
+        FrameMeter.Print("physics stage alone (sync, steps, write-back, triggers)", median, bytes);
     }
 
     private static void Build()
