@@ -15,6 +15,7 @@ public abstract class Collider : Component
     internal const float MinimumExtent = 1e-4f;
 
     private Vector3 center;
+    private bool isTrigger;
     private bool enabled = true;
 
     /// <summary>The centre in the object's own space (scaled with it).</summary>
@@ -29,7 +30,18 @@ public abstract class Collider : Component
     }
 
     /// <summary>A trigger reports overlaps and pushes nothing; queries skip it unless asked.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger != value)
+            {
+                isTrigger = value;
+                World?.RefreshContacts(this);
+            }
+        }
+    }
 
     /// <summary>A disabled collider takes no part in queries, triggers or collisions.</summary>
     public bool Enabled

@@ -3,8 +3,9 @@ using Jitter2.Collision;
 namespace Driftwood.Platform.Dynamics;
 
 /// <summary>
-/// Keeps trigger pairs and pairs of layers that ignore each other out of Jitter's solver. Jitter asks
-/// again every step, so a collider switched to a trigger stops pushing at once.
+/// Keeps trigger pairs and pairs of layers that ignore each other out of Jitter's solver: the layer
+/// collision matrix. Jitter asks when it first finds a pair, so the world re-inserts shapes whose
+/// answer changed.
 /// </summary>
 internal sealed class CollisionFilter : IBroadPhaseFilter
 {

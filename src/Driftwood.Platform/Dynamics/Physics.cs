@@ -42,7 +42,7 @@ public static class Physics
         => World.Queries.OverlapBox(center, halfExtents, orientation, results, layerMask, includeTriggers);
 
     /// <summary>Stops (or restarts) solid contacts and trigger reports between two layers.</summary>
-    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => World.Layers.SetIgnored(layerA, layerB, ignore);
+    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => World.SetLayerCollision(layerA, layerB, ignore);
 
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) => World.Layers.IsIgnored(layerA, layerB);
 }

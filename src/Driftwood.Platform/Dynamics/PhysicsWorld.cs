@@ -86,6 +86,36 @@ internal sealed class PhysicsWorld : IDisposable
 
     public void MarkLayout(Collider collider) => collider.Body?.MarkLayout();
 
+    /// <summary>
+    /// Jitter filters a pair only when it first finds it: a collider that turns into a trigger (or back)
+    /// leaves and rejoins its body, so that contacts it already has are dropped or found anew.
+    /// </summary>
+    public void RefreshContacts(Collider collider)
+    {
+        if (collider.Body != null)
+        {
+            Reinsert(collider.Body, collider);
+        }
+    }
+
+    /// <summary>Changes the layer collision matrix; every shape rejoins so that existing contacts obey it.</summary>
+    public void SetLayerCollision(int layerA, int layerB, bool ignore)
+    {
+        if (layers.IsIgnored(layerA, layerB) == ignore)
+        {
+            return;
+        }
+
+        layers.SetIgnored(layerA, layerB, ignore);
+        foreach (PhysicsBody body in bodies)
+        {
+            foreach (Collider c in body.Colliders)
+            {
+                Reinsert(body, c);
+            }
+        }
+    }
+
     /// <summary>Gives a live rigid body its Jitter body, or takes it away when the object went inactive.</summary>
     public void RefreshRigidbody(Rigidbody rigidbody)
     {
@@ -279,6 +309,15 @@ internal sealed class PhysicsWorld : IDisposable
 
         // Jitter numbers a shape when it joins a body; contacts name shapes by that number.
         shapesById[collider.Shape!.ShapeId] = collider.Shape;
+    }
+
+    private void Reinsert(PhysicsBody body, Collider collider)
+    {
+        ColliderShape shape = collider.Shape!;
+        shapesById.Remove(shape.ShapeId);
+        body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        shapesById[shape.ShapeId] = shape;
     }
 
     private void Leave(PhysicsBody body, Collider collider)

@@ -191,6 +191,35 @@ public sealed class BodyTests
         Assert.True(MathF.Abs(log.Transform.Position.Z - pushed) < 0.5f, $"log at {log.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData("floor turns into a trigger")]
+    [InlineData("floor disabled")]
+    [InlineData("layers stop colliding")]
+    public void A_crate_resting_on_a_floor_falls_through_once_the_floor_stops_being_solid(string change)
+    {
+        using var host = new HeadlessHost();
+        BoxCollider floor = null!;
+        Rigidbody crate = null!;
+        host.LoadScene(() =>
+        {
+            floor = PhysicsScene.Floor();
+            floor.GameObject.Layer = 7;
+            crate = PhysicsScene.Body(PhysicsScene.Box("crate", new Vector3(0f, 0.5f, 0f)));
+        });
+        host.StepSeconds(1f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+
+        switch (change)
+        {
+            case "floor turns into a trigger": floor.IsTrigger = true; break;
+            case "floor disabled": floor.Enabled = false; break;
+            default: Physics.IgnoreLayerCollision(0, 7); break;
+        }
+
+        host.StepSeconds(1f);
+        Assert.True(crate.Transform.Position.Y < -3f, $"crate at {crate.Transform.Position}");
+    }
+
     [Fact]
     public void A_solid_contact_reports_collision_enter_once_to_both_sides()
     {
