@@ -1,4 +1,5 @@
 using System;
+using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Scenes;
@@ -29,6 +30,7 @@ public sealed class Engine : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Coroutines = new CoroutineRunner(this);
         Tweens = new TweenRunner();
+        Physics = new PhysicsWorld(this);
         Scenes = new SceneLoader(this);
         current = this;
     }
@@ -69,6 +71,8 @@ public sealed class Engine : IDisposable
 
     internal TweenRunner Tweens { get; }
 
+    internal PhysicsWorld Physics { get; }
+
     /// <summary>Makes this engine the one the facades reach on the calling thread.</summary>
     public void MakeCurrent() => current = this;
 
@@ -85,6 +89,7 @@ public sealed class Engine : IDisposable
         Input.Latch();
         Scenes.ApplyPending();
         Lifecycle.RunStart();
+        Physics.Step(dt);
         Lifecycle.RunUpdate();
         Tweens.Update(dt);
         DelayedCalls.RunDue();
@@ -99,6 +104,7 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        Physics.Dispose();
         if (current == this)
         {
             current = null;
