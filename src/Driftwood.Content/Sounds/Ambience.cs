@@ -8,7 +8,7 @@ internal static class Ambience
 {
     /// <summary>
     /// Twelve seconds of open sea: a low rumble of water that swells with waves every four and six
-    /// seconds, and a hiss of foam on each crest, different on the left and the right.
+    /// seconds, and a wash of foam on each crest, different on the left and the right.
     /// </summary>
     public static SoundCanvas Sea(RandomGenerator random)
     {
@@ -69,10 +69,12 @@ internal static class Ambience
         var noise = new RandomGenerator((int)random.NextUInt());
         var rumble = new StateVariableFilter(380f, 0.6f);
         var rumble2 = new StateVariableFilter(380f, 0.6f);
-        var foam = new StateVariableFilter(2600f, 0.5f);
+        var foam = new StateVariableFilter(1300f, 0.6f);
+        var foamSoftener = new StateVariableFilter(4500f, 0.7f);
         NoiseBed.Settle(ref rumble, noise, SoundCanvas.Frames(1f));
         NoiseBed.Settle(ref rumble2, noise, SoundCanvas.Frames(1f));
         NoiseBed.Settle(ref foam, noise, SoundCanvas.Frames(1f));
+        NoiseBed.Settle(ref foamSoftener, noise, SoundCanvas.Frames(1f));
         return NoiseBed.Seamless(frames, overlap, i =>
         {
             // The swells repeat with the loop: their periods (4 s and 6 s) divide its twelve seconds.
@@ -83,7 +85,8 @@ internal static class Ambience
             rumble.Process(white);
             rumble2.Process(rumble.Low);
             foam.Process(white);
-            return rumble2.Low * (0.5f + 0.9f * swell) + foam.High * 0.22f * (0.15f + crest);
+            foamSoftener.Process(foam.Band);
+            return rumble2.Low * (0.5f + 0.9f * swell) + foamSoftener.Low * 0.5f * (0.05f + crest);
         });
     }
 }

@@ -123,6 +123,7 @@ internal static class Instruments
         var filter = new StateVariableFilter(shape.Cutoff(0f), shape.Q);
         int first = SoundCanvas.Frames(start);
         int frames = SoundCanvas.Frames(seconds);
+        int fade = Math.Max(1, Math.Min(frames / 5, SoundCanvas.Frames(0.03f)));
         (float left, float right) = SoundCanvas.PanGains(pan);
         for (int n = 0; n < frames; n++)
         {
@@ -139,7 +140,9 @@ internal static class Instruments
                 FilterMode.BandPass => filter.Band,
                 _ => filter.High,
             };
-            float s = filtered * shape.Envelope(t) * amplitude;
+            // The last few milliseconds fade, so a burst never stops on a cut.
+            float tail = n > frames - fade ? (float)(frames - n) / fade : 1f;
+            float s = filtered * shape.Envelope(t) * amplitude * tail;
             canvas.AddStereo(first + n, s * left, s * right);
         }
     }

@@ -75,7 +75,7 @@ internal static class WorkEffects
     /// <summary>The anchor let go: a run of chain links clinking against each other, slowing down.</summary>
     public static SoundCanvas ChainClinks(RandomGenerator random)
     {
-        var canvas = new SoundCanvas(1.0f, stereo: false, loops: false);
+        var canvas = new SoundCanvas(1.2f, stereo: false, loops: false);
         float at = 0f;
         for (int link = 0; link < 9; link++)
         {
