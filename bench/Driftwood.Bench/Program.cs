@@ -10,6 +10,7 @@ internal static class Program
     {
         ["engine"] = EngineFrameBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["audio"] = AudioMixBench.Run,
     };
 
     private static int Main(string[] args)

@@ -1,7 +1,9 @@
 using System;
+using Driftwood.Platform.Audio;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Ports;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Timing;
 using Driftwood.Platform.Tweening;
@@ -32,6 +34,7 @@ public sealed class Engine : IDisposable
         Tweens = new TweenRunner();
         Physics = new PhysicsWorld(this);
         Scenes = new SceneLoader(this);
+        Audio = new Mixer();
         current = this;
     }
 
@@ -49,6 +52,15 @@ public sealed class Engine : IDisposable
     public FaultReporter Faults { get; }
 
     public SceneLoader Scenes { get; }
+
+    /// <summary>Every audio source plays through this; the backend or a test pulls samples from it.</summary>
+    public Mixer Audio { get; }
+
+    /// <summary>Rumble; a headless engine records the calls, the desktop installs its own.</summary>
+    public IHaptics Haptics { get; set; } = new RecordingHaptics();
+
+    /// <summary>The analytics service; a headless engine records the calls, the desktop installs its own.</summary>
+    public IAnalytics Analytics { get; set; } = new RecordingAnalytics();
 
     public int TargetFrameRate { get; set; } = 60;
 
