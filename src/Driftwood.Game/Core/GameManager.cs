@@ -1,4 +1,5 @@
 using Driftwood.Platform;
+using Driftwood.Platform.Ports;
 using Driftwood.Platform.Scenes;
 
 namespace Driftwood.Game.Core;
@@ -42,5 +43,6 @@ public sealed class GameManager : Singleton<GameManager>
     protected override void Start()
     {
         _sceneCount = SceneManager.SceneCount;
+        Haptics.Initialize();
     }
 }

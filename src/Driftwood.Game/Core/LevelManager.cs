@@ -13,6 +13,8 @@ public sealed class LevelManager : Behaviour
 
     protected override void Start()
     {
+        AudioManager.Instance.PlayMusic(true);
+        AudioManager.Instance.PlayBackgroundSfx(true);
         EventManager.Instance.ONLevelEnd += ResetEvents;
     }
 }

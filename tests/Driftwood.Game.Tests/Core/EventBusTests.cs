@@ -264,7 +264,11 @@ public class EventBusTests : GameTest
         var jumper = new Listener("jump", log);
         var failScreen = new Listener("fail", log);
         var successScreen = new Listener("success", log);
-        host.LoadScene(() => new GameObject("level").AddComponent<LevelManager>());
+        host.LoadScene(() =>
+        {
+            AudioRig.Create();
+            new GameObject("level").AddComponent<LevelManager>();
+        });
         host.StepFrames(1);
         EventHandler.Instance.OnJumpToWater += jumper.Hear;
         EventManager.Instance.ONLevelEnd += failScreen.HearEnd;

@@ -3,6 +3,7 @@ using Driftwood.Game.Core;
 using Driftwood.Platform;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Ports;
 using Xunit;
 
 namespace Driftwood.Game.Tests.Core;
@@ -107,14 +108,23 @@ public class LevelFlowTests : GameTest
     }
 
     [Fact]
-    public void LevelManagerJoinsTheLevelEndOnceAndClearsTheGameplayBusOnWinAndLoss()
+    public void EachLevelRestartsTheMusicAndAmbienceAndClearsTheGameplayBusWhenItEnds()
     {
         var log = new List<string>();
         using var host = new HeadlessHost();
-        host.LoadScene(() => new GameObject("level").AddComponent<LevelManager>());
+        AudioManager audio = null!;
+        host.LoadScene(() =>
+        {
+            audio = AudioRig.Create();
+            new GameObject("level").AddComponent<LevelManager>();
+        });
         host.StepFrames(1);
         var listener = new Listener("pick", log);
 
+        Assert.True(audio.musicSource.IsSounding(audio.musicClip));
+        Assert.True(audio.musicSource.Loop);
+        Assert.True(audio.backgroundSfxSource.IsSounding(audio.backgroundSoundSfx));
+        Assert.True(audio.backgroundSfxSource.Loop);
         foreach (bool won in new[] { true, false })
         {
             EventHandler.Instance.OnMaterialPick += _ => listener.Hear();
@@ -123,6 +133,22 @@ public class LevelFlowTests : GameTest
         }
 
         Assert.Empty(log);
+    }
+
+    [Fact]
+    public void TheManagerGetsTheHapticsReadyOnceInTheFirstSceneThatHoldsIt()
+    {
+        using var host = new HeadlessHost(buildList: Builds.Of(4, i => new GameObject("GameManager").AddComponent<GameManager>()));
+        var haptics = new RecordingHaptics();
+        host.Engine.Haptics = haptics;
+        host.LoadScene(2);
+        host.StepFrames(1);
+
+        GameManager.Instance.OpenNextLevel();
+        host.StepFrames(2);
+
+        Assert.Equal(3, host.Engine.Scenes.ActiveIndex);
+        Assert.Equal(1, haptics.Count(HapticKind.Initialize));
     }
 
     private static GameManager StartedManager(HeadlessHost host, int level)

@@ -1,0 +1,136 @@
+using Driftwood.Platform.Audio;
+
+namespace Driftwood.Game.Core;
+
+/// <summary>
+/// The only place the game plays sound. Four sources: the music, most effects, the swimming loop with
+/// the construction sounds, and the ambience; one clip per cue. It outlives scene loads, so music and
+/// ambience belong to it and each level restarts them.
+/// </summary>
+public sealed class AudioManager : Singleton<AudioManager>
+{
+    private const float LoweredPitchMin = 0.7f;
+    private const float LoweredPitchMax = 0.8f;
+    private const float PitchRecovery = 0.7f;
+
+    internal AudioSource musicSource = null!;
+    internal AudioSource sfxSource = null!;
+    internal AudioSource extraSfxSource = null!;
+    internal AudioSource backgroundSfxSource = null!;
+
+    internal AudioClip musicClip = null!;
+    internal AudioClip winMusic = null!;
+    internal AudioClip failMusic = null!;
+    internal AudioClip buttonClickSfx = null!;
+    internal AudioClip mavelinSfx = null!;
+    internal AudioClip backgroundSoundSfx = null!;
+    internal AudioClip swimmingSoundSfx = null!;
+    internal AudioClip pickUpSoundSfx = null!;
+    internal AudioClip outOfWaterSfx = null!;
+    internal AudioClip jumpToWaterSfx = null!;
+    internal AudioClip craftSfx = null!;
+    internal AudioClip anchorSfx = null!;
+    internal AudioClip mapSoundSfx = null!;
+    internal AudioClip miningSfx = null!;
+    internal AudioClip woodCuttingSfx = null!;
+    internal AudioClip rodThrowSfx = null!;
+    internal AudioClip fishCatchSfx = null!;
+    internal AudioClip toolPickSfx = null!;
+    internal AudioClip logPickInWaterSfx = null!;
+    internal AudioClip moveLogtoRaftSfx = null!;
+    internal AudioClip logToUpgradeSfx = null!;
+    internal AudioClip upgradeCompleteSfx = null!;
+    internal AudioClip cookingSoundSfx = null!;
+
+    /// <summary>Calls of <see cref="PlayMoveLogToRaftSfx"/> since the effects' pitch last came back to normal.</summary>
+    internal int tick;
+
+    public void PlayMusic(bool isPlaying) => SetLoop(musicSource, musicClip, isPlaying);
+
+    public void PlayBackgroundSfx(bool isPlaying) => SetLoop(backgroundSfxSource, backgroundSoundSfx, isPlaying);
+
+    public void PlaySwimmingSfx(bool b) => SetLoop(extraSfxSource, swimmingSoundSfx, b);
+
+    public void PlayWinMusic() => ReplaceMusic(winMusic);
+
+    public void PlayFailMusic() => ReplaceMusic(failMusic);
+
+    public void PlayButtonClick() => sfxSource.PlayOneShot(buttonClickSfx);
+
+    public void PlayMavelinSfx() => sfxSource.PlayOneShot(mavelinSfx);
+
+    public void PlayPickupSfx() => sfxSource.PlayOneShot(pickUpSoundSfx);
+
+    public void PlayOutOfWaterSfx() => sfxSource.PlayOneShot(outOfWaterSfx);
+
+    public void PlayJumpToWaterSfx() => sfxSource.PlayOneShot(jumpToWaterSfx);
+
+    public void PlayCraftSfx() => sfxSource.PlayOneShot(craftSfx);
+
+    public void PlayAnchorSfx() => sfxSource.PlayOneShot(anchorSfx);
+
+    public void PlayMapSoundSfx() => sfxSource.PlayOneShot(mapSoundSfx);
+
+    public void PlayMiningSfx() => sfxSource.PlayOneShot(miningSfx);
+
+    public void PlayWoodCuttingSfx() => sfxSource.PlayOneShot(woodCuttingSfx);
+
+    public void PlayRodThrowSfx() => sfxSource.PlayOneShot(rodThrowSfx);
+
+    public void PlayFishCatchSfx() => sfxSource.PlayOneShot(fishCatchSfx);
+
+    public void PlayToolPickSfx() => sfxSource.PlayOneShot(toolPickSfx);
+
+    public void PlayLogPickInWaterSfx() => sfxSource.PlayOneShot(logPickInWaterSfx);
+
+    /// <summary>
+    /// A log or rock put down in a run: every second one sounds, each at its own lowered pitch, and
+    /// the pitch comes back 0.7 s after the last of the run. Until then every effect sounds lower.
+    /// </summary>
+    public void PlayMoveLogToRaftSfx()
+    {
+        CancelInvoke();
+        sfxSource.Pitch = Random.Range(LoweredPitchMin, LoweredPitchMax);
+        if (tick % 2 == 1)
+        {
+            sfxSource.PlayOneShot(moveLogtoRaftSfx);
+        }
+
+        Invoke(nameof(ResetPitch), PitchRecovery);
+        tick++;
+    }
+
+    public void PlayCookingSfx() => sfxSource.PlayOneShot(cookingSoundSfx);
+
+    public void PlayLogToBuildingSfx() => extraSfxSource.PlayOneShot(logToUpgradeSfx);
+
+    public void PlayUpgradeCompleteSfx() => extraSfxSource.PlayOneShot(upgradeCompleteSfx);
+
+    private static void SetLoop(AudioSource source, AudioClip clip, bool isPlaying)
+    {
+        if (isPlaying)
+        {
+            source.Clip = clip;
+            source.Loop = true;
+            source.Play();
+        }
+        else
+        {
+            source.Stop();
+            source.Loop = false;
+        }
+    }
+
+    private void ReplaceMusic(AudioClip clip)
+    {
+        musicSource.Stop();
+        musicSource.Loop = false;
+        musicSource.PlayOneShot(clip);
+    }
+
+    private void ResetPitch()
+    {
+        sfxSource.Pitch = 1f;
+        tick = 0;
+    }
+}
