@@ -4,6 +4,7 @@ using Driftwood.Platform.Objects;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Timing;
 using Driftwood.Platform.Tweening;
+using Driftwood.Platform.UI;
 
 namespace Driftwood.Platform;
 
@@ -29,6 +30,7 @@ public sealed class Engine : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Coroutines = new CoroutineRunner(this);
         Tweens = new TweenRunner();
+        Ui = new UiSystem(this);
         Scenes = new SceneLoader(this);
         current = this;
     }
@@ -69,11 +71,13 @@ public sealed class Engine : IDisposable
 
     internal TweenRunner Tweens { get; }
 
+    internal UiSystem Ui { get; }
+
     /// <summary>Makes this engine the one the facades reach on the calling thread.</summary>
     public void MakeCurrent() => current = this;
 
     /// <summary>
-    /// Runs one frame: input, a pending scene load, starts, physics, updates, animation, tweens,
+    /// Runs one frame: input, a pending scene load, starts, the pointer on the interface, physics, updates, animation, tweens,
     /// delayed calls and timed sequences, late updates, and the destruction asked for during the frame.
     /// </summary>
     public void Frame(float rawDeltaTime)
@@ -85,6 +89,7 @@ public sealed class Engine : IDisposable
         Input.Latch();
         Scenes.ApplyPending();
         Lifecycle.RunStart();
+        Ui.ProcessPointer();
         Lifecycle.RunUpdate();
         Tweens.Update(dt);
         DelayedCalls.RunDue();
