@@ -21,6 +21,9 @@ internal sealed class UiSystem
 
     public UiSystem(Engine engine) => this.engine = engine;
 
+    /// <summary>The frame whose pointer the interface has handled last.</summary>
+    public long ProcessedFrame { get; private set; } = -1;
+
     /// <summary>The press now going on (held, or let go this frame) began on the interface.</summary>
     public bool PressLandedOnUi { get; private set; }
 
@@ -101,6 +104,7 @@ internal sealed class UiSystem
     /// <summary>Hands this frame's pointer press or release to the interface.</summary>
     public void ProcessPointer()
     {
+        ProcessedFrame = engine.Clock.FrameCount;
         LayOut();
         Inputs.InputState input = engine.Input;
         if (input.PointerPressed)
