@@ -71,7 +71,8 @@ public sealed class Engine : IDisposable
 
     internal TweenRunner Tweens { get; }
 
-    internal UiSystem Ui { get; }
+    /// <summary>The interface: its canvases, what they show, and the pointer's presses on them.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>Makes this engine the one the facades reach on the calling thread.</summary>
     public void MakeCurrent() => current = this;

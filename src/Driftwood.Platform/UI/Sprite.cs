@@ -42,10 +42,13 @@ public sealed class Sprite
 
     public Action<SpriteCanvas> Paint { get; }
 
-    /// <summary>The picture at the pixel size asked for, as straight-alpha RGBA bytes, top row first.</summary>
-    public byte[] Rasterise(int width, int height)
+    /// <summary>
+    /// The picture at the pixel size asked for, as straight-alpha RGBA bytes, top row first; a sliced
+    /// sprite is painted with its border <paramref name="sliceBorderPixels"/> wide.
+    /// </summary>
+    public byte[] Rasterise(int width, int height, int sliceBorderPixels = 0)
     {
-        var canvas = new SpriteCanvas(width, height);
+        var canvas = new SpriteCanvas(width, height, sliceBorderPixels);
         Paint(canvas);
         return canvas.ToRgba();
     }

@@ -16,7 +16,7 @@ public sealed class SpriteCanvas
 
     private readonly Vector4[] pixels;
 
-    public SpriteCanvas(int width, int height)
+    public SpriteCanvas(int width, int height, int sliceBorderPixels = 0)
     {
         if (width <= 0 || height <= 0)
         {
@@ -25,6 +25,7 @@ public sealed class SpriteCanvas
 
         PixelWidth = width;
         PixelHeight = height;
+        SliceBorder = (float)Math.Max(0, sliceBorderPixels) / height;
         pixels = new Vector4[width * height];
     }
 
@@ -37,6 +38,15 @@ public sealed class SpriteCanvas
 
     /// <summary>One pixel in units: the thinnest line worth drawing.</summary>
     public float Pixel => 1f / PixelHeight;
+
+    /// <summary>The middle of the canvas.</summary>
+    public Vector2 Centre => new(UnitWidth * 0.5f, 0.5f);
+
+    /// <summary>
+    /// For a nine-sliced sprite, the width of the border in units: the corners must be drawn within it
+    /// and the middle must not change from one side of it to the other. 0 for a sprite drawn whole.
+    /// </summary>
+    public float SliceBorder { get; }
 
     public void Circle(Vector2 centre, float radius, Brush fill, float outline = 0f, Color outlineColor = default)
         => Draw(new Shape { Kind = ShapeKind.Circle, A = centre, R = radius }, fill, outline, outlineColor);

@@ -11,7 +11,7 @@ namespace Driftwood.Platform.UI;
 /// press or release is handed to the topmost graphic under it that blocks raycasts; the first enabled
 /// button at or above that graphic takes the press, and clicks if the release comes over it again.
 /// </summary>
-internal sealed class UiSystem
+public sealed class UiSystem
 {
     private readonly Engine engine;
     private readonly List<Canvas> canvases = [];
@@ -19,7 +19,7 @@ internal sealed class UiSystem
     private readonly List<UiElement> scratch = [];
     private Button? pressedButton;
 
-    public UiSystem(Engine engine) => this.engine = engine;
+    internal UiSystem(Engine engine) => this.engine = engine;
 
     /// <summary>The frame whose pointer the interface has handled last.</summary>
     public long ProcessedFrame { get; private set; } = -1;
@@ -27,9 +27,9 @@ internal sealed class UiSystem
     /// <summary>The press now going on (held, or let go this frame) began on the interface.</summary>
     public bool PressLandedOnUi { get; private set; }
 
-    public void Register(Canvas canvas) => canvases.Add(canvas);
+    internal void Register(Canvas canvas) => canvases.Add(canvas);
 
-    public void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
     /// <summary>Live root canvases on active objects, lowest sorting order first (the order they draw in).</summary>
     public IReadOnlyList<Canvas> DrawOrder()
@@ -102,7 +102,7 @@ internal sealed class UiSystem
     }
 
     /// <summary>Hands this frame's pointer press or release to the interface.</summary>
-    public void ProcessPointer()
+    internal void ProcessPointer()
     {
         ProcessedFrame = engine.Clock.FrameCount;
         LayOut();
