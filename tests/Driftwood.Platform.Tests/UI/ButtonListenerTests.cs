@@ -111,4 +111,28 @@ public class ButtonListenerTests
 
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void ACopiedButtonKeepsTheTemplatesListenersInAListOfItsOwn()
+    {
+        using var host = new HeadlessHost();
+        var calls = new List<string>();
+        Button template = null!;
+        Button copy = null!;
+        host.LoadScene(() =>
+        {
+            Canvas canvas = UiBuilder.Canvas();
+            template = UiBuilder.Button(canvas.Transform, "Minus", new Vector2(-300f, 0f), new Vector2(200f, 200f));
+            template.OnClick.AddListener(() => calls.Add("shared"));
+            copy = Platform.Objects.GameObject.Instantiate(template, canvas.Transform);
+            RectTransform.Of(copy.GameObject).AnchoredPosition = new Vector2(300f, 0f);
+            copy.OnClick.AddListener(() => calls.Add("copy"));
+        });
+
+        UiBuilder.Tap(host, Centre + new Vector2(300f, 0f));
+        UiBuilder.Tap(host, Centre + new Vector2(-300f, 0f));
+
+        Assert.Equal(["shared", "copy", "shared"], calls);
+        Assert.Same(copy.GetComponent<Image>(), copy.TargetGraphic);
+    }
 }
