@@ -14,8 +14,10 @@ namespace Driftwood.Desktop.Ui;
 /// world-to-clip matrix), then every overlay canvas from the lowest sorting order up, each element
 /// in hierarchy order with its canvas groups' alpha and its button's tint. Images are drawn whole,
 /// nine-sliced or filled (horizontal, vertical, radial) from sprites painted at their on-screen size;
-/// texts in the bundled font. Call <see cref="Draw"/> between BeginDrawing and EndDrawing, after the
-/// 3D pass.
+/// texts in the bundled font. On a world-space canvas whole and filled images are drawn as their
+/// projected quads; nine-sliced panels and texts as upright rectangles along the projected top edge,
+/// which is all a label facing the camera needs. Call <see cref="Draw"/> between BeginDrawing and
+/// EndDrawing, after the 3D pass.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
