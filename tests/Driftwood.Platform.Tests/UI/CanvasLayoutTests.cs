@@ -137,6 +137,47 @@ public class CanvasLayoutTests
         AssertNear(new Vector2(15f, 15f), icon.AnchoredPosition);
     }
 
+    [Fact]
+    public void AWorldSpaceCanvasStaysWhereItsTransformPutsItWhateverTheWindow()
+    {
+        using var host = new HeadlessHost();
+        RectTransform bar = null!;
+        host.LoadScene(() =>
+        {
+            Canvas tag = UiBuilder.Canvas("PriceTag");
+            tag.RenderMode = CanvasRenderMode.WorldSpace;
+            tag.Transform.Position = new Vector3(3f, 2f, 5f);
+            tag.Transform.LocalScale = new Vector3(0.01f);
+            tag.RectTransform.SizeDelta = new Vector2(300f, 100f);
+            bar = UiBuilder.Image(tag.Transform, "Bar", new Vector2(0f, -20f), new Vector2(200f, 20f)).RectTransform;
+        });
+
+        foreach (Vector2 screen in new[] { new Vector2(1080f, 1920f), new Vector2(400f, 300f) })
+        {
+            host.Input.ScreenSize = screen;
+            host.StepFrames(1);
+            Assert.Equal(3f, bar.Position.X, Precision);
+            Assert.Equal(1.8f, bar.Position.Y, Precision);
+            Assert.Equal(5f, bar.Position.Z, Precision);
+        }
+
+        // Presses go to overlay canvases only: a world label under the pointer's coordinates takes none.
+        Assert.Null(EventSystem.Raycast(new Vector2(3f, 1.8f)));
+    }
+
+    [Fact]
+    public void AWindowOfNoSizeLeavesTheScaleAtOneAndNothingBreaks()
+    {
+        using var host = new HeadlessHost();
+        host.Input.ScreenSize = Vector2.Zero;
+        Canvas canvas = null!;
+        host.LoadScene(() => canvas = UiBuilder.Canvas());
+        host.StepFrames(1);
+
+        Assert.Equal(1f, canvas.ScaleFactor);
+        Assert.Null(EventSystem.Raycast(Vector2.Zero));
+    }
+
     private static void AssertNear(Vector2 expected, Vector3 actual) => AssertNear(expected, new Vector2(actual.X, actual.Y));
 
     private static void AssertNear(Vector2 expected, Vector2 actual)
