@@ -32,10 +32,19 @@ public sealed class InputRecording
 
     public IReadOnlyList<InputFrame> Frames { get; }
 
+    /// <summary>Reads a recording from a file; a file that cannot be read is a <see cref="ReplayFormatException"/> too (with no line).</summary>
     public static InputRecording Load(string path)
     {
-        using var reader = new StreamReader(path, Encoding.UTF8);
-        return Parse(reader);
+        ArgumentNullException.ThrowIfNull(path);
+        try
+        {
+            using var reader = new StreamReader(path, Encoding.UTF8);
+            return Parse(reader);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new ReplayFormatException($"cannot read '{path}': {error.Message}", error);
+        }
     }
 
     /// <summary>Reads a recording; anything malformed or cut short is a <see cref="ReplayFormatException"/> naming the line.</summary>

@@ -113,6 +113,17 @@ public class ReplayTests
     }
 
     [Fact]
+    public void AMissingFileIsAReplayErrorWithoutALine()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"driftwood-missing-{Guid.NewGuid():N}.txt");
+
+        ReplayFormatException error = Assert.Throws<ReplayFormatException>(() => InputReplayer.Load(path));
+
+        Assert.Equal(0, error.Line);
+        Assert.Contains("cannot read", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ARecorderClosesItsFileWithTheFrameCount()
     {
         string path = Path.Combine(Path.GetTempPath(), $"driftwood-replay-{Guid.NewGuid():N}.txt");
