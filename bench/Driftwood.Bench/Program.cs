@@ -11,6 +11,7 @@ internal static class Program
         ["engine"] = EngineFrameBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["audio"] = AudioMixBench.Run,
+        ["interface"] = InterfaceFrameBench.Run,
     };
 
     private static int Main(string[] args)

@@ -7,6 +7,7 @@ using Driftwood.Platform.Ports;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Timing;
 using Driftwood.Platform.Tweening;
+using Driftwood.Platform.UI;
 
 namespace Driftwood.Platform;
 
@@ -33,6 +34,7 @@ public sealed class Engine : IDisposable
         Coroutines = new CoroutineRunner(this);
         Tweens = new TweenRunner();
         Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
         Scenes = new SceneLoader(this);
         Audio = new Mixer();
         current = this;
@@ -84,12 +86,14 @@ public sealed class Engine : IDisposable
     internal TweenRunner Tweens { get; }
 
     internal PhysicsWorld Physics { get; }
+    /// <summary>The interface: its canvases, what they show, and the pointer's presses on them.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>Makes this engine the one the facades reach on the calling thread.</summary>
     public void MakeCurrent() => current = this;
 
     /// <summary>
-    /// Runs one frame: input, a pending scene load, starts, physics, updates, animation, tweens,
+    /// Runs one frame: input, a pending scene load, starts, the pointer on the interface, physics, updates, animation, tweens,
     /// delayed calls and timed sequences, late updates, and the destruction asked for during the frame.
     /// </summary>
     public void Frame(float rawDeltaTime)
@@ -101,6 +105,7 @@ public sealed class Engine : IDisposable
         Input.Latch();
         Scenes.ApplyPending();
         Lifecycle.RunStart();
+        Ui.ProcessPointer();
         Physics.Step(dt);
         Lifecycle.RunUpdate();
         Tweens.Update(dt);
