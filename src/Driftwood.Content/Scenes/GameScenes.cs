@@ -7,8 +7,10 @@ public static class GameScenes
 {
     public const int Loading = 0;
     public const int Gallery = 1;
+    public const int FirstLevel = 2;
 
     public static BuildList Create() => new(
-        new SceneDefinition("Loading", static () => { }),
-        new SceneDefinition("Gallery", GalleryScene.Build));
+        new SceneDefinition("Loading", LoadingScene.Build),
+        new SceneDefinition("Gallery", GalleryScene.Build),
+        new SceneDefinition("Calm Sea", CalmSeaScene.Build));
 }

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Driftwood.Content.Tests.Scenes;
 
-public class SceneSoakTests
+public class SceneSoakTests : ContentTest
 {
     public static IEnumerable<object[]> Scenes()
     {
@@ -62,6 +62,7 @@ public class SceneSoakTests
 
     private static ulong Play(int index)
     {
+        ResetGameStatics();
         using var host = new HeadlessHost(seed: 9, buildList: GameScenes.Create());
         host.LoadScene(index);
         var player = new RandomInput(seed: 21);

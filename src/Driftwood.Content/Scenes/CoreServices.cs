@@ -1,0 +1,66 @@
+using System;
+using Driftwood.Content.Sounds;
+using Driftwood.Game.Core;
+using Driftwood.Platform.Audio;
+using Driftwood.Platform.Objects;
+
+namespace Driftwood.Content.Scenes;
+
+/// <summary>
+/// The services every scene brings along: the audio manager with its sources and the sound bank's
+/// clips, and the game manager. The first scene's copies live on; later scenes' copies remove themselves.
+/// </summary>
+public static class CoreServices
+{
+    public static void Add()
+    {
+        CreateAudioManager(SoundBank.Shared);
+        new GameObject("GameManager").AddComponent<GameManager>();
+    }
+
+    /// <summary>The audio manager's object: a source per child, a clip of the bank per cue.</summary>
+    public static AudioManager CreateAudioManager(SoundBank bank)
+    {
+        ArgumentNullException.ThrowIfNull(bank);
+        var holder = new GameObject("AudioManager");
+        AudioManager audio = holder.AddComponent<AudioManager>();
+        audio.musicSource = Source(holder, "Music", AudioGroup.Music);
+        audio.sfxSource = Source(holder, "Effects", AudioGroup.Effects);
+        audio.extraSfxSource = Source(holder, "ExtraEffects", AudioGroup.Effects);
+        audio.backgroundSfxSource = Source(holder, "Ambience", AudioGroup.Effects);
+
+        audio.musicClip = bank.MusicClip;
+        audio.winMusic = bank.WinMusic;
+        audio.failMusic = bank.FailMusic;
+        audio.buttonClickSfx = bank.ButtonClickSfx;
+        audio.mavelinSfx = bank.MavelinSfx;
+        audio.backgroundSoundSfx = bank.BackgroundSoundSfx;
+        audio.swimmingSoundSfx = bank.SwimmingSoundSfx;
+        audio.pickUpSoundSfx = bank.PickUpSoundSfx;
+        audio.outOfWaterSfx = bank.OutOfWaterSfx;
+        audio.jumpToWaterSfx = bank.JumpToWaterSfx;
+        audio.craftSfx = bank.CraftSfx;
+        audio.anchorSfx = bank.AnchorSfx;
+        audio.mapSoundSfx = bank.MapSoundSfx;
+        audio.miningSfx = bank.MiningSfx;
+        audio.woodCuttingSfx = bank.WoodCuttingSfx;
+        audio.rodThrowSfx = bank.RodThrowSfx;
+        audio.fishCatchSfx = bank.FishCatchSfx;
+        audio.toolPickSfx = bank.ToolPickSfx;
+        audio.logPickInWaterSfx = bank.LogPickInWaterSfx;
+        audio.moveLogtoRaftSfx = bank.MoveLogToRaftSfx;
+        audio.logToUpgradeSfx = bank.LogToUpgradeSfx;
+        audio.upgradeCompleteSfx = bank.UpgradeCompleteSfx;
+        audio.cookingSoundSfx = bank.CookingSoundSfx;
+        return audio;
+    }
+
+    private static AudioSource Source(GameObject holder, string name, AudioGroup group)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(holder.Transform, false);
+        AudioSource source = child.AddComponent<AudioSource>();
+        source.Group = group;
+        return source;
+    }
+}
