@@ -1,6 +1,8 @@
 using System;
+using Driftwood.Platform.Cameras;
 using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Timing;
 using Driftwood.Platform.Tweening;
@@ -30,6 +32,8 @@ public sealed class Engine : IDisposable
         Coroutines = new CoroutineRunner(this);
         Tweens = new TweenRunner();
         Scenes = new SceneLoader(this);
+        Rendering = new RenderWorld();
+        Cameras = new CameraRig();
         current = this;
     }
 
@@ -47,6 +51,15 @@ public sealed class Engine : IDisposable
     public FaultReporter Faults { get; }
 
     public SceneLoader Scenes { get; }
+
+    /// <summary>What there is to draw: renderers, lines, particles, lights.</summary>
+    public RenderWorld Rendering { get; }
+
+    /// <summary>The cameras, virtual cameras and camera shakes.</summary>
+    public CameraRig Cameras { get; }
+
+    /// <summary>The player silenced the game (the M key, or the command line); the audio output reads it.</summary>
+    public bool Muted { get; set; }
 
     public int TargetFrameRate { get; set; } = 60;
 
