@@ -1,0 +1,98 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.Globalization;
+using Driftwood.Desktop.Rendering;
+using Driftwood.Desktop.Shell;
+using Driftwood.Platform.Cameras;
+using Driftwood.Platform.Rendering;
+using Raylib_cs;
+
+namespace Driftwood.Desktop.Diagnostics;
+
+/// <summary>
+/// `--bench`: plays the chosen scene in an uncapped window and measures frames per second and draw
+/// calls, then replays the very same mesh draws from a bare raylib loop (no game, no draw list, no
+/// batching decisions) for the machine's limit, and prints both and their ratio on one line.
+/// </summary>
+internal static class RenderBench
+{
+    private const int WarmupFrames = 120;
+    private const int MeasuredFrames = 600;
+
+    public static void Run(GameSession session, GameWindow window)
+    {
+        for (int i = 0; i < WarmupFrames; i++)
+        {
+            window.RunFrame(null);
+        }
+
+        double gameMs = Time(() => window.RunFrame(null));
+        RenderStats stats = window.Renderer.Stats;
+
+        var draws = new List<DrawRecord>();
+        window.Renderer.Recording = draws;
+        window.RunFrame(null);
+        window.Renderer.Recording = null;
+        Camera camera = session.Engine.Cameras.Main ?? throw new InvalidOperationException("The benchmarked scene has no camera.");
+        FrameLighting lighting = SceneRenderer.Lighting(session.Engine.Rendering, camera, session.Engine.Clock.GameTime);
+        ShaderSet shaders = window.Renderer.Shaders;
+        int width = GameWindow.RenderWidth;
+        int height = GameWindow.RenderHeight;
+        void Bare()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Raylib.DrawRectangleGradientV(0, 0, width, height, Raylib_cs.Color.SkyBlue, Raylib_cs.Color.White);
+            SceneRenderer.BeginWorld(camera, width, height);
+            shaders.SetFrame(lighting);
+            foreach (DrawRecord draw in draws)
+            {
+                SurfaceShader shader = shaders.For(draw.Shader);
+                shader.SetTint(draw.Tint.ToRaylib());
+                if (draw.Shader == ShaderKind.Reveal)
+                {
+                    shader.SetCutoff(draw.Cutoff);
+                }
+                else if (draw.Shader == ShaderKind.Water)
+                {
+                    shader.SetWaveHeight(draw.WaveHeight);
+                }
+
+                Raylib.DrawMesh(draw.Gpu, shader.Material, System.Numerics.Matrix4x4.Transpose(draw.Model));
+            }
+
+            SceneRenderer.EndWorld();
+            Raylib.EndDrawing();
+        }
+
+        for (int i = 0; i < WarmupFrames; i++)
+        {
+            Bare();
+        }
+
+        double bareMs = Time(Bare);
+        string scene = session.Options.Probe ?? $"scene {session.Engine.Scenes.ActiveIndex} ({session.Engine.Scenes.ActiveName})";
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"render {scene} at {width}x{height}: game {1000 / gameMs:0.0} fps ({gameMs:0.00} ms/frame), {stats.DrawCalls} draw calls "
+            + $"({stats.StaticBatches} static batches, {stats.MeshDraws} meshes, {stats.Particles} particles); "
+            + $"bare raylib loop {1000 / bareMs:0.0} fps ({bareMs:0.00} ms/frame), {draws.Count + 1} draw calls; "
+            + $"game/bare frame rate {bareMs / gameMs:0.000}"));
+    }
+
+    /// <summary>The median frame time in milliseconds.</summary>
+    private static double Time(Action frame)
+    {
+        var times = new double[MeasuredFrames];
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        Array.Sort(times);
+        return times[MeasuredFrames / 2];
+    }
+}

@@ -1,0 +1,12 @@
+namespace Driftwood.Desktop.Rendering;
+
+/// <summary>What the last frame cost the GPU: draw calls (meshes and flushed batches) and what went into them.</summary>
+internal struct RenderStats
+{
+    public int DrawCalls;
+    public int StaticBatches;
+    public int MeshDraws;
+    public int Particles;
+    public int Lines;
+    public int Shadows;
+}
