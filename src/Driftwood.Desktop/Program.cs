@@ -25,12 +25,6 @@ internal static class Program
                 return ExitOk;
             }
 
-            if (!options.Headless && !DisplayCheck.HasDisplay())
-            {
-                Console.Error.WriteLine(DisplayCheck.Message);
-                return ExitNoDisplay;
-            }
-
             session = new GameSession(options);
         }
         catch (CommandLineException wrong)
@@ -43,6 +37,12 @@ internal static class Program
 
         using (session)
         {
+            if (!options.Headless && !DisplayCheck.HasDisplay())
+            {
+                Console.Error.WriteLine(DisplayCheck.Message);
+                return ExitNoDisplay;
+            }
+
             if (options.Headless)
             {
                 HeadlessRunner.Run(session);

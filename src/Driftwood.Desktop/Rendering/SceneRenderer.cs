@@ -24,6 +24,9 @@ internal sealed class SceneRenderer : IDisposable
     public const string WaveHeightProperty = "_WaveHeight";
     public const float DefaultWaveHeight = 0.15f;
 
+    private static readonly PlatformColor DefaultSkyTop = PlatformColor.FromHex("#4A9FE0");
+    private static readonly PlatformColor DefaultSkyHorizon = PlatformColor.FromHex("#CDEBF5");
+
     private const int CullFront = 0;
     private const int CullBack = 1;
 
@@ -51,11 +54,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         stats = default;
         Camera? camera = engine.Cameras.Main;
-        Camera? look = camera;
-        PlatformColor top = look?.SkyTopColor ?? PlatformColor.FromHex("#4A9FE0");
-        PlatformColor horizon = look?.SkyHorizonColor ?? PlatformColor.FromHex("#CDEBF5");
-        Raylib.ClearBackground(horizon.ToRaylib());
-        Raylib.DrawRectangleGradientV(0, 0, width, height, top.ToRaylib(), horizon.ToRaylib());
+        DrawSky(camera, width, height);
         stats.DrawCalls++;
         if (camera == null)
         {
@@ -123,6 +122,28 @@ internal sealed class SceneRenderer : IDisposable
         shaders.Dispose();
     }
 
+    /// <summary>The sky: from its top colour overhead to the horizon colour at the horizon line, and that colour below it.</summary>
+    private static void DrawSky(Camera? camera, int width, int height)
+    {
+        Raylib_cs.Color top = (camera?.SkyTopColor ?? DefaultSkyTop).ToRaylib();
+        Raylib_cs.Color horizon = (camera?.SkyHorizonColor ?? DefaultSkyHorizon).ToRaylib();
+        Raylib.ClearBackground(horizon);
+        int horizonY = height;
+        if (camera != null)
+        {
+            Vector3 forward = camera.Transform.Forward;
+            var level = new Vector3(forward.X, 0f, forward.Z);
+            if (level.LengthSquared() > 1e-6f)
+            {
+                Vector3 far = camera.Transform.Position + Vector3.Normalize(level) * camera.FarClipPlane;
+                float up = camera.WorldToScreenPoint(far, new Vector2(width, height)).Y;
+                horizonY = (int)Math.Clamp(height - up, 1f, height);
+            }
+        }
+
+        Raylib.DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
+    }
+
     /// <summary>The view and projection GL draws with: the camera's own, with z mirrored in between.</summary>
     public static (Matrix4x4 View, Matrix4x4 Projection) GlMatrices(Camera camera, int width, int height)
     {
@@ -155,8 +176,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         Light? sun = world.Sun;
         Vector3 direction = sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
-        Vector3 sunColor = sun != null ? sun.Color.ToVector3() * sun.Intensity : new Vector3(1f, 0.94f, 0.82f);
-        Vector3 ambient = sun != null ? sun.AmbientColor.ToVector3() : new Vector3(0.52f, 0.58f, 0.68f);
+        Vector3 sunColor = sun != null ? sun.Color.ToVector3() * sun.Intensity : new Vector3(1f, 0.94f, 0.82f) * 0.75f;
+        Vector3 ambient = sun != null ? sun.AmbientColor.ToVector3() : new Vector3(0.45f, 0.5f, 0.58f);
         return new FrameLighting(
             direction,
             sunColor,

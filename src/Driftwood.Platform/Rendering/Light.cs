@@ -11,10 +11,10 @@ public sealed class Light : Component
     /// <summary>The warm colour of direct sunlight.</summary>
     public Color Color { get; set; } = new(1f, 0.94f, 0.82f);
 
-    public float Intensity { get; set; } = 1f;
+    public float Intensity { get; set; } = 0.75f;
 
     /// <summary>The soft light that reaches faces turned away from the sun.</summary>
-    public Color AmbientColor { get; set; } = new(0.52f, 0.58f, 0.68f);
+    public Color AmbientColor { get; set; } = new(0.45f, 0.5f, 0.58f);
 
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;
