@@ -19,6 +19,7 @@ internal sealed class MeshCache : IDisposable
 
     private readonly Dictionary<Mesh, Entry> meshes = [];
     private readonly Dictionary<SkinnedMeshRenderer, SkinEntry> skins = [];
+    private readonly Dictionary<Mesh, HeightEntry> heights = [];
     private readonly List<Mesh> staleMeshes = [];
     private readonly List<SkinnedMeshRenderer> staleSkins = [];
     private readonly Geometry scratch = new();
@@ -48,6 +49,27 @@ internal sealed class MeshCache : IDisposable
         entry.Version = mesh.Version;
         entry.LastUsed = frame;
         return entry.Gpu;
+    }
+
+    /// <summary>The lowest and highest height of the mesh's own positions, kept until the mesh changes.</summary>
+    public (float Bottom, float Top) HeightRange(Mesh mesh)
+    {
+        if (!heights.TryGetValue(mesh, out HeightEntry? range))
+        {
+            range = new HeightEntry { Version = -1 };
+            heights[mesh] = range;
+        }
+
+        if (range.Version != mesh.Version)
+        {
+            (Vector3 min, Vector3 max) = mesh.Bounds;
+            range.Version = mesh.Version;
+            range.Bottom = min.Y;
+            range.Top = max.Y;
+        }
+
+        range.LastUsed = frame;
+        return (range.Bottom, range.Top);
     }
 
     /// <summary>The mesh of a skinned renderer with its blend shapes applied.</summary>
@@ -109,6 +131,20 @@ internal sealed class MeshCache : IDisposable
             meshes.Remove(mesh);
         }
 
+        staleMeshes.Clear();
+        foreach ((Mesh mesh, HeightEntry entry) in heights)
+        {
+            if (frame - entry.LastUsed > ForgetAfterFrames)
+            {
+                staleMeshes.Add(mesh);
+            }
+        }
+
+        foreach (Mesh mesh in staleMeshes)
+        {
+            heights.Remove(mesh);
+        }
+
         foreach ((SkinnedMeshRenderer renderer, SkinEntry entry) in skins)
         {
             if (frame - entry.LastUsed > ForgetAfterFrames)
@@ -141,6 +177,7 @@ internal sealed class MeshCache : IDisposable
 
         meshes.Clear();
         skins.Clear();
+        heights.Clear();
     }
 
     private static bool HasWeights(SkinnedMeshRenderer renderer, Mesh mesh)
@@ -189,6 +226,14 @@ internal sealed class MeshCache : IDisposable
     {
         public Raylib_cs.Mesh Gpu;
         public long Version;
+        public long LastUsed;
+    }
+
+    private sealed class HeightEntry
+    {
+        public long Version;
+        public float Bottom;
+        public float Top;
         public long LastUsed;
     }
 

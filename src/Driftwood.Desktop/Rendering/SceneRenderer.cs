@@ -193,8 +193,26 @@ internal sealed class SceneRenderer : IDisposable
         Mesh mesh = renderer.Mesh!;
         Material material = renderer.Material;
         Raylib_cs.Mesh gpu = renderer is SkinnedMeshRenderer skinned ? meshes.GetSkinned(skinned, mesh) : meshes.Get(mesh);
-        float cutoff = material.Shader == ShaderKind.Reveal && material.HasProperty(CutoffProperty) ? material.GetFloat(CutoffProperty) : float.MaxValue;
-        Draw(gpu, material.Shader, renderer.Transform.LocalToWorldMatrix, material.Color, cutoff, StaticBatcher.WaveHeightOf(material));
+        ShaderKind kind = material.Shader;
+        float cutoff = float.MaxValue;
+        if (kind == ShaderKind.Reveal && material.HasProperty(CutoffProperty))
+        {
+            // Nothing of the model is below a cut-off at its foot, and all of it below one at its top:
+            // the first needs no draw at all, the second no reveal.
+            cutoff = material.GetFloat(CutoffProperty);
+            (float bottom, float top) = meshes.HeightRange(mesh);
+            if (cutoff <= bottom)
+            {
+                return;
+            }
+
+            if (cutoff >= top)
+            {
+                kind = ShaderKind.Lit;
+            }
+        }
+
+        Draw(gpu, kind, renderer.Transform.LocalToWorldMatrix, material.Color, cutoff, StaticBatcher.WaveHeightOf(material));
         stats.MeshDraws++;
     }
 

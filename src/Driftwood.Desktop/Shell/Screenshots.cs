@@ -16,6 +16,8 @@ internal static class Screenshots
             Directory.CreateDirectory(folder);
         }
 
+        // Whatever still waits in raylib's vertex batch (the sky, the interface) must reach the screen first.
+        Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         try
         {
