@@ -18,7 +18,8 @@ namespace Driftwood.Desktop.Diagnostics;
 internal static class RenderBench
 {
     private const int WarmupFrames = 120;
-    private const int MeasuredFrames = 600;
+    private const int Rounds = 20;
+    private const int FramesPerRound = 60;
 
     public static void Run(GameSession session, GameWindow window)
     {
@@ -27,42 +28,42 @@ internal static class RenderBench
             window.RunFrame(null);
         }
 
-        double gameMs = Time(() => window.RunFrame(null));
-        RenderStats stats = window.Renderer.Stats;
-
         var draws = new List<DrawRecord>();
         window.Renderer.Recording = draws;
         window.RunFrame(null);
         window.Renderer.Recording = null;
-        Camera camera = session.Engine.Cameras.Main ?? throw new InvalidOperationException("The benchmarked scene has no camera.");
-        FrameLighting lighting = SceneRenderer.Lighting(session.Engine.Rendering, camera, session.Engine.Clock.GameTime);
+        Camera? camera = session.Engine.Cameras.Main;
+        FrameLighting lighting = camera == null ? default : SceneRenderer.Lighting(session.Engine.Rendering, camera, session.Engine.Clock.GameTime);
         ShaderSet shaders = window.Renderer.Shaders;
         int width = GameWindow.RenderWidth;
         int height = GameWindow.RenderHeight;
         void Bare()
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-            Raylib.DrawRectangleGradientV(0, 0, width, height, Raylib_cs.Color.SkyBlue, Raylib_cs.Color.White);
-            SceneRenderer.BeginWorld(camera, width, height);
-            shaders.SetFrame(lighting);
-            foreach (DrawRecord draw in draws)
+            SceneRenderer.DrawSky(camera, width, height);
+            if (camera != null)
             {
-                SurfaceShader shader = shaders.For(draw.Shader);
-                shader.SetTint(draw.Tint.ToRaylib());
-                if (draw.Shader == ShaderKind.Reveal)
+                SceneRenderer.BeginWorld(camera, width, height);
+                shaders.SetFrame(lighting);
+                foreach (DrawRecord draw in draws)
                 {
-                    shader.SetCutoff(draw.Cutoff);
-                }
-                else if (draw.Shader == ShaderKind.Water)
-                {
-                    shader.SetWaveHeight(draw.WaveHeight);
+                    SurfaceShader shader = shaders.For(draw.Shader);
+                    shader.SetTint(draw.Tint.ToRaylib());
+                    if (draw.Shader == ShaderKind.Reveal)
+                    {
+                        shader.SetCutoff(draw.Cutoff);
+                    }
+                    else if (draw.Shader == ShaderKind.Water)
+                    {
+                        shader.SetWaveHeight(draw.WaveHeight);
+                    }
+
+                    Raylib.DrawMesh(draw.Gpu, shader.Material, System.Numerics.Matrix4x4.Transpose(draw.Model));
                 }
 
-                Raylib.DrawMesh(draw.Gpu, shader.Material, System.Numerics.Matrix4x4.Transpose(draw.Model));
+                SceneRenderer.EndWorld();
             }
 
-            SceneRenderer.EndWorld();
             Raylib.EndDrawing();
         }
 
@@ -71,7 +72,18 @@ internal static class RenderBench
             Bare();
         }
 
-        double bareMs = Time(Bare);
+        // The two loops take turns in short rounds, so that whatever else the machine is doing weighs on both alike.
+        var gameTimes = new List<double>();
+        var bareTimes = new List<double>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            Time(() => window.RunFrame(null), gameTimes);
+            Time(Bare, bareTimes);
+        }
+
+        RenderStats stats = window.Renderer.Stats;
+        double gameMs = Median(gameTimes);
+        double bareMs = Median(bareTimes);
         string scene = session.Options.Probe ?? $"scene {session.Engine.Scenes.ActiveIndex} ({session.Engine.Scenes.ActiveName})";
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
@@ -81,18 +93,19 @@ internal static class RenderBench
             + $"game/bare frame rate {bareMs / gameMs:0.000}"));
     }
 
-    /// <summary>The median frame time in milliseconds.</summary>
-    private static double Time(Action frame)
+    private static void Time(Action frame, List<double> into)
     {
-        var times = new double[MeasuredFrames];
-        for (int i = 0; i < MeasuredFrames; i++)
+        for (int i = 0; i < FramesPerRound; i++)
         {
             long start = Stopwatch.GetTimestamp();
             frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            into.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
+    }
 
-        Array.Sort(times);
-        return times[MeasuredFrames / 2];
+    private static double Median(List<double> times)
+    {
+        times.Sort();
+        return times[times.Count / 2];
     }
 }

@@ -123,7 +123,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The sky: from its top colour overhead to the horizon colour at the horizon line, and that colour below it.</summary>
-    private static void DrawSky(Camera? camera, int width, int height)
+    public static void DrawSky(Camera? camera, int width, int height)
     {
         Raylib_cs.Color top = (camera?.SkyTopColor ?? DefaultSkyTop).ToRaylib();
         Raylib_cs.Color horizon = (camera?.SkyHorizonColor ?? DefaultSkyHorizon).ToRaylib();
