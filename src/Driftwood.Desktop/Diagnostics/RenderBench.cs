@@ -73,11 +73,15 @@ internal static class RenderBench
         }
 
         // The two loops take turns in short rounds, so that whatever else the machine is doing weighs on both alike.
-        var gameTimes = new List<double>();
-        var bareTimes = new List<double>();
+        var gameTimes = new List<double>(Rounds * FramesPerRound);
+        var bareTimes = new List<double>(Rounds * FramesPerRound);
+        Action gameFrame = () => window.RunFrame(null);
+        long allocated = 0;
         for (int round = 0; round < Rounds; round++)
         {
-            Time(() => window.RunFrame(null), gameTimes);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Time(gameFrame, gameTimes);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Time(Bare, bareTimes);
         }
 
@@ -88,7 +92,8 @@ internal static class RenderBench
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"render {scene} at {width}x{height}: game {1000 / gameMs:0.0} fps ({gameMs:0.00} ms/frame), {stats.DrawCalls} draw calls "
-            + $"({stats.StaticBatches} static batches, {stats.MeshDraws} meshes, {stats.Particles} particles); "
+            + $"({stats.StaticBatches} static batches, {stats.MeshDraws} meshes, {stats.Particles} particles), "
+            + $"{(double)allocated / (Rounds * FramesPerRound):0.#} bytes allocated/frame; "
             + $"bare raylib loop {1000 / bareMs:0.0} fps ({bareMs:0.00} ms/frame), {draws.Count + 1} draw calls; "
             + $"game/bare frame rate {bareMs / gameMs:0.000}"));
     }

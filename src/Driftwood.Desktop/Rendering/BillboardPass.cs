@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Driftwood.Platform.Rendering;
 using Raylib_cs;
@@ -19,8 +20,10 @@ internal static class BillboardPass
     public static int DrawLines(RenderWorld world, Vector3 eye)
     {
         int drawn = 0;
-        foreach (LineRenderer line in world.Lines)
+        IReadOnlyList<LineRenderer> lines = world.Lines;
+        for (int i = 0; i < lines.Count; i++)
         {
+            LineRenderer line = lines[i];
             if (!line.Enabled || !line.GameObject.ActiveInHierarchy)
             {
                 continue;
@@ -45,8 +48,10 @@ internal static class BillboardPass
     public static int DrawParticles(RenderWorld world, Vector3 right, Vector3 up)
     {
         int drawn = 0;
-        foreach (ParticleSystem system in world.ParticleSystems)
+        IReadOnlyList<ParticleSystem> systems = world.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++)
         {
+            ParticleSystem system = systems[i];
             if (!system.IsActiveAndEnabled)
             {
                 continue;
@@ -69,8 +74,10 @@ internal static class BillboardPass
     public static int DrawShadows(RenderWorld world)
     {
         int drawn = 0;
-        foreach (MeshRenderer renderer in world.MeshRenderers)
+        IReadOnlyList<MeshRenderer> renderers = world.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            MeshRenderer renderer = renderers[i];
             if (!renderer.CastsBlobShadow || !SceneRenderer.IsVisible(renderer))
             {
                 continue;

@@ -66,16 +66,20 @@ internal sealed class SceneRenderer : IDisposable
         shaders.SetFrame(Lighting(world, camera, engine.Clock.GameTime));
 
         statics.Refresh(world.MeshRenderers);
-        foreach (StaticBatch batch in statics.Batches)
+        IReadOnlyList<StaticBatch> batches = statics.Batches;
+        for (int i = 0; i < batches.Count; i++)
         {
+            StaticBatch batch = batches[i];
             Draw(batch.Gpu, batch.Shader, Matrix4x4.Identity, PlatformColor.White, float.MaxValue, batch.WaveHeight);
             stats.StaticBatches++;
         }
 
         Vector3 eye = camera.Transform.Position;
         transparent.Clear();
-        foreach (MeshRenderer renderer in world.MeshRenderers)
+        IReadOnlyList<MeshRenderer> renderers = world.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            MeshRenderer renderer = renderers[i];
             if (!IsVisible(renderer) || StaticBatcher.IsMergeable(renderer))
             {
                 continue;

@@ -19,9 +19,11 @@ internal sealed class GameWindow : IDisposable
 
     private readonly GameSession session;
     private readonly PausePanel pause = new();
+    private readonly RaylibCaptures raylibCaptures = new();
     private bool everFocused;
     private bool freshDelta = true;
     private string? userScreenshot;
+    private int targetFrameRate;
 
     public GameWindow(GameSession session, bool uncapped = false)
     {
@@ -31,7 +33,8 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(session.Options.Width, session.Options.Height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Uncapped = uncapped;
-        Raylib.SetTargetFPS(uncapped ? 0 : session.Engine.TargetFrameRate);
+        targetFrameRate = uncapped ? 0 : session.Engine.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFrameRate);
         if (session.Options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -91,6 +94,12 @@ internal sealed class GameWindow : IDisposable
             engine.Input.ReleaseAll();
         }
 
+        if (!Uncapped && engine.TargetFrameRate != targetFrameRate)
+        {
+            targetFrameRate = engine.TargetFrameRate;
+            Raylib.SetTargetFPS(targetFrameRate);
+        }
+
         if (!pause.IsOpen && !awayFromWindow)
         {
             float dt = session.Options.FixedStep || freshDelta ? StepSeconds : Raylib.GetFrameTime();
@@ -110,6 +119,11 @@ internal sealed class GameWindow : IDisposable
             overlay.Draw(engine, width, height);
         }
 
+        if (pause.IsOpen)
+        {
+            pause.Draw(width, height);
+        }
+
         if (screenshotPath != null)
         {
             Screenshots.Save(screenshotPath);
@@ -119,15 +133,15 @@ internal sealed class GameWindow : IDisposable
         {
             Screenshots.Save(userScreenshot);
             Console.WriteLine($"driftwood: screenshot saved to {userScreenshot}");
-            userScreenshot = null;
-        }
-
-        if (pause.IsOpen)
-        {
-            pause.Draw(width, height);
         }
 
         Raylib.EndDrawing();
+        if (userScreenshot != null)
+        {
+            raylibCaptures.Discard();
+            userScreenshot = null;
+        }
+
         return !engine.QuitRequested;
     }
 
