@@ -57,4 +57,26 @@ public class WindowTests
             Assert.True(cube.Count < 20, "the cube at its lowest cut-off: " + Pixels.Describe(cube));
         }
     }
+
+    [WindowFact]
+    public void ACharactersBlobShadowDarkensTheFloorAroundItsFeet()
+    {
+        PngImage shot = GameProcess.Screenshot(["--probe", "shadow"], frames: 5);
+
+        var shade = Pixels.Find(shot, Pixels.Shade);
+        var post = Pixels.Find(shot, Pixels.Red);
+
+        Assert.True(shade.Count > 300, "the shadow on the white floor: " + Pixels.Describe(shade));
+        Assert.True(System.Math.Abs(shade.X - post.X) < 20, $"the shadow is centred under the post: {Pixels.Describe(shade)}, post {Pixels.Describe(post)}");
+    }
+
+    [WindowFact]
+    public void StaticSceneryIsMergedIntoOneDrawPerShader()
+    {
+        // The showcase has 104 static blocks (lit) and a static sea (water), and eight other meshes.
+        GameProcess.Result result = GameProcess.Run(XDisplay.Name, "--probe", "showcase", "--frames", "10", "--verbose");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("(2 static batches, 8 meshes, 1 lines, 6 shadows,", result.StandardError);
+    }
 }

@@ -13,7 +13,8 @@ namespace Driftwood.Desktop.Diagnostics;
 /// agrees with the game's conventions. "orientation": a red cube at +x, a green one at +y and, in the
 /// middle, a cube whose near face is blue and far face yellow, seen by a camera looking toward +z.
 /// "reveal-min" and "reveal-max": a magenta cube drawn by the reveal shader at its lowest and highest
-/// cut-off. "showcase": every kind of thing the renderer draws.
+/// cut-off. "shadow": a red post casting its blob shadow on a white floor, seen from above. "showcase": every kind of thing the renderer draws: merged static blocks on a rolling sea,
+/// moving cubes with shadows, a half-revealed block, a blend shape, glass, a line and a fountain.
 /// </summary>
 internal static class Probes
 {
@@ -28,6 +29,7 @@ internal static class Probes
         ("orientation", BuildOrientation),
         ("reveal-min", () => BuildReveal(-0.5f)),
         ("reveal-max", () => BuildReveal(0.5f)),
+        ("shadow", BuildShadow),
         ("showcase", BuildShowcase),
     ];
 
@@ -64,6 +66,20 @@ internal static class Probes
         cube.Material.SetFloat("_CutoffDistance", cutoff);
     }
 
+    private static void BuildShadow()
+    {
+        AddCamera(new Vector3(0f, 5f, -3f), Quat.LookRotation(new Vector3(0f, -5f, 3f), Vector3.UnitY));
+        AddSun();
+        var floor = new GameObject("floor");
+        MeshRenderer ground = floor.AddComponent<MeshRenderer>();
+        ground.Mesh = TestShapes.Grid(12f, 4, Color.White);
+        ground.Material = new Material(ShaderKind.Unlit);
+        ground.IsStatic = true;
+        MeshRenderer caster = AddCube("caster", new Vector3(0f, 0.5f, 0f), TestShapes.Cube(ProbeRed), ShaderKind.Unlit);
+        caster.Transform.LocalScale = new Vector3(0.6f, 1f, 0.6f);
+        caster.CastsBlobShadow = true;
+    }
+
     private static void BuildShowcase()
     {
         AddCamera(new Vector3(0f, 9f, -14f), Quat.LookRotation(new Vector3(0f, -8f, 14f), Vector3.UnitY));
@@ -90,19 +106,32 @@ internal static class Probes
 
         for (int i = 0; i < 5; i++)
         {
-            MeshRenderer mover = AddCube($"mover {i}", new Vector3(-6f + i * 3f, 1f, 4f), block, ShaderKind.Lit);
+            // Standing on the blocks (their tops are at y = -0.2), so that their shadows lie on them.
+            MeshRenderer mover = AddCube($"mover {i}", new Vector3(-6f + i * 3f, 0.3f, 3.6f), block, ShaderKind.Lit);
             mover.Material.Color = Color.FromHex("#E07A5F");
             mover.CastsBlobShadow = true;
-            mover.GameObject.AddComponent<Spinner>();
+            mover.GameObject.AddComponent<Spinner>().BobHeight = 0f;
         }
 
         MeshRenderer glass = AddCube("glass", new Vector3(0f, 1.5f, 8f), block, ShaderKind.Lit);
         glass.Transform.LocalScale = new Vector3(3f, 3f, 0.3f);
         glass.Material.Color = new Color(0.6f, 0.85f, 1f, 0.45f);
 
+        MeshRenderer rising = AddCube("rising", new Vector3(4f, 1f, 8f), block, ShaderKind.Reveal);
+        rising.Material.Color = Color.FromHex("#C9A66B");
+        rising.Material.SetFloat("_CutoffDistance", 0.1f);
+
+        var stretcher = new GameObject("stretcher");
+        stretcher.Transform.Position = new Vector3(-4f, 1f, 8f);
+        SkinnedMeshRenderer skin = stretcher.AddComponent<SkinnedMeshRenderer>();
+        skin.Mesh = TestShapes.CubeWithRaisedTop(Color.FromHex("#81B29A"), 1.5f);
+        skin.Material = new Material(ShaderKind.Lit);
+        skin.CastsBlobShadow = true;
+        stretcher.AddComponent<Stretcher>();
+
         var line = new GameObject("line").AddComponent<LineRenderer>();
-        line.StartPoint = new Vector3(-6f, 1f, 4f);
-        line.EndPoint = new Vector3(6f, 1f, 4f);
+        line.StartPoint = new Vector3(-6f, 0.3f, 3.6f);
+        line.EndPoint = new Vector3(6f, 0.3f, 3.6f);
         line.Width = 0.08f;
         line.Color = Color.FromHex("#5B3A29");
 

@@ -58,6 +58,20 @@ internal static class TestShapes
         return new Mesh("test cube") { Positions = positions, Normals = normals, Colors = colors, Indices = indices };
     }
 
+    /// <summary>A unit cube with one blend shape, "raise", that lifts its top face by <paramref name="lift"/>.</summary>
+    public static Mesh CubeWithRaisedTop(Color color, float lift)
+    {
+        Mesh cube = Cube(color);
+        var deltas = new Vector3[cube.VertexCount];
+        for (int i = 0; i < deltas.Length; i++)
+        {
+            deltas[i] = cube.Positions[i].Y > 0f ? new Vector3(0f, lift, 0f) : Vector3.Zero;
+        }
+
+        cube.BlendShapes = [new BlendShape("raise", deltas)];
+        return cube;
+    }
+
     /// <summary>A flat square grid of <paramref name="cells"/> by <paramref name="cells"/> quads on y = 0, facing up.</summary>
     public static Mesh Grid(float size, int cells, Color color)
     {

@@ -15,7 +15,9 @@ internal static class BillboardPass
 {
     private const int ShadowSegments = 16;
     private const float ShadowLift = 0.03f;
-    private const float ShadowAlpha = 0.35f;
+    private const float ShadowAlpha = 0.45f;
+    private const float ShadowCore = 0.55f;
+    private const float ShadowReach = 1f;
 
     public static int DrawLines(RenderWorld world, Vector3 eye)
     {
@@ -86,7 +88,7 @@ internal static class BillboardPass
             (Vector3 min, Vector3 max) = renderer.Mesh!.Bounds;
             Vector3 scale = renderer.Transform.LossyScale;
             Vector3 centre = renderer.Transform.TransformPoint(new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f));
-            float radius = MathF.Max((max.X - min.X) * MathF.Abs(scale.X), (max.Z - min.Z) * MathF.Abs(scale.Z)) * 0.6f;
+            float radius = MathF.Max((max.X - min.X) * MathF.Abs(scale.X), (max.Z - min.Z) * MathF.Abs(scale.Z)) * ShadowReach;
             Disc(centre + new Vector3(0f, ShadowLift, 0f), radius);
             drawn++;
         }
@@ -94,23 +96,38 @@ internal static class BillboardPass
         return drawn;
     }
 
+    /// <summary>Full strength out to <see cref="ShadowCore"/> of the radius, then fading to nothing at the rim.</summary>
     private static void Disc(Vector3 centre, float radius)
     {
-        var inner = new Raylib_cs.Color(0, 0, 0, (int)(ShadowAlpha * 255f));
-        var rim = new Raylib_cs.Color(0, 0, 0, 0);
+        var dark = new Raylib_cs.Color(0, 0, 0, (int)(ShadowAlpha * 255f));
+        var clear = new Raylib_cs.Color(0, 0, 0, 0);
         for (int i = 0; i < ShadowSegments; i++)
         {
-            float a0 = MathF.Tau * i / ShadowSegments;
-            float a1 = MathF.Tau * (i + 1) / ShadowSegments;
-            Vector3 p0 = centre + new Vector3(MathF.Cos(a0) * radius, 0f, MathF.Sin(a0) * radius);
-            Vector3 p1 = centre + new Vector3(MathF.Cos(a1) * radius, 0f, MathF.Sin(a1) * radius);
-            Rlgl.CheckRenderBatchLimit(3);
+            Vector3 d0 = Around(i);
+            Vector3 d1 = Around(i + 1);
+            Vector3 core0 = centre + d0 * (radius * ShadowCore);
+            Vector3 core1 = centre + d1 * (radius * ShadowCore);
+            Vector3 rim0 = centre + d0 * radius;
+            Vector3 rim1 = centre + d1 * radius;
+            Rlgl.CheckRenderBatchLimit(9);
             Rlgl.Begin(DrawMode.Triangles);
-            Vertex(centre, inner);
-            Vertex(p0, rim);
-            Vertex(p1, rim);
+            Vertex(centre, dark);
+            Vertex(core0, dark);
+            Vertex(core1, dark);
+            Vertex(core0, dark);
+            Vertex(rim0, clear);
+            Vertex(rim1, clear);
+            Vertex(core0, dark);
+            Vertex(rim1, clear);
+            Vertex(core1, dark);
             Rlgl.End();
         }
+    }
+
+    private static Vector3 Around(int segment)
+    {
+        float angle = MathF.Tau * segment / ShadowSegments;
+        return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
     }
 
     private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Raylib_cs.Color color)

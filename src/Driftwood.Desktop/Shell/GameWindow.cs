@@ -71,6 +71,13 @@ internal sealed class GameWindow : IDisposable
         }
 
         session.Engine.Quit();
+        if (session.Options.Verbose)
+        {
+            RenderStats stats = Renderer.Stats;
+            Console.Error.WriteLine(
+                $"driftwood: {FrameCount} frames; the last drew {stats.DrawCalls} draw calls ({stats.StaticBatches} static batches, "
+                + $"{stats.MeshDraws} meshes, {stats.Lines} lines, {stats.Shadows} shadows, {stats.Particles} particles)");
+        }
     }
 
     /// <summary>One frame; false when the player chose to quit.</summary>
