@@ -25,8 +25,6 @@ internal sealed class MeshCache : IDisposable
     private readonly Geometry scratch = new();
     private long frame;
 
-    public int UploadCount { get; private set; }
-
     public Raylib_cs.Mesh Get(Mesh mesh)
     {
         if (meshes.TryGetValue(mesh, out Entry? entry))
@@ -218,7 +216,6 @@ internal sealed class MeshCache : IDisposable
     {
         scratch.Clear();
         scratch.Append(mesh, Matrix4x4.Identity, Color.White, positions);
-        UploadCount++;
         return scratch.Upload(dynamic);
     }
 

@@ -21,8 +21,6 @@ internal sealed class StaticBatcher : IDisposable
 
     public IReadOnlyList<StaticBatch> Batches => batches;
 
-    public int RebuildCount { get; private set; }
-
     /// <summary>Static renderers the batches draw, so the renderer skips them.</summary>
     public static bool IsMergeable(MeshRenderer renderer)
         => renderer.IsStatic
@@ -70,7 +68,6 @@ internal sealed class StaticBatcher : IDisposable
     private void Rebuild()
     {
         Unload();
-        RebuildCount++;
         members.Sort(static (a, b) =>
         {
             int byShader = a.Material.Shader.CompareTo(b.Material.Shader);
@@ -94,7 +91,7 @@ internal sealed class StaticBatcher : IDisposable
                 end++;
             }
 
-            batches.Add(new StaticBatch(kind, wave, geometry.Upload(dynamic: false), end - start));
+            batches.Add(new StaticBatch(kind, wave, geometry.Upload(dynamic: false)));
             start = end;
         }
 

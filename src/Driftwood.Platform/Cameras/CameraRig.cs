@@ -11,10 +11,6 @@ public sealed class CameraRig
     private readonly List<Impulse> impulses = [];
     private long stamps;
 
-    public IReadOnlyList<Camera> AllCameras => cameras;
-
-    public IReadOnlyList<VirtualCamera> VirtualCameras => virtualCameras;
-
     /// <summary>The camera tagged "MainCamera" (else the first camera) that is enabled on an active object.</summary>
     public Camera? Main
     {

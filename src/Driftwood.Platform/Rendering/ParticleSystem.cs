@@ -155,7 +155,7 @@ public sealed class ParticleSystem : Behaviour
         float dt = Time.DeltaTime;
         if (IsEmitting)
         {
-            Emit(dt);
+            EmitOverTime(dt);
         }
 
         Simulate(dt);
@@ -179,7 +179,7 @@ public sealed class ParticleSystem : Behaviour
         EmitBursts(-1f, 0f);
     }
 
-    private void Emit(float dt)
+    private void EmitOverTime(float dt)
     {
         float before = cycleTime;
         cycleTime += dt;

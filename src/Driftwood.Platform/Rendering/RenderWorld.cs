@@ -4,8 +4,7 @@ namespace Driftwood.Platform.Rendering;
 
 /// <summary>
 /// Everything one engine has to draw: the mesh renderers, lines, particle systems and lights that
-/// sit on live objects. The desktop renderer walks these lists instead of the whole scene;
-/// <see cref="Version"/> grows whenever one joins or leaves, so a cached draw list knows to rebuild.
+/// sit on live objects. The desktop renderer walks these lists instead of the whole scene.
 /// </summary>
 public sealed class RenderWorld
 {
@@ -21,8 +20,6 @@ public sealed class RenderWorld
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
     public IReadOnlyList<Light> Lights => lights;
-
-    public long Version { get; private set; }
 
     /// <summary>The first light on an active object that is switched on, or null.</summary>
     public Light? Sun
@@ -41,33 +38,19 @@ public sealed class RenderWorld
         }
     }
 
-    internal void Add(MeshRenderer renderer) => Add(meshRenderers, renderer);
+    internal void Add(MeshRenderer renderer) => meshRenderers.Add(renderer);
 
-    internal void Remove(MeshRenderer renderer) => Remove(meshRenderers, renderer);
+    internal void Remove(MeshRenderer renderer) => meshRenderers.Remove(renderer);
 
-    internal void Add(LineRenderer line) => Add(lines, line);
+    internal void Add(LineRenderer line) => lines.Add(line);
 
-    internal void Remove(LineRenderer line) => Remove(lines, line);
+    internal void Remove(LineRenderer line) => lines.Remove(line);
 
-    internal void Add(ParticleSystem system) => Add(particleSystems, system);
+    internal void Add(ParticleSystem system) => particleSystems.Add(system);
 
-    internal void Remove(ParticleSystem system) => Remove(particleSystems, system);
+    internal void Remove(ParticleSystem system) => particleSystems.Remove(system);
 
-    internal void Add(Light light) => Add(lights, light);
+    internal void Add(Light light) => lights.Add(light);
 
-    internal void Remove(Light light) => Remove(lights, light);
-
-    private void Add<T>(List<T> list, T item)
-    {
-        list.Add(item);
-        Version++;
-    }
-
-    private void Remove<T>(List<T> list, T item)
-    {
-        if (list.Remove(item))
-        {
-            Version++;
-        }
-    }
+    internal void Remove(Light light) => lights.Remove(light);
 }
