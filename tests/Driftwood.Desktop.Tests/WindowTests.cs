@@ -71,12 +71,14 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void StaticSceneryIsMergedIntoOneDrawPerShader()
+    public void SceneryAndSmallMovingThingsAreMergedIntoOneDrawPerShader()
     {
-        // The showcase has 104 static blocks (lit) and a static sea (water), and eight other meshes.
+        // The showcase: 104 static lit blocks and a static sea; five moving cubes alike; a half-revealed
+        // block, a blend shape and a pane of glass that are drawn on their own.
         GameProcess.Result result = GameProcess.Run(XDisplay.Name, "--probe", "showcase", "--frames", "10", "--verbose");
 
         Assert.Equal(0, result.ExitCode);
-        Assert.Contains("(2 static batches, 8 meshes, 1 lines, 6 shadows,", result.StandardError);
+        Assert.Contains("(2 static batches, 1 moving batches, 8 meshes, 1 lines, 6 shadows,", result.StandardError);
+        Assert.Contains("the last drew 10 draw calls", result.StandardError);
     }
 }

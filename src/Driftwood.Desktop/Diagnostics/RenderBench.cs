@@ -92,7 +92,7 @@ internal static class RenderBench
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"render {scene} at {width}x{height}: game {1000 / gameMs:0.0} fps ({gameMs:0.00} ms/frame), {stats.DrawCalls} draw calls "
-            + $"({stats.StaticBatches} static batches, {stats.MeshDraws} meshes, {stats.Particles} particles), "
+            + $"({stats.StaticBatches} static batches, {stats.MovingBatches} moving batches, {stats.MeshDraws} meshes, {stats.Particles} particles), "
             + $"{(double)allocated / (Rounds * FramesPerRound):0.#} bytes allocated/frame; "
             + $"bare raylib loop {1000 / bareMs:0.0} fps ({bareMs:0.00} ms/frame), {draws.Count + 1} draw calls; "
             + $"game/bare frame rate {bareMs / gameMs:0.000}"));

@@ -36,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShaderSet shaders = new();
     private readonly MeshCache meshes = new();
     private readonly StaticBatcher statics = new();
+    private readonly DynamicBatcher moving = new();
     private readonly List<TransparentItem> transparent = [];
     private RenderStats stats;
 
@@ -76,6 +77,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Vector3 eye = camera.Transform.Position;
         transparent.Clear();
+        moving.BeginFrame();
         IReadOnlyList<MeshRenderer> renderers = world.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -91,8 +93,13 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawRenderer(renderer);
+            if (!DynamicBatcher.IsBatchable(renderer) || !moving.Add(renderer))
+            {
+                DrawRenderer(renderer);
+            }
         }
+
+        DrawMovingBatches();
 
         Rlgl.DisableBackfaceCulling();
         stats.Lines = BillboardPass.DrawLines(world, eye);
@@ -121,6 +128,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        moving.Dispose();
         statics.Dispose();
         meshes.Dispose();
         shaders.Dispose();
@@ -190,6 +198,26 @@ internal sealed class SceneRenderer : IDisposable
             camera.SkyHorizonColor.ToVector3(),
             new Vector2(camera.FogStart, MathF.Max(camera.FogEnd, camera.FogStart + 0.01f)),
             time);
+    }
+
+    /// <summary>Small moving things of one kind in one call; a kind with a single one draws it alone.</summary>
+    private void DrawMovingBatches()
+    {
+        IReadOnlyList<DynamicBatch> batches = moving.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            DynamicBatch batch = batches[i];
+            if (batch.Members.Count == 1)
+            {
+                DrawRenderer(batch.Members[0]);
+            }
+            else if (batch.Members.Count > 1)
+            {
+                Draw(batch.Build(), batch.Shader, Matrix4x4.Identity, PlatformColor.White, float.MaxValue, batch.WaveHeight);
+                stats.MovingBatches++;
+                stats.MeshDraws += batch.Members.Count;
+            }
+        }
     }
 
     private void DrawRenderer(MeshRenderer renderer)

@@ -76,7 +76,7 @@ internal sealed class GameWindow : IDisposable
             RenderStats stats = Renderer.Stats;
             Console.Error.WriteLine(
                 $"driftwood: {FrameCount} frames; the last drew {stats.DrawCalls} draw calls ({stats.StaticBatches} static batches, "
-                + $"{stats.MeshDraws} meshes, {stats.Lines} lines, {stats.Shadows} shadows, {stats.Particles} particles)");
+                + $"{stats.MovingBatches} moving batches, {stats.MeshDraws} meshes, {stats.Lines} lines, {stats.Shadows} shadows, {stats.Particles} particles)");
         }
     }
 
