@@ -17,7 +17,7 @@ namespace Driftwood.Desktop.Diagnostics;
 /// </summary>
 internal static class RenderBench
 {
-    private const int WarmupFrames = 120;
+    private const int WarmupFrames = 300;
     private const int Rounds = 20;
     private const int FramesPerRound = 60;
 
