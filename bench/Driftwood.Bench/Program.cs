@@ -12,6 +12,7 @@ internal static class Program
         ["physics"] = PhysicsBench.Run,
         ["audio"] = AudioMixBench.Run,
         ["interface"] = InterfaceFrameBench.Run,
+        ["render"] = RenderRateBench.Run,
     };
 
     private static int Main(string[] args)

@@ -1,9 +1,11 @@
 using System;
 using Driftwood.Platform.Audio;
+using Driftwood.Platform.Cameras;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Ports;
+using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Timing;
 using Driftwood.Platform.Tweening;
@@ -37,6 +39,8 @@ public sealed class Engine : IDisposable
         Ui = new UiSystem(this);
         Scenes = new SceneLoader(this);
         Audio = new Mixer();
+        Rendering = new RenderWorld();
+        Cameras = new CameraRig();
         current = this;
     }
 
@@ -63,6 +67,11 @@ public sealed class Engine : IDisposable
 
     /// <summary>The analytics service; a headless engine records the calls, the desktop installs its own.</summary>
     public IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+    /// <summary>What there is to draw: renderers, lines, particles, lights.</summary>
+    public RenderWorld Rendering { get; }
+
+    /// <summary>The cameras, virtual cameras and camera shakes.</summary>
+    public CameraRig Cameras { get; }
 
     public int TargetFrameRate { get; set; } = 60;
 
