@@ -1,4 +1,5 @@
 using System;
+using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.CommandLine;
 using Driftwood.Desktop.Diagnostics;
 using Driftwood.Desktop.Shell;
@@ -23,6 +24,11 @@ internal static class Program
             {
                 Console.Write(CommandLineParser.Usage(Probes.Names));
                 return ExitOk;
+            }
+
+            if (options.ExportSounds is { } directory)
+            {
+                return SoundExporter.Run(directory, Console.Out, Console.Error);
             }
 
             session = new GameSession(options);

@@ -31,6 +31,15 @@ internal sealed class LaunchOptions
 
     public bool Verbose { get; set; }
 
+    /// <summary>Where to record this run's input.</summary>
+    public string? Record { get; set; }
+
+    /// <summary>A recorded run to play again instead of reading the devices.</summary>
+    public string? Replay { get; set; }
+
+    /// <summary>A directory to write every sound into, instead of playing.</summary>
+    public string? ExportSounds { get; set; }
+
     /// <summary>A renderer check scene to open instead of a game scene.</summary>
     public string? Probe { get; set; }
 

@@ -2,6 +2,7 @@ using System;
 using Driftwood.Content.Scenes;
 using Driftwood.Desktop.CommandLine;
 using Driftwood.Desktop.Diagnostics;
+using Driftwood.Desktop.Ports;
 using Driftwood.Platform;
 using Driftwood.Platform.Scenes;
 
@@ -15,7 +16,23 @@ internal sealed class GameSession : IDisposable
     public GameSession(LaunchOptions options)
     {
         Options = options;
-        Engine = new Engine(options.Seed);
+        Input = FrameInput.Open(options);
+        if (Input.Replay is { } replay)
+        {
+            // A replay plays the recorded run: its seed, and the window it had.
+            options.Seed = replay.Seed;
+            if (replay.ScreenSize is { } size && size.X >= 64 && size.Y >= 64)
+            {
+                options.Width = (int)size.X;
+                options.Height = (int)size.Y;
+            }
+        }
+
+        Engine = new Engine(options.Seed)
+        {
+            Haptics = new DesktopHaptics(),
+            Analytics = new DesktopAnalytics(),
+        };
         Engine.Scenes.BuildList = GameScenes.Create();
         Engine.Audio.Muted = options.Mute;
         if (options.Scene is int scene && scene >= Engine.Scenes.BuildList.Count)
@@ -42,6 +59,9 @@ internal sealed class GameSession : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>Where each frame's input comes from: the devices, maybe recorded, or a replay.</summary>
+    public FrameInput Input { get; }
+
     /// <summary>Plays the level in play again from its start.</summary>
     public void Restart()
     {
@@ -55,7 +75,11 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        Input.Dispose();
+        Engine.Dispose();
+    }
 
     private void LoadFirstScene()
     {

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
+using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.Rendering;
+using Driftwood.Desktop.Ui;
 using Driftwood.Platform;
 using Raylib_cs;
 
@@ -20,6 +22,8 @@ internal sealed class GameWindow : IDisposable
     private readonly GameSession session;
     private readonly PausePanel pause = new();
     private readonly RaylibCaptures raylibCaptures = new();
+    private readonly AudioOutput audio;
+    private readonly InterfacePass interfacePass;
     private bool everFocused;
     private bool freshDelta = true;
     private string? userScreenshot;
@@ -41,6 +45,9 @@ internal sealed class GameWindow : IDisposable
         }
 
         Renderer = new SceneRenderer();
+        audio = AudioOutput.Open(session.Engine.Audio);
+        interfacePass = new InterfacePass();
+        Overlays.Add(interfacePass);
     }
 
     public SceneRenderer Renderer { get; }
@@ -86,7 +93,11 @@ internal sealed class GameWindow : IDisposable
         Engine engine = session.Engine;
         int width = RenderWidth;
         int height = RenderHeight;
-        DesktopInput.Fill(engine.Input, width, height);
+        if (!session.Input.IsReplay)
+        {
+            RaylibInput.Poll(engine.Input);
+        }
+
         if (!HandleShellKeys(engine, width, height))
         {
             return false;
@@ -111,7 +122,14 @@ internal sealed class GameWindow : IDisposable
         {
             float dt = session.Options.FixedStep || freshDelta ? StepSeconds : Raylib.GetFrameTime();
             freshDelta = false;
+            if (!session.Input.Next(engine.Input, ref dt))
+            {
+                // The replay has played its last frame.
+                return false;
+            }
+
             engine.Frame(dt);
+            audio.Pump();
         }
         else
         {
@@ -154,6 +172,8 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        interfacePass.Dispose();
+        audio.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -14,13 +14,19 @@ internal static class HeadlessRunner
         long start = Stopwatch.GetTimestamp();
         for (long frame = 0; frames == null || frame < frames; frame++)
         {
-            session.Engine.Frame(StepSeconds);
+            float dt = StepSeconds;
+            if (!session.Input.Next(session.Engine.Input, ref dt))
+            {
+                break;
+            }
+
+            session.Engine.Frame(dt);
             if (session.Engine.QuitRequested)
             {
                 break;
             }
 
-            if (frames == null)
+            if (frames == null && !session.Input.IsReplay)
             {
                 double due = (frame + 1) * StepSeconds;
                 double ahead = due - Stopwatch.GetElapsedTime(start).TotalSeconds;
