@@ -1,4 +1,5 @@
 using System;
+using Driftwood.Platform.Animating;
 using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Scenes;
@@ -29,6 +30,7 @@ public sealed class Engine : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Coroutines = new CoroutineRunner(this);
         Tweens = new TweenRunner();
+        Animators = new AnimationSystem();
         Scenes = new SceneLoader(this);
         current = this;
     }
@@ -69,6 +71,8 @@ public sealed class Engine : IDisposable
 
     internal TweenRunner Tweens { get; }
 
+    internal AnimationSystem Animators { get; }
+
     /// <summary>Makes this engine the one the facades reach on the calling thread.</summary>
     public void MakeCurrent() => current = this;
 
@@ -86,6 +90,7 @@ public sealed class Engine : IDisposable
         Scenes.ApplyPending();
         Lifecycle.RunStart();
         Lifecycle.RunUpdate();
+        Animators.Update(dt);
         Tweens.Update(dt);
         DelayedCalls.RunDue();
         Coroutines.Resume();
