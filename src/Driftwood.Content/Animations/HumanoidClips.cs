@@ -5,10 +5,11 @@ namespace Driftwood.Content.Animations;
 
 /// <summary>
 /// The clips of the character and the tribal warrior. Rotations are degrees away from the rest pose
-/// about each bone's own axes, for a model that stands facing +z with its arms and legs hanging straight
-/// down: a negative x swings a limb forward, a positive x bends a knee back, tilts the spine or nods the
-/// head forward; a positive y turns right; z raises an arm sideways (negative for the left, positive
-/// for the right). Offsets move the hips, in the units of the model.
+/// about each bone's own axes, for a model about 1.8 tall with its hips 0.8 above its feet, standing
+/// on its origin facing +z with its arms and legs hanging straight down: a negative x swings a limb
+/// forward, a positive x bends a knee back, tilts the spine or nods the head forward; a positive y
+/// turns right; z raises an arm sideways (negative for the left, positive for the right). Offsets move the hips, in the units of the model; in the water the character's
+/// origin is at the surface, so the swimming clips sink the body into it.
 /// </summary>
 public static class HumanoidClips
 {
@@ -32,6 +33,15 @@ public static class HumanoidClips
 
     /// <summary>Where the character, done looking around, decides to get up.</summary>
     public const float DecideToGetUp = 0.96f;
+
+    /// <summary>How far the hips sink below standing while swimming, so the body lies in the water with the head out.</summary>
+    private const float SwimDepth = -0.78f;
+
+    /// <summary>How far the hips sink while treading water, up to the shoulders.</summary>
+    private const float TreadDepth = -1.25f;
+
+    /// <summary>How far the hips drop to lie on the floor.</summary>
+    private const float LyingDepth = -0.64f;
 
     public static AnimationClip Idle { get; } = BuildIdle();
 
@@ -74,7 +84,7 @@ public static class HumanoidClips
     private static AnimationClip BuildIdle()
     {
         var clip = new AnimationClip("Idle", 2.4f, loop: true);
-        clip.Bone(Hips).Move(0f, 0f, 0f, 0f).Move(0.5f, 0f, -0.01f, 0f);
+        clip.Bone(Hips).Move(0f, 0f, 0f, 0f).Move(0.5f, 0f, -0.014f, 0f);
         clip.Bone(Spine).Rotate(0f, 0f, 0f, 0f).Rotate(0.5f, 3f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, -2f, 0f, 0f).Rotate(0.3f, 0f, 6f, 0f).Rotate(0.55f, 2f, 0f, 0f).Rotate(0.8f, 0f, -5f, 0f);
         clip.Bone(UpperArmLeft).Rotate(0f, 2f, 0f, -5f).Rotate(0.5f, -2f, 0f, -8f);
@@ -99,7 +109,7 @@ public static class HumanoidClips
     private static void RunCycle(AnimationClip clip, float stride, float lean, float armSwing)
     {
         clip.Bone(Hips)
-            .Move(0f, 0f, -0.035f, 0f).Move(0.25f, 0f, 0.035f, 0f).Move(0.5f, 0f, -0.035f, 0f).Move(0.75f, 0f, 0.035f, 0f)
+            .Move(0f, 0f, -0.051f, 0f).Move(0.25f, 0f, 0.051f, 0f).Move(0.5f, 0f, -0.051f, 0f).Move(0.75f, 0f, 0.051f, 0f)
             .Rotate(0f, 0f, 8f, 0f).Rotate(0.5f, 0f, -8f, 0f);
         clip.Bone(Spine).Rotate(0f, lean, -7f, 0f).Rotate(0.25f, lean + 2f, 0f, 0f).Rotate(0.5f, lean, 7f, 0f).Rotate(0.75f, lean + 2f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, -lean * 0.6f, 4f, 0f).Rotate(0.5f, -lean * 0.6f, -4f, 0f);
@@ -118,7 +128,7 @@ public static class HumanoidClips
     {
         var clip = new AnimationClip("Swim", 1.2f, loop: true);
         clip.Bone(Hips)
-            .Move(0f, 0f, -0.12f, 0f).Move(0.25f, 0f, -0.1f, 0f).Move(0.5f, 0f, -0.12f, 0f).Move(0.75f, 0f, -0.1f, 0f)
+            .Move(0f, 0f, SwimDepth, 0f).Move(0.25f, 0f, SwimDepth + 0.04f, 0f).Move(0.5f, 0f, SwimDepth, 0f).Move(0.75f, 0f, SwimDepth + 0.04f, 0f)
             .Rotate(0f, 68f, 0f, 12f).Rotate(0.5f, 68f, 0f, -12f);
         clip.Bone(Spine).Rotate(0f, 4f, 0f, 0f).Rotate(0.5f, 4f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, -55f, 0f, -8f).Rotate(0.3f, -50f, 25f, 0f).Rotate(0.5f, -55f, 0f, 8f).Rotate(0.8f, -55f, 0f, 0f);
@@ -159,7 +169,7 @@ public static class HumanoidClips
     private static AnimationClip BuildSwimIdle()
     {
         var clip = new AnimationClip("SwimIdle", 1.6f, loop: true);
-        clip.Bone(Hips).Move(0f, 0f, -0.1f, 0f).Move(0.5f, 0f, -0.14f, 0f).Rotate(0f, 12f, 0f, 0f).Rotate(0.5f, 14f, 0f, 0f);
+        clip.Bone(Hips).Move(0f, 0f, TreadDepth, 0f).Move(0.5f, 0f, TreadDepth - 0.06f, 0f).Rotate(0f, 12f, 0f, 0f).Rotate(0.5f, 14f, 0f, 0f);
         clip.Bone(Spine).Rotate(0f, -4f, 0f, 0f).Rotate(0.5f, -2f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, -8f, -6f, 0f).Rotate(0.5f, -6f, 6f, 0f);
         clip.Bone(UpperArmLeft).Rotate(0f, -30f, -25f, -50f).Rotate(0.5f, -30f, 20f, -45f);
@@ -177,7 +187,7 @@ public static class HumanoidClips
     private static AnimationClip BuildDive()
     {
         var clip = new AnimationClip("Dive", 0.6f, loop: false);
-        clip.Bone(Hips).Move(0f, 0f, -0.08f, 0f).Move(0.35f, 0f, 0.05f, 0.05f).Move(1f, 0f, -0.12f, 0.05f)
+        clip.Bone(Hips).Move(0f, 0f, -0.116f, 0f).Move(0.35f, 0f, 0.072f, 0.072f).Move(1f, 0f, SwimDepth, 0.072f)
             .Rotate(0f, 10f, 0f, 0f).Rotate(0.35f, 40f, 0f, 0f).Rotate(1f, 68f, 0f, 0f);
         clip.Bone(Spine).Rotate(0f, 25f, 0f, 0f).Rotate(0.35f, 15f, 0f, 0f).Rotate(1f, 4f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, 0f, 0f, 0f).Rotate(0.35f, -30f, 0f, 0f).Rotate(1f, -55f, 0f, 0f);
@@ -200,7 +210,7 @@ public static class HumanoidClips
     private static AnimationClip BuildClimbOut()
     {
         var clip = new AnimationClip("ClimbOut", 0.8f, loop: false);
-        clip.Bone(Hips).Move(0f, 0f, -0.25f, -0.1f).Move(0.4f, 0f, -0.12f, -0.05f).Move(0.75f, 0f, 0f, 0f)
+        clip.Bone(Hips).Move(0f, 0f, TreadDepth + 0.3f, -0.145f).Move(0.4f, 0f, -0.3f, -0.072f).Move(0.75f, 0f, 0f, 0f)
             .Rotate(0f, 35f, 0f, 0f).Rotate(0.4f, 25f, 0f, 0f).Rotate(0.75f, 0f, 0f, 0f);
         clip.Bone(Spine).Rotate(0f, 20f, 0f, 0f).Rotate(0.4f, 25f, 0f, 0f).Rotate(0.75f, 0f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, -30f, 0f, 0f).Rotate(0.4f, -15f, 0f, 0f).Rotate(0.75f, 0f, 0f, 0f);
@@ -221,7 +231,7 @@ public static class HumanoidClips
     private static AnimationClip BuildRiseOnIsland()
     {
         var clip = new AnimationClip("RiseOnIsland", 1f, loop: false);
-        clip.Bone(Hips).Move(0f, 0f, -0.15f, 0f).Move(0.35f, 0f, -0.22f, 0f).Move(0.7f, 0f, -0.06f, 0f).Move(1f, 0f, 0f, 0f)
+        clip.Bone(Hips).Move(0f, 0f, SwimDepth, 0f).Move(0.35f, 0f, -0.42f, 0f).Move(0.7f, 0f, -0.087f, 0f).Move(1f, 0f, 0f, 0f)
             .Rotate(0f, 60f, 0f, 0f).Rotate(0.35f, 35f, 0f, 0f).Rotate(0.7f, 8f, 0f, 0f).Rotate(1f, 0f, 0f, 0f);
         clip.Bone(Spine).Rotate(0f, 5f, 0f, 0f).Rotate(0.35f, 30f, 0f, 0f).Rotate(0.7f, 15f, 0f, 0f).Rotate(1f, 0f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, -50f, 0f, 0f).Rotate(0.35f, -40f, 0f, 0f).Rotate(0.7f, -10f, 0f, 0f).Rotate(1f, 0f, 0f, 0f);
@@ -247,7 +257,7 @@ public static class HumanoidClips
     {
         var clip = new AnimationClip("Chop", 1f, loop: true);
         float c = ChopContact;
-        clip.Bone(Hips).Move(0f, 0f, -0.02f, 0f).Move(0.35f, 0f, 0f, 0f).Move(c, 0f, -0.05f, 0f).Move(0.8f, 0f, -0.02f, 0f)
+        clip.Bone(Hips).Move(0f, 0f, -0.029f, 0f).Move(0.35f, 0f, 0f, 0f).Move(c, 0f, -0.072f, 0f).Move(0.8f, 0f, -0.029f, 0f)
             .Rotate(0f, 0f, 5f, 0f).Rotate(0.35f, 0f, 15f, 0f).Rotate(c, 0f, -12f, 0f).Rotate(0.8f, 0f, 0f, 0f);
         clip.Bone(Spine).Rotate(0f, 5f, 0f, 0f).Rotate(0.35f, -8f, 25f, 5f).Rotate(c, 18f, -22f, -4f).Rotate(c + 0.08f, 20f, -24f, -4f).Rotate(0.8f, 6f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, 5f, 0f, 0f).Rotate(0.35f, 0f, -15f, 0f).Rotate(c, 10f, 15f, 0f).Rotate(0.8f, 5f, 0f, 0f);
@@ -270,7 +280,7 @@ public static class HumanoidClips
     {
         var clip = new AnimationClip("Mine", 1.1f, loop: true);
         float c = MineContact;
-        clip.Bone(Hips).Move(0f, 0f, -0.02f, 0f).Move(0.35f, 0f, 0.01f, 0f).Move(c, 0f, -0.07f, 0f).Move(0.8f, 0f, -0.02f, 0f);
+        clip.Bone(Hips).Move(0f, 0f, -0.029f, 0f).Move(0.35f, 0f, 0.014f, 0f).Move(c, 0f, -0.102f, 0f).Move(0.8f, 0f, -0.029f, 0f);
         clip.Bone(Spine).Rotate(0f, 8f, 0f, 0f).Rotate(0.35f, -12f, 5f, 0f).Rotate(c, 32f, 0f, 0f).Rotate(c + 0.08f, 34f, 0f, 0f).Rotate(0.8f, 10f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, 5f, 0f, 0f).Rotate(0.35f, -10f, 0f, 0f).Rotate(c, 15f, 0f, 0f).Rotate(0.8f, 5f, 0f, 0f);
         clip.Bone(UpperArmRight).Rotate(0f, -60f, 0f, 5f).Rotate(0.35f, -170f, 0f, 10f).Rotate(c, -55f, 0f, -5f).Rotate(c + 0.08f, -50f, 0f, -5f).Rotate(0.8f, -62f, 0f, 5f);
@@ -307,7 +317,7 @@ public static class HumanoidClips
     private static AnimationClip BuildFishHold()
     {
         var clip = new AnimationClip("FishHold", 2.5f, loop: true);
-        clip.Bone(Hips).Move(0f, 0f, 0f, 0f).Move(0.5f, 0f, -0.01f, 0f);
+        clip.Bone(Hips).Move(0f, 0f, 0f, 0f).Move(0.5f, 0f, -0.014f, 0f);
         clip.Bone(Spine).Rotate(0f, 6f, 0f, 0f).Rotate(0.5f, 8f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, 4f, 0f, 0f).Rotate(0.35f, 8f, 5f, 0f).Rotate(0.7f, 4f, -3f, 0f);
         clip.Bone(UpperArmRight).Rotate(0f, -60f, 0f, 5f).Rotate(0.6f, -64f, 0f, 5f).Rotate(0.68f, -52f, 0f, 5f).Rotate(0.8f, -60f, 0f, 5f);
@@ -325,7 +335,7 @@ public static class HumanoidClips
     {
         var clip = new AnimationClip("Craft", 0.8f, loop: true);
         float b = HammerBlow;
-        clip.Bone(Hips).Move(0f, 0f, -0.14f, 0f).Move(b, 0f, -0.16f, 0f);
+        clip.Bone(Hips).Move(0f, 0f, -0.203f, 0f).Move(b, 0f, -0.232f, 0f);
         clip.Bone(Spine).Rotate(0f, 22f, 8f, 0f).Rotate(b, 30f, 4f, 0f).Rotate(b + 0.1f, 28f, 5f, 0f);
         clip.Bone(Head).Rotate(0f, 15f, 0f, 0f).Rotate(b, 20f, 0f, 0f);
         clip.Bone(UpperArmRight).Rotate(0f, -115f, 0f, 20f).Rotate(0.3f, -125f, 0f, 22f).Rotate(b, -48f, 0f, 5f).Rotate(b + 0.12f, -62f, 0f, 8f);
@@ -359,7 +369,7 @@ public static class HumanoidClips
 
     /// <summary>Hips down at the floor, the body turned onto its back.</summary>
     private static void LyingDown(AnimationClip clip, float phase)
-        => clip.Bone(Hips).Move(phase, 0f, -0.4f, 0f).Rotate(phase, -90f, 0f, 0f);
+        => clip.Bone(Hips).Move(phase, 0f, LyingDepth, 0f).Rotate(phase, -90f, 0f, 0f);
 
     /// <summary>Woken: up on the elbows, looking right, then left, then out to sea, and making up its mind.</summary>
     private static AnimationClip BuildLookAround()
@@ -389,7 +399,7 @@ public static class HumanoidClips
     {
         var clip = new AnimationClip("GetUp", 1.2f, loop: false);
         clip.Bone(Hips)
-            .Move(0f, 0f, -0.4f, 0f).Move(0.3f, 0f, -0.36f, 0f).Move(0.55f, 0f, -0.22f, 0f).Move(0.85f, 0f, -0.04f, 0f).Move(1f, 0f, 0f, 0f)
+            .Move(0f, 0f, LyingDepth, 0f).Move(0.3f, 0f, -0.56f, 0f).Move(0.55f, 0f, -0.319f, 0f).Move(0.85f, 0f, -0.058f, 0f).Move(1f, 0f, 0f, 0f)
             .Rotate(0f, -90f, 0f, 0f).Rotate(0.3f, -25f, 0f, 0f).Rotate(0.55f, 0f, 0f, 0f).Rotate(1f, 0f, 0f, 0f);
         clip.Bone(Spine).Rotate(0f, 45f, 0f, 0f).Rotate(0.3f, 40f, 0f, 0f).Rotate(0.55f, 30f, 0f, 0f).Rotate(0.85f, 8f, 0f, 0f).Rotate(1f, 0f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, 10f, 0f, 0f).Rotate(0.55f, -10f, 0f, 0f).Rotate(1f, 0f, 0f, 0f);
@@ -419,7 +429,7 @@ public static class HumanoidClips
         float l = SpearLunge;
         float s = SpearStrike;
         clip.Bone(Hips)
-            .Move(0f, 0f, 0f, 0f).Move(g, 0f, -0.12f, 0f).Move(0.45f, 0f, 0f, 0f).Move(l, 0f, 0f, -0.04f).Move(s, 0f, -0.06f, 0.12f).Move(1f, 0f, -0.05f, 0.1f)
+            .Move(0f, 0f, 0f, 0f).Move(g, 0f, -0.174f, 0f).Move(0.45f, 0f, 0f, 0f).Move(l, 0f, 0f, -0.058f).Move(s, 0f, -0.087f, 0.174f).Move(1f, 0f, -0.072f, 0.145f)
             .Rotate(0f, 0f, 0f, 0f).Rotate(0.45f, 0f, 15f, 0f).Rotate(l, 0f, 20f, 0f).Rotate(s, 0f, -10f, 0f).Rotate(1f, 0f, -8f, 0f);
         clip.Bone(Spine).Rotate(0f, 0f, 0f, 0f).Rotate(g, 60f, 0f, 0f).Rotate(0.45f, 0f, 10f, 0f).Rotate(l, -12f, 15f, 0f).Rotate(s, 30f, -10f, 0f).Rotate(1f, 26f, -8f, 0f);
         clip.Bone(Head).Rotate(0f, 0f, 0f, 0f).Rotate(g, 10f, 0f, 0f).Rotate(0.45f, 5f, -10f, 0f).Rotate(l, 5f, -15f, 0f).Rotate(s, -15f, 10f, 0f).Rotate(1f, -12f, 8f, 0f);
@@ -441,7 +451,7 @@ public static class HumanoidClips
     private static AnimationClip BuildSpearReady()
     {
         var clip = new AnimationClip("SpearReady", 1.6f, loop: true);
-        clip.Bone(Hips).Move(0f, 0f, -0.04f, 0.05f).Move(0.5f, 0f, -0.06f, 0.05f).Rotate(0f, 0f, -6f, 0f);
+        clip.Bone(Hips).Move(0f, 0f, -0.058f, 0.072f).Move(0.5f, 0f, -0.087f, 0.072f).Rotate(0f, 0f, -6f, 0f);
         clip.Bone(Spine).Rotate(0f, 14f, -5f, 0f).Rotate(0.5f, 18f, -5f, 0f);
         clip.Bone(Head).Rotate(0f, -8f, 5f, 0f).Rotate(0.5f, -6f, 5f, 0f);
         clip.Bone(UpperArmRight).Rotate(0f, -95f, 0f, 5f).Rotate(0.5f, -100f, 0f, 5f);
@@ -459,7 +469,7 @@ public static class HumanoidClips
     private static AnimationClip BuildWarriorIdle()
     {
         var clip = new AnimationClip("WarriorIdle", 1.8f, loop: true);
-        clip.Bone(Hips).Move(0f, -0.02f, -0.07f, 0f).Move(0.5f, 0.02f, -0.07f, 0f).Rotate(0f, 0f, 0f, 3f).Rotate(0.5f, 0f, 0f, -3f);
+        clip.Bone(Hips).Move(0f, -0.029f, -0.102f, 0f).Move(0.5f, 0.029f, -0.102f, 0f).Rotate(0f, 0f, 0f, 3f).Rotate(0.5f, 0f, 0f, -3f);
         clip.Bone(Spine).Rotate(0f, 15f, 0f, -3f).Rotate(0.5f, 15f, 0f, 3f);
         clip.Bone(Head).Rotate(0f, -10f, 15f, 0f).Rotate(0.5f, -10f, -15f, 0f);
         clip.Bone(UpperArmLeft).Rotate(0f, -25f, 0f, -30f).Rotate(0.5f, -30f, 0f, -28f);
