@@ -7,8 +7,9 @@ using static Driftwood.Content.Art.Bones;
 namespace Driftwood.Content.Animations;
 
 /// <summary>
-/// The carrying pose: two grip points in front of the chest, where the hands hold an armful of logs,
-/// and the rig that pulls the hands onto them. The game fades its weight in and out as the character
+/// The carrying pose: two grip points in front of the chest, carried by the spine so they stay there
+/// whatever the body does, where the hands hold an armful of logs, and the rig that pulls the hands
+/// onto them. The game fades its weight in and out as the character
 /// picks up and drops the logs.
 /// </summary>
 public static class HandRig
@@ -24,25 +25,26 @@ public static class HandRig
     public static Rig AddTo(GameObject animated)
     {
         Transform root = animated.Transform;
-        AddGrip(root, GripLeft, UpperArmLeft, LowerArmLeft, HandLeft);
-        AddGrip(root, GripRight, UpperArmRight, LowerArmRight, HandRight);
+        Transform spine = Find(root, Spine);
+        AddGrip(root, spine, GripLeft, UpperArmLeft, LowerArmLeft, HandLeft);
+        AddGrip(root, spine, GripRight, UpperArmRight, LowerArmRight, HandRight);
         Rig rig = animated.AddComponent<Rig>();
         rig.SetHands(
-            new RigHand(UpperArmLeft, LowerArmLeft, HandLeft, GripLeft),
-            new RigHand(UpperArmRight, LowerArmRight, HandRight, GripRight));
+            new RigHand(UpperArmLeft, LowerArmLeft, HandLeft, $"{Spine}/{GripLeft}"),
+            new RigHand(UpperArmRight, LowerArmRight, HandRight, $"{Spine}/{GripRight}"));
         rig.Weight = 0f;
         return rig;
     }
 
-    private static void AddGrip(Transform root, string name, string upperPath, string lowerPath, string handPath)
+    private static void AddGrip(Transform root, Transform spine, string name, string upperPath, string lowerPath, string handPath)
     {
         Transform upper = Find(root, upperPath);
         Transform lower = Find(root, lowerPath);
         Transform hand = Find(root, handPath);
-        Vector3 shoulder = root.InverseTransformPoint(upper.Position);
+        Vector3 shoulder = spine.InverseTransformPoint(upper.Position);
         float reach = Vector3.Distance(upper.Position, lower.Position) + Vector3.Distance(lower.Position, hand.Position);
         var grip = new GameObject(name);
-        grip.Transform.SetParent(root, false);
+        grip.Transform.SetParent(spine, false);
         grip.Transform.LocalPosition = new Vector3(shoulder.X * 0.6f, shoulder.Y - 0.45f * reach, shoulder.Z + 0.55f * reach);
     }
 
