@@ -217,8 +217,10 @@ public sealed class Animator : Component
 
     private void TryTransition()
     {
-        foreach (AnimatorStateTransition transition in controller!.AnyStateTransitions)
+        IReadOnlyList<AnimatorStateTransition> fromAny = controller!.AnyStateTransitions;
+        for (int i = 0; i < fromAny.Count; i++)
         {
+            AnimatorStateTransition transition = fromAny[i];
             if ((transition.Destination != currentState || transition.CanTransitionToSelf) && Holds(transition))
             {
                 Begin(transition);
@@ -226,11 +228,12 @@ public sealed class Animator : Component
             }
         }
 
-        foreach (AnimatorStateTransition transition in currentState!.Transitions)
+        IReadOnlyList<AnimatorStateTransition> fromHere = currentState!.Transitions;
+        for (int i = 0; i < fromHere.Count; i++)
         {
-            if (Holds(transition))
+            if (Holds(fromHere[i]))
             {
-                Begin(transition);
+                Begin(fromHere[i]);
                 return;
             }
         }
