@@ -10,6 +10,8 @@ internal static class Program
     {
         ["engine"] = EngineFrameBench.Run,
         ["animation"] = AnimationBench.Run,
+        ["physics"] = PhysicsBench.Run,
+        ["audio"] = AudioMixBench.Run,
     };
 
     private static int Main(string[] args)

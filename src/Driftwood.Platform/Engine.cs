@@ -1,7 +1,10 @@
 using System;
 using Driftwood.Platform.Animating;
+using Driftwood.Platform.Audio;
+using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Ports;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Timing;
 using Driftwood.Platform.Tweening;
@@ -31,7 +34,9 @@ public sealed class Engine : IDisposable
         Coroutines = new CoroutineRunner(this);
         Tweens = new TweenRunner();
         Animators = new AnimationSystem();
+        Physics = new PhysicsWorld(this);
         Scenes = new SceneLoader(this);
+        Audio = new Mixer();
         current = this;
     }
 
@@ -49,6 +54,15 @@ public sealed class Engine : IDisposable
     public FaultReporter Faults { get; }
 
     public SceneLoader Scenes { get; }
+
+    /// <summary>Every audio source plays through this; the backend or a test pulls samples from it.</summary>
+    public Mixer Audio { get; }
+
+    /// <summary>Rumble; a headless engine records the calls, the desktop installs its own.</summary>
+    public IHaptics Haptics { get; set; } = new RecordingHaptics();
+
+    /// <summary>The analytics service; a headless engine records the calls, the desktop installs its own.</summary>
+    public IAnalytics Analytics { get; set; } = new RecordingAnalytics();
 
     public int TargetFrameRate { get; set; } = 60;
 
@@ -72,6 +86,7 @@ public sealed class Engine : IDisposable
     internal TweenRunner Tweens { get; }
 
     internal AnimationSystem Animators { get; }
+    internal PhysicsWorld Physics { get; }
 
     /// <summary>Makes this engine the one the facades reach on the calling thread.</summary>
     public void MakeCurrent() => current = this;
@@ -89,6 +104,7 @@ public sealed class Engine : IDisposable
         Input.Latch();
         Scenes.ApplyPending();
         Lifecycle.RunStart();
+        Physics.Step(dt);
         Lifecycle.RunUpdate();
         Animators.Update(dt);
         Tweens.Update(dt);
@@ -104,6 +120,7 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        Physics.Dispose();
         if (current == this)
         {
             current = null;

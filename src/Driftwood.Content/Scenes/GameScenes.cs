@@ -10,5 +10,5 @@ public static class GameScenes
 
     public static BuildList Create() => new(
         new SceneDefinition("Loading", static () => { }),
-        new SceneDefinition("Gallery", static () => { }));
+        new SceneDefinition("Gallery", GalleryScene.Build));
 }

@@ -54,6 +54,9 @@ public class Transform : Component
 
     internal List<Transform> Children => children;
 
+    /// <summary>Grows whenever any transform is marked changed, so a system can skip looking when nothing moved.</summary>
+    internal static long ChangeCount { get; private set; }
+
     /// <summary>Grows whenever the world pose of this transform changes.</summary>
     public long Version
     {
@@ -369,6 +372,7 @@ public class Transform : Component
         }
 
         dirty = true;
+        ChangeCount++;
         foreach (Transform child in children)
         {
             child.MarkDirty();
@@ -401,7 +405,7 @@ public class Transform : Component
 
         inverseDirty = true;
         dirty = false;
-        version = ++versionCounter;
+        version = System.Threading.Interlocked.Increment(ref versionCounter);
     }
 }
 

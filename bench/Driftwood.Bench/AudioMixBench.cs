@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Driftwood.Content.Sounds;
+using Driftwood.Platform.Audio;
+using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Objects;
+
+namespace Driftwood.Bench;
+
+/// <summary>
+/// The sound bank's synthesis time, then the mixer under a busy moment of play: the music, the sea
+/// and the swimming loop, with an effect started every few buffers at a lowered pitch.
+/// </summary>
+internal static class AudioMixBench
+{
+    private const int BufferFrames = 2048;
+
+    public static void Run()
+    {
+        var watch = Stopwatch.StartNew();
+        SoundBank bank = SoundBank.Shared;
+        double synthesisMs = watch.Elapsed.TotalMilliseconds;
+
+        using var host = new HeadlessHost(seed: 3);
+        AudioSource music = Loop(bank.MusicClip, AudioGroup.Music);
+        Loop(bank.BackgroundSoundSfx, AudioGroup.Effects);
+        Loop(bank.SwimmingSoundSfx, AudioGroup.Effects);
+        AudioSource effects = new GameObject("effects").AddComponent<AudioSource>();
+        effects.Pitch = 0.75f;
+        var stereo = new short[BufferFrames * 2];
+        int buffer = 0;
+        Mixer mixer = host.Engine.Audio;
+
+        (double median, double bytes) = FrameMeter.Measure(() =>
+        {
+            if (buffer++ % 4 == 0)
+            {
+                effects.PlayOneShot(bank.All[7 + buffer / 4 % 15]);
+            }
+
+            mixer.Mix(stereo);
+        });
+
+        FrameMeter.Print(
+            $"audio mix ({BufferFrames}-frame buffers, 3 loops + one-shots, {mixer.ActiveVoiceCount} voices at the end)",
+            median,
+            bytes,
+            $"sound bank synthesised in {synthesisMs:0} ms; a buffer lasts {1000.0 * BufferFrames / mixer.SampleRate:0.0} ms; music playing: {music.IsPlaying}");
+    }
+
+    private static AudioSource Loop(AudioClip clip, AudioGroup group)
+    {
+        AudioSource source = new GameObject(clip.Name).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Group = group;
+        source.Play();
+        return source;
+    }
+}

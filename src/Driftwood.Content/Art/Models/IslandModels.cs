@@ -1,0 +1,245 @@
+using System;
+using System.Numerics;
+using Driftwood.Platform.Maths;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
+
+namespace Driftwood.Content.Art.Models;
+
+/// <summary>Islands and what is built on them: the ground, the dock, the storage hut, the tent and the campfire.</summary>
+public static class IslandModels
+{
+    /// <summary>The height of an island's beach above the water line (y = 0).</summary>
+    public const float BeachHeight = 0.35f;
+
+    /// <summary>The height of an island's grass plateau.</summary>
+    public const float GrassHeight = 0.6f;
+
+    /// <summary>
+    /// A round island of <paramref name="radius"/> units: a sand beach sloping under the water, a
+    /// raised grass plateau with a few bushes, and grey rocks along the shore. Static scenery; the
+    /// level places trees, rocks to mine and buildings on it. Seeds vary the outline.
+    /// </summary>
+    public static GameObject Island(float radius = 10f, int seed = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(radius);
+        var root = new GameObject("Island");
+        const int sides = 20;
+        float Wobble(int i, float amount) => 1f + amount * (MeshShapes.Hash(seed, i) * 2f - 1f);
+
+        ModelParts.Piece("Sand", root.Transform, Vector3.Zero, b =>
+        {
+            var seabed = new Vector3[sides];
+            var shore = new Vector3[sides];
+            var beach = new Vector3[sides];
+            for (int i = 0; i < sides; i++)
+            {
+                Vector3 dir = MeshShapes.Around(i, sides) * (radius * Wobble(i, 0.08f));
+                seabed[i] = dir * 1.4f + new Vector3(0f, -2f, 0f);
+                shore[i] = dir * 1.1f;
+                beach[i] = dir + new Vector3(0f, BeachHeight, 0f);
+            }
+
+            Rings(b, seabed, shore, Palette.WetSand);
+            Rings(b, shore, beach, Palette.Sand);
+            Fan(b, beach, new Vector3(0f, BeachHeight, 0f), Vector3.UnitY, Palette.Sand);
+            Fan(b, seabed, new Vector3(0f, -2f, 0f), -Vector3.UnitY, Palette.WetSand);
+        }, true);
+
+        ModelParts.Piece("Grass", root.Transform, Vector3.Zero, b =>
+        {
+            var foot = new Vector3[sides];
+            var top = new Vector3[sides];
+            for (int i = 0; i < sides; i++)
+            {
+                Vector3 dir = MeshShapes.Around(i + 0.3f, sides) * (radius * 0.62f * Wobble(i + 100, 0.12f));
+                foot[i] = dir * 1.12f + new Vector3(0f, BeachHeight - 0.05f, 0f);
+                top[i] = dir + new Vector3(0f, GrassHeight, 0f);
+            }
+
+            Rings(b, foot, top, Palette.DarkGrass);
+            Fan(b, top, new Vector3(0f, GrassHeight, 0f), Vector3.UnitY, Palette.Grass);
+            for (int i = 0; i < 3; i++)
+            {
+                Vector3 at = MeshShapes.Around(i * 2.3f + 0.5f, 7) * (radius * 0.45f) + new Vector3(0f, GrassHeight + 0.2f, 0f);
+                using (b.Place(at, Quaternion.Identity, new Vector3(1f, 0.7f, 1f)))
+                {
+                    b.Icosphere(Vector3.Zero, 0.45f, 0, Palette.DarkLeaf, 0.15f, seed + i);
+                }
+            }
+        }, true);
+
+        ModelParts.Piece("ShoreRocks", root.Transform, Vector3.Zero, b =>
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                float step = i * 4f + 1.5f + MeshShapes.Hash(seed, 200 + i) * 2f;
+                Vector3 at = MeshShapes.Around(step, sides) * (radius * 1.05f);
+                float size = 0.5f + MeshShapes.Hash(seed, 300 + i) * 0.6f;
+                using (b.Place(at, Quat.Euler(0f, step * 40f, 0f), new Vector3(size, size * 0.75f, size * 0.9f)))
+                {
+                    b.Icosphere(Vector3.Zero, 1f, 0, n => n.Y > 0.5f ? Palette.LightRock : Palette.Rock, 0.2f, seed + 7 * i);
+                }
+            }
+        }, true);
+        return root;
+    }
+
+    /// <summary>A plank dock <paramref name="length"/> units long, reaching out along +z from the shore at its origin, on posts.</summary>
+    public static GameObject Dock(float length = 6f)
+    {
+        var root = new GameObject("Dock");
+        const float width = 2.2f, deckTop = 0.75f, boardWidth = 0.28f;
+        ModelParts.Piece("Deck", root.Transform, Vector3.Zero, b =>
+        {
+            int boards = (int)(length / (boardWidth + 0.03f));
+            for (int i = 0; i < boards; i++)
+            {
+                float z = (i + 0.5f) * length / boards;
+                Color shade = i % 3 == 0 ? Palette.LightPlank : i % 3 == 1 ? Palette.Plank : Palette.DarkPlank;
+                b.Box(new Vector3(0f, deckTop - 0.05f, z), new Vector3(width - (i % 2) * 0.1f, 0.1f, boardWidth), shade);
+            }
+
+            float[] xs = [-width * 0.4f, width * 0.4f];
+            foreach (float x in xs)
+            {
+                b.Box(new Vector3(x, deckTop - 0.18f, length * 0.5f), new Vector3(0.16f, 0.16f, length), Palette.DarkPlank);
+                for (int p = 0; p < 3; p++)
+                {
+                    float z = 0.2f + p * (length - 0.4f) / 2f;
+                    b.Cylinder(new Vector3(x * 1.12f, -1.6f, z), 0.12f, 0.11f, deckTop + 1.75f, 6, Palette.DarkBark, Palette.Heartwood);
+                    b.Box(new Vector3(x * 1.12f, deckTop + 0.02f, z), new Vector3(0.26f, 0.05f, 0.26f), Palette.Rope);
+                }
+            }
+        }, true);
+        return root;
+    }
+
+    /// <summary>An open-fronted storage hut with plank walls, a thatched roof and crates inside; the opening faces +z.</summary>
+    public static GameObject StorageHut()
+    {
+        var root = new GameObject("StorageHut");
+        const float w = 3f, d = 2.6f, wall = 1.8f;
+        ModelParts.Piece("Hut", root.Transform, Vector3.Zero, b =>
+        {
+            b.Box(new Vector3(0f, 0.1f, 0f), new Vector3(w + 0.2f, 0.2f, d + 0.2f), Palette.DarkPlank);
+            for (int i = 0; i < 4; i++)
+            {
+                float y = 0.2f + 0.225f + i * 0.45f;
+                Color shade = i % 2 == 0 ? Palette.Plank : Palette.LightPlank;
+                b.Plank(new Vector3(-w * 0.5f + 0.06f, y, 0f), d, 0.1f, 0.42f, shade);
+                b.Plank(new Vector3(w * 0.5f - 0.06f, y, 0f), d, 0.1f, 0.42f, shade);
+                using (b.Place(new Vector3(0f, y, -d * 0.5f + 0.06f), Quat.Euler(0f, 90f, 0f)))
+                {
+                    b.Plank(Vector3.Zero, w, 0.1f, 0.42f, shade);
+                }
+            }
+
+            float[] xs = [-w * 0.5f, w * 0.5f];
+            float[] zs = [-d * 0.5f, d * 0.5f];
+            foreach (float x in xs)
+            {
+                foreach (float z in zs)
+                {
+                    b.BevelledBox(new Vector3(x, 0.2f + wall * 0.5f, z), new Vector3(0.18f, wall + 0.1f, 0.18f), 0.03f, Palette.DarkBark);
+                }
+            }
+
+            float roofBase = 0.2f + wall;
+            Vector2[] gable = [new(-w * 0.5f - 0.45f, roofBase - 0.1f), new(w * 0.5f + 0.45f, roofBase - 0.1f), new(0f, roofBase + 1.3f)];
+            using (b.Place(Vector3.Zero, Quaternion.Identity, new Vector3(1f, 1f, d + 0.7f)))
+            {
+                b.Extrude(gable, 1f, Palette.Thatch, Palette.Thatch);
+            }
+
+            b.BevelledBox(new Vector3(-0.6f, 0.5f, -0.5f), new Vector3(0.6f, 0.6f, 0.6f), 0.05f, Palette.LightPlank, Palette.Plank);
+            b.BevelledBox(new Vector3(0.5f, 0.45f, -0.6f), new Vector3(0.5f, 0.5f, 0.5f), 0.05f, Palette.Plank, Palette.LightPlank);
+        }, true);
+        return root;
+    }
+
+    /// <summary>A canvas A-frame tent, its door facing +z, with poles at both ends.</summary>
+    public static GameObject Tent()
+    {
+        var root = new GameObject("Tent");
+        const float width = 2.2f, height = 1.6f, length = 2.4f;
+        ModelParts.Piece("Tent", root.Transform, Vector3.Zero, b =>
+        {
+            Vector2[] side = [new(-width * 0.5f, 0f), new(width * 0.5f, 0f), new(0f, height)];
+            using (b.Place(Vector3.Zero, Quaternion.Identity, new Vector3(1f, 1f, length)))
+            {
+                b.Extrude(side, 1f, Palette.Canvas, Palette.Canvas);
+            }
+
+            Vector2[] door = [new(-0.45f, 0f), new(0.45f, 0f), new(0f, height * 0.62f)];
+            using (b.Place(new Vector3(0f, 0f, length * 0.5f)))
+            {
+                b.Extrude(door, 0.04f, Palette.Ember, Palette.Ember);
+            }
+
+            float[] ends = [-length * 0.5f - 0.08f, length * 0.5f + 0.08f];
+            foreach (float z in ends)
+            {
+                b.Cylinder(new Vector3(0f, 0f, z), 0.04f, height + 0.25f, 5, Palette.DarkBark);
+            }
+
+            b.Box(new Vector3(0f, height + 0.02f, 0f), new Vector3(0.08f, 0.08f, length + 0.3f), Palette.SailStripe);
+        }, true);
+        return root;
+    }
+
+    /// <summary>A ring of stones around stacked logs; the flames (child "Flame", unlit) show once the fire is lit.</summary>
+    public static GameObject Campfire()
+    {
+        var root = new GameObject("Campfire");
+        ModelParts.Piece("Hearth", root.Transform, Vector3.Zero, b =>
+        {
+            const int stones = 8;
+            for (int i = 0; i < stones; i++)
+            {
+                using (b.Place(MeshShapes.Around(i, stones) * 0.55f + new Vector3(0f, 0.08f, 0f), Quaternion.Identity, new Vector3(1.2f, 0.8f, 1f)))
+                {
+                    b.Icosphere(Vector3.Zero, 0.15f, 0, i % 2 == 0 ? Palette.Rock : Palette.LightRock, 0.2f, i);
+                }
+            }
+
+            b.Cylinder(Vector3.Zero, 0.42f, 0.04f, 8, Palette.Ember);
+            for (int i = 0; i < 4; i++)
+            {
+                using (b.Place(new Vector3(0f, 0.02f, 0f), Quat.Euler(0f, 45f + i * 90f, 0f)))
+                using (b.Place(new Vector3(0f, 0f, 0.38f), Quat.Euler(-50f, 0f, 0f)))
+                {
+                    b.Cylinder(Vector3.Zero, 0.06f, 0.05f, 0.6f, 6, Palette.Bark, Palette.Heartwood);
+                }
+            }
+        }, true);
+        GameObject flame = ModelParts.Node("Flame", root.Transform, new Vector3(0f, 0.05f, 0f));
+        ModelParts.Show(flame, ModelParts.Build("Flame", b =>
+        {
+            b.Cone(Vector3.Zero, 0.3f, 0.75f, 6, Palette.FlameOrange);
+            b.Cone(new Vector3(0.12f, 0f, 0.05f), 0.16f, 0.5f, 5, Palette.FlameOrange);
+            b.Cone(new Vector3(0f, 0.05f, 0f), 0.18f, 0.55f, 5, Palette.FlameYellow);
+        }), ShaderKind.Unlit);
+        return root;
+    }
+
+    /// <summary>Side walls between two rings of points, facing away from the island's axis.</summary>
+    private static void Rings(MeshBuilder b, Vector3[] lower, Vector3[] upper, Color color)
+    {
+        for (int i = 0; i < lower.Length; i++)
+        {
+            int j = (i + 1) % lower.Length;
+            Vector3 outward = Vector3.Normalize(new Vector3(lower[i].X + lower[j].X, 0f, lower[i].Z + lower[j].Z));
+            b.Quad(lower[i], lower[j], upper[j], upper[i], outward, color);
+        }
+    }
+
+    /// <summary>A flat cap of triangles from a centre point out to a ring.</summary>
+    private static void Fan(MeshBuilder b, Vector3[] ring, Vector3 centre, Vector3 facing, Color color)
+    {
+        for (int i = 0; i < ring.Length; i++)
+        {
+            b.Triangle(centre, ring[i], ring[(i + 1) % ring.Length], facing, color);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System;
+using Driftwood.Platform.Ports;
+using Raylib_cs;
+
+namespace Driftwood.Desktop.Ports;
+
+/// <summary>
+/// Haptics on the desktop: the first gamepad rumbles where Raylib can drive it (the Linux build
+/// cannot, and only logs so); without a gamepad the pulses are simply not felt.
+/// </summary>
+internal sealed class DesktopHaptics : IHaptics
+{
+    private const int Gamepad = 0;
+
+    /// <summary>Rumble needs no set-up on the desktop; a gamepad plugged in later rumbles too.</summary>
+    public void Initialize()
+    {
+    }
+
+    public void Pop() => Rumble(0.25f, 0.35f, 0.03f);
+
+    public void Nope() => Rumble(0.8f, 0.6f, 0.12f);
+
+    public void Vibrate(int milliseconds) => Rumble(0.6f, 0.6f, Math.Max(0, milliseconds) / 1000f);
+
+    private static void Rumble(float left, float right, float seconds)
+    {
+        if (seconds > 0f && Raylib.IsGamepadAvailable(Gamepad))
+        {
+            Raylib.SetGamepadVibration(Gamepad, left, right, seconds);
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using System.Collections;
+using Driftwood.Platform;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.Scenes;
+using Driftwood.Platform.Timing;
+
+namespace Driftwood.Game.Core;
+
+/// <summary>The loading scene's timer: the splash shows for two seconds, then the first level opens.</summary>
+public sealed class LoadingManager : Behaviour
+{
+    private static readonly WaitForSeconds SplashTime = new(2f);
+
+    protected override void Awake()
+    {
+        Application.TargetFrameRate = 60;
+        StartCoroutine(LoadingRoutine());
+    }
+
+    private static IEnumerator LoadingRoutine()
+    {
+        yield return SplashTime;
+        SceneManager.LoadScene(GameManager.FirstLevel);
+    }
+}

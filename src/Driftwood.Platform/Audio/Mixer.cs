@@ -1,0 +1,259 @@
+using System;
+
+namespace Driftwood.Platform.Audio;
+
+/// <summary>
+/// Sums every sounding source into one interleaved stereo stream when asked for samples: the
+/// desktop output pulls it as the sound card drains, tests and tools render it offline. Voices
+/// come from a fixed pool, so mixing allocates nothing; pitch resamples by linear interpolation.
+/// Time inside the mixer is counted in samples, never in frames of the game.
+/// </summary>
+public sealed class Mixer
+{
+    public const int DefaultSampleRate = 44100;
+    public const int DefaultVoiceCount = 32;
+
+    /// <summary>Stereo frames mixed at a time when the caller wants 16-bit samples.</summary>
+    private const int ChunkFrames = 1024;
+
+    private readonly Voice[] voices;
+    private readonly float[] chunk = new float[ChunkFrames * 2];
+    private float masterVolume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
+    private long nextSerial;
+
+    public Mixer(int sampleRate = DefaultSampleRate, int voiceCount = DefaultVoiceCount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(voiceCount);
+        SampleRate = sampleRate;
+        voices = new Voice[voiceCount];
+    }
+
+    /// <summary>Output frames per second.</summary>
+    public int SampleRate { get; }
+
+    /// <summary>How many clips can sound at once; a one-shot beyond that replaces the oldest one-shot.</summary>
+    public int VoiceCount => voices.Length;
+
+    public int ActiveVoiceCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (Voice voice in voices)
+            {
+                if (!voice.IsFree)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Scales everything, 0 to 1.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Scales the sources of the music group, 0 to 1.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Scales the sources of the effects group, 0 to 1.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Silences the output; sounds go on playing underneath and end when they would have.</summary>
+    public bool Muted { get; set; }
+
+    public float GroupVolume(AudioGroup group) => group == AudioGroup.Music ? musicVolume : effectsVolume;
+
+    /// <summary>Fills interleaved stereo float samples (left, right, left, …) and advances every voice.</summary>
+    public void Mix(Span<float> stereo)
+    {
+        if (stereo.Length % 2 != 0)
+        {
+            throw new ArgumentException("A stereo buffer holds pairs of samples.", nameof(stereo));
+        }
+
+        stereo.Clear();
+        int frames = stereo.Length / 2;
+        for (int i = 0; i < voices.Length; i++)
+        {
+            if (!voices[i].IsFree)
+            {
+                MixVoice(ref voices[i], stereo, frames);
+            }
+        }
+
+        if (Muted)
+        {
+            stereo.Clear();
+            return;
+        }
+
+        for (int i = 0; i < stereo.Length; i++)
+        {
+            stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+        }
+    }
+
+    /// <summary>Fills interleaved stereo 16-bit samples, as a sound card takes them.</summary>
+    public void Mix(Span<short> stereo)
+    {
+        if (stereo.Length % 2 != 0)
+        {
+            throw new ArgumentException("A stereo buffer holds pairs of samples.", nameof(stereo));
+        }
+
+        while (!stereo.IsEmpty)
+        {
+            int count = Math.Min(stereo.Length, chunk.Length);
+            Span<float> part = chunk.AsSpan(0, count);
+            Mix(part);
+            Pcm.ToInt16(part, stereo[..count]);
+            stereo = stereo[count..];
+        }
+    }
+
+    internal void Start(AudioSource source, AudioClip clip, float volumeScale, bool isMain)
+    {
+        ref Voice voice = ref voices[FindSlot()];
+        voice.Source = source;
+        voice.Clip = clip;
+        voice.Position = 0d;
+        voice.VolumeScale = volumeScale;
+        voice.IsMain = isMain;
+        voice.Serial = nextSerial++;
+    }
+
+    /// <summary>Stops the source's own clip and leaves its one-shots sounding.</summary>
+    internal void StopMain(AudioSource source)
+    {
+        for (int i = 0; i < voices.Length; i++)
+        {
+            if (voices[i].Source == source && voices[i].IsMain)
+            {
+                voices[i].Clear();
+            }
+        }
+    }
+
+    /// <summary>Stops everything the source plays.</summary>
+    internal void StopAll(AudioSource source)
+    {
+        for (int i = 0; i < voices.Length; i++)
+        {
+            if (voices[i].Source == source)
+            {
+                voices[i].Clear();
+            }
+        }
+    }
+
+    /// <summary>True while the source sounds the clip (or anything at all, when the clip is null).</summary>
+    internal bool IsSounding(AudioSource source, AudioClip? clip)
+    {
+        foreach (Voice voice in voices)
+        {
+            if (voice.Source == source && (clip is null || voice.Clip == clip))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static float Read(float[] data, int channels, int frame, int channel) => data[frame * channels + channel];
+
+    private int FindSlot()
+    {
+        int oldestOneShot = -1;
+        int oldest = 0;
+        for (int i = 0; i < voices.Length; i++)
+        {
+            if (voices[i].IsFree)
+            {
+                return i;
+            }
+
+            if (!voices[i].IsMain && (oldestOneShot < 0 || voices[i].Serial < voices[oldestOneShot].Serial))
+            {
+                oldestOneShot = i;
+            }
+
+            if (voices[i].Serial < voices[oldest].Serial)
+            {
+                oldest = i;
+            }
+        }
+
+        return oldestOneShot >= 0 ? oldestOneShot : oldest;
+    }
+
+    private void MixVoice(ref Voice voice, Span<float> stereo, int frames)
+    {
+        AudioSource source = voice.Source!;
+        AudioClip clip = voice.Clip!;
+        float[] data = clip.Data;
+        int count = clip.FrameCount;
+        int channels = clip.Channels;
+        int right = channels - 1;
+        bool loop = voice.IsMain && source.Loop;
+        double step = Math.Max(0f, source.Pitch) * clip.SampleRate / SampleRate;
+        float gain = masterVolume * GroupVolume(source.Group) * source.Volume * voice.VolumeScale;
+        double position = voice.Position;
+
+        for (int f = 0; f < frames; f++)
+        {
+            if (position >= count)
+            {
+                if (!loop)
+                {
+                    break;
+                }
+
+                position %= count;
+            }
+
+            int i0 = (int)position;
+            float t = (float)(position - i0);
+            int i1 = i0 + 1;
+            bool hasNext = true;
+            if (i1 >= count)
+            {
+                hasNext = loop;
+                i1 = 0;
+            }
+
+            float l0 = Read(data, channels, i0, 0);
+            float r0 = Read(data, channels, i0, right);
+            float l1 = hasNext ? Read(data, channels, i1, 0) : 0f;
+            float r1 = hasNext ? Read(data, channels, i1, right) : 0f;
+            stereo[2 * f] += (l0 + (l1 - l0) * t) * gain;
+            stereo[2 * f + 1] += (r0 + (r1 - r0) * t) * gain;
+            position += step;
+        }
+
+        if (position >= count && !loop)
+        {
+            voice.Clear();
+            return;
+        }
+
+        voice.Position = position;
+    }
+}

@@ -1,0 +1,239 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Driftwood.Platform.Maths;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Driftwood.Platform.Dynamics;
+
+/// <summary>
+/// Ray casts and overlap tests against the colliders that take part, filtered by layer mask and by
+/// whether triggers count. Moved colliders are synced first, so a query sees current transforms. The
+/// filters are made once and the buffers reused: a query allocates nothing.
+/// </summary>
+internal sealed class PhysicsQueries
+{
+    private const int InitialCapacity = 16;
+
+    private readonly PhysicsWorld world;
+    private readonly List<ColliderShape> candidates = [];
+    private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private readonly DynamicTree.RayCastFilterPost rayFromInside;
+    private RaycastHit[] hits = new RaycastHit[InitialCapacity];
+    private Collider[] overlaps = new Collider[InitialCapacity];
+    private int mask;
+    private bool withTriggers;
+
+    public PhysicsQueries(PhysicsWorld world)
+    {
+        this.world = world;
+        rayFilter = proxy => proxy is ColliderShape shape && Accepts(shape.Collider);
+
+        // A ray that starts inside a shape meets it at distance 0 with no normal: that is not a hit.
+        rayFromInside = result => !StartsInside(result.Lambda, result.Normal);
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        hit = default;
+        if (!Begin(ref direction, maxDistance, layerMask, includeTriggers))
+        {
+            return false;
+        }
+
+        DynamicTree tree = world.Jitter.DynamicTree;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin, direction, rayFilter, rayFromInside, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+            : tree.RayCast(origin, direction, maxDistance, rayFilter, rayFromInside, out proxy, out normal, out lambda);
+        if (!found || proxy is not ColliderShape shape)
+        {
+            return false;
+        }
+
+        hit = MakeHit(origin, direction, shape.Collider, normal, lambda);
+        return true;
+    }
+
+    public int RaycastAll(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        int count = 0;
+        if (Begin(ref direction, maxDistance, layerMask, includeTriggers))
+        {
+            JVector from = origin;
+            JVector along = direction;
+            var sink = new ProxySink(candidates);
+            world.Jitter.DynamicTree.Query(ref sink, in from, in along);
+            for (int i = 0; i < candidates.Count; i++)
+            {
+                ColliderShape shape = candidates[i];
+                if (!Accepts(shape.Collider))
+                {
+                    continue;
+                }
+
+                JBoundingBox box = shape.WorldBoundingBox;
+                if (!box.RayIntersect(in from, in along, out float enter) || enter >= maxDistance)
+                {
+                    continue;
+                }
+
+                if (!shape.RayCast(in from, in along, out JVector normal, out float lambda) || lambda >= maxDistance || StartsInside(lambda, normal))
+                {
+                    continue;
+                }
+
+                if (count == hits.Length)
+                {
+                    Array.Resize(ref hits, count * 2);
+                }
+
+                hits[count++] = MakeHit(origin, direction, shape.Collider, normal, lambda);
+            }
+
+            candidates.Clear();
+            SortByDistance(count);
+        }
+
+        int filled = Math.Min(count, results.Length);
+        Array.Copy(hits, results, filled);
+        Array.Clear(results, filled, results.Length - filled);
+        Array.Clear(hits, 0, count);
+        return filled;
+    }
+
+    public int OverlapSphere(Vector3 position, float radius, Collider[] results, int layerMask, bool includeTriggers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (!(radius > 0f) || float.IsInfinity(radius))
+        {
+            Array.Clear(results);
+            return 0;
+        }
+
+        var probe = SupportPrimitives.CreateSphere(radius);
+        var extent = new Vector3(radius);
+        var box = new JBoundingBox(position - extent, position + extent);
+        return Overlap(ref probe, JQuaternion.Identity, position, box, results, layerMask, includeTriggers);
+    }
+
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, Collider[] results, int layerMask, bool includeTriggers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        var probe = SupportPrimitives.CreateBox(Vector3.Abs(halfExtents));
+        JQuaternion rotation = orientation == default ? JQuaternion.Identity : Quaternion.Normalize(orientation);
+        JVector position = center;
+        ShapeHelper.CalculateBoundingBox(in probe, in rotation, in position, out JBoundingBox box);
+        return Overlap(ref probe, rotation, position, box, results, layerMask, includeTriggers);
+    }
+
+    private static bool StartsInside(float lambda, JVector normal) => lambda <= 0f && normal.LengthSquared() == 0f;
+
+    private static RaycastHit MakeHit(Vector3 origin, Vector3 direction, Collider collider, Vector3 normal, float lambda) => new()
+    {
+        Point = origin + direction * lambda,
+        Normal = Vec.Normalize(normal),
+        Distance = lambda,
+        Collider = collider,
+    };
+
+    private bool Accepts(Collider collider)
+        => (withTriggers || !collider.IsTrigger) && (mask & (1 << collider.GameObject.Layer)) != 0;
+
+    /// <summary>Checks the ray's arguments, sets the filter and syncs moved colliders; false when nothing can be hit.</summary>
+    private bool Begin(ref Vector3 direction, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        direction = Vec.Normalize(direction);
+        if (!world.HasWorld || !(maxDistance > 0f) || Vec.IsZero(direction))
+        {
+            return false;
+        }
+
+        mask = layerMask;
+        withTriggers = includeTriggers;
+        world.SyncForQuery();
+        return true;
+    }
+
+    private int Overlap<TProbe>(ref TProbe probe, JQuaternion orientation, JVector position, JBoundingBox box, Collider[] results, int layerMask, bool includeTriggers)
+        where TProbe : struct, ISupportMappable
+    {
+        int count = 0;
+        if (world.HasWorld)
+        {
+            mask = layerMask;
+            withTriggers = includeTriggers;
+            world.SyncForQuery();
+            var sink = new ProxySink(candidates);
+            world.Jitter.DynamicTree.Query(ref sink, in box);
+            for (int i = 0; i < candidates.Count; i++)
+            {
+                ColliderShape shape = candidates[i];
+                if (!Accepts(shape.Collider))
+                {
+                    continue;
+                }
+
+                JQuaternion bodyOrientation = shape.RigidBody.Orientation;
+                JVector bodyPosition = shape.RigidBody.Position;
+                RigidBodyShape support = shape;
+                if (!NarrowPhase.Overlap(in probe, in support, in orientation, in bodyOrientation, in position, in bodyPosition))
+                {
+                    continue;
+                }
+
+                if (count == overlaps.Length)
+                {
+                    Array.Resize(ref overlaps, count * 2);
+                }
+
+                overlaps[count++] = shape.Collider;
+            }
+
+            candidates.Clear();
+            SortById(count);
+        }
+
+        int filled = Math.Min(count, results.Length);
+        Array.Copy(overlaps, results, filled);
+        Array.Clear(results, filled, results.Length - filled);
+        Array.Clear(overlaps, 0, count);
+        return filled;
+    }
+
+    /// <summary>Nearest first; equal distances in the colliders' order of creation, so results repeat exactly.</summary>
+    private void SortByDistance(int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            RaycastHit item = hits[i];
+            int j = i - 1;
+            while (j >= 0 && (hits[j].Distance > item.Distance || (hits[j].Distance == item.Distance && hits[j].Collider!.Id > item.Collider!.Id)))
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+
+            hits[j + 1] = item;
+        }
+    }
+
+    /// <summary>Overlaps come in the colliders' order of creation, whatever shape the tree has.</summary>
+    private void SortById(int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            Collider item = overlaps[i];
+            int j = i - 1;
+            while (j >= 0 && overlaps[j].Id > item.Id)
+            {
+                overlaps[j + 1] = overlaps[j];
+                j--;
+            }
+
+            overlaps[j + 1] = item;
+        }
+    }
+}

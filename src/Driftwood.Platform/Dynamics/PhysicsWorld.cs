@@ -1,0 +1,353 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Driftwood.Platform.Objects;
+using Jitter2;
+using Jitter2.Dynamics;
+
+namespace Driftwood.Platform.Dynamics;
+
+/// <summary>
+/// The engine's physics stage on one Jitter world: which collider belongs to which body, the sync of
+/// moved transforms, the deterministic single-threaded steps, the write-back of dynamic poses, and the
+/// trigger and collision callbacks. The Jitter world is made when the first collider or body appears.
+/// </summary>
+internal sealed class PhysicsWorld : IDisposable
+{
+    /// <summary>No physics step is longer than this; a longer frame is cut into equal steps.</summary>
+    public const float MaxStep = 1f / 60f;
+
+    private readonly List<PhysicsBody> bodies = [];
+    private readonly List<Collider> live = [];
+    private readonly List<Collider> pending = [];
+    private readonly List<Collider> subtree = [];
+    private readonly Dictionary<ulong, ColliderShape> shapesById = [];
+    private readonly List<(Collider A, Collider B)> contacts = [];
+    private readonly LayerMatrix layers = new();
+    private readonly ContactDispatcher dispatcher;
+    private readonly TriggerTracker triggers;
+    private World? jitter;
+    private int colliderIds;
+    private bool dirty;
+    private long seenTransformChanges = -1;
+
+    public PhysicsWorld(Engine engine)
+    {
+        dispatcher = new ContactDispatcher(engine.Faults);
+        triggers = new TriggerTracker(this, dispatcher);
+        Queries = new PhysicsQueries(this);
+    }
+
+    public PhysicsQueries Queries { get; }
+
+    public LayerMatrix Layers => layers;
+
+    /// <summary>Colliders whose shapes are in the world, in the order they joined it.</summary>
+    public List<Collider> Live => live;
+
+    public bool HasWorld => jitter != null;
+
+    public World Jitter => jitter ??= CreateWorld();
+
+    public Vector3 Gravity
+    {
+        get => Jitter.Gravity;
+        set => Jitter.Gravity = value;
+    }
+
+    public int NextColliderId() => ++colliderIds;
+
+    public void MarkDirty() => dirty = true;
+
+    public void Register(Collider collider)
+    {
+        _ = Jitter;
+        MarkMembership(collider);
+    }
+
+    public void Unregister(Collider collider)
+    {
+        if (collider.Body != null)
+        {
+            Detach(collider);
+        }
+    }
+
+    public void MarkMembership(Collider collider)
+    {
+        if (!collider.MembershipPending)
+        {
+            collider.MembershipPending = true;
+            pending.Add(collider);
+        }
+
+        dirty = true;
+    }
+
+    public void MarkLayout(Collider collider) => collider.Body?.MarkLayout();
+
+    /// <summary>
+    /// Jitter filters a pair only when it first finds it: a collider that turns into a trigger (or back)
+    /// leaves and rejoins its body, so that contacts it already has are dropped or found anew.
+    /// </summary>
+    public void RefreshContacts(Collider collider)
+    {
+        if (collider.Body != null)
+        {
+            Reinsert(collider.Body, collider);
+        }
+    }
+
+    /// <summary>Changes the layer collision matrix; every shape rejoins so that existing contacts obey it.</summary>
+    public void SetLayerCollision(int layerA, int layerB, bool ignore)
+    {
+        if (layers.IsIgnored(layerA, layerB) == ignore)
+        {
+            return;
+        }
+
+        layers.SetIgnored(layerA, layerB, ignore);
+        foreach (PhysicsBody body in bodies)
+        {
+            foreach (Collider c in body.Colliders)
+            {
+                Reinsert(body, c);
+            }
+        }
+    }
+
+    /// <summary>Gives a live rigid body its Jitter body, or takes it away when the object went inactive.</summary>
+    public void RefreshRigidbody(Rigidbody rigidbody)
+    {
+        if (rigidbody.IsLive && rigidbody.Body == null)
+        {
+            Vector3 velocity = rigidbody.Velocity;
+            Vector3 angularVelocity = rigidbody.AngularVelocity;
+            var body = new PhysicsBody(this, rigidbody.Transform, rigidbody);
+            rigidbody.Body = body;
+            bodies.Add(body);
+            body.SetVelocity(velocity);
+            body.SetAngularVelocity(angularVelocity);
+            rigidbody.GetComponentsInChildren(subtree, includeInactive: true);
+            foreach (Collider c in subtree)
+            {
+                MarkMembership(c);
+            }
+
+            subtree.Clear();
+        }
+        else if (!rigidbody.IsLive && rigidbody.Body != null)
+        {
+            RemoveRigidbody(rigidbody);
+        }
+    }
+
+    /// <summary>Takes a rigid body out of the world; its colliders find their new owners at the next sync.</summary>
+    public void RemoveRigidbody(Rigidbody rigidbody)
+    {
+        PhysicsBody? body = rigidbody.Body;
+        if (body == null)
+        {
+            return;
+        }
+
+        rigidbody.Remember(body.Velocity, body.AngularVelocity);
+        rigidbody.Body = null;
+        List<Collider> carried = body.Colliders;
+        while (carried.Count > 0)
+        {
+            Collider c = carried[^1];
+            Leave(body, c);
+            MarkMembership(c);
+        }
+
+        body.Destroy();
+        bodies.Remove(body);
+    }
+
+    /// <summary>The body a collider belongs with: the nearest live rigid body on it or above, else its own.</summary>
+    public PhysicsBody? OwnerOf(Collider collider)
+    {
+        for (Transform? t = collider.Transform; t != null; t = t.Parent)
+        {
+            Rigidbody? rigidbody = t.GameObject.GetComponent<Rigidbody>();
+            if (rigidbody?.Body != null)
+            {
+                return rigidbody.Body;
+            }
+        }
+
+        return collider.OwnBody;
+    }
+
+    /// <summary>Gives every collider that joined, left or changed hands its new body now.</summary>
+    public void ResolvePending()
+    {
+        for (int i = 0; i < pending.Count; i++)
+        {
+            Collider c = pending[i];
+            c.MembershipPending = false;
+            Refit(c);
+        }
+
+        pending.Clear();
+    }
+
+    /// <summary>Brings Jitter up to date before a query, when anything changed since the last look.</summary>
+    public void SyncForQuery()
+    {
+        if (jitter == null || (!dirty && Transform.ChangeCount == seenTransformChanges))
+        {
+            return;
+        }
+
+        Sync(stage: false, 0f);
+    }
+
+    /// <summary>The physics stage of a frame.</summary>
+    public void Step(float dt)
+    {
+        if (jitter == null)
+        {
+            return;
+        }
+
+        Sync(stage: true, dt);
+        if (dt > 0f)
+        {
+            int steps = Math.Max(1, (int)MathF.Ceiling(dt / MaxStep - 1e-3f));
+            float step = dt / steps;
+            for (int i = 0; i < steps; i++)
+            {
+                jitter.Step(step, multiThread: false);
+            }
+        }
+
+        foreach (PhysicsBody body in bodies)
+        {
+            body.EndDrive();
+            body.WriteBack();
+        }
+
+        triggers.Run();
+        triggers.Dispatch();
+        DispatchContacts();
+    }
+
+    /// <summary>Jitter reports a new contact of two shapes (once per pair, from its first body).</summary>
+    public void ContactBegan(Arbiter arbiter)
+    {
+        ref ContactData data = ref arbiter.Handle.Data;
+        if (shapesById.TryGetValue(data.Key.Key1, out ColliderShape? a) && shapesById.TryGetValue(data.Key.Key2, out ColliderShape? b))
+        {
+            contacts.Add((a.Collider, b.Collider));
+        }
+    }
+
+    public void Dispose()
+    {
+        jitter?.Dispose();
+        jitter = null;
+    }
+
+    private World CreateWorld() => new()
+    {
+        SolveMode = SolveMode.Deterministic,
+        AllowDeactivation = false,
+        BroadPhaseFilter = new CollisionFilter(layers),
+    };
+
+    private void Sync(bool stage, float dt)
+    {
+        for (int pass = 0; pass < 2 && (pass == 0 || pending.Count > 0); pass++)
+        {
+            ResolvePending();
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                bodies[i].Sync(stage, dt);
+            }
+        }
+
+        dirty = pending.Count > 0;
+        seenTransformChanges = Transform.ChangeCount;
+    }
+
+    private void Refit(Collider collider)
+    {
+        PhysicsBody? target = null;
+        if (collider.IsLive)
+        {
+            target = OwnerOf(collider);
+            if (target == null)
+            {
+                target = new PhysicsBody(this, collider.Transform, null);
+                collider.OwnBody = target;
+                bodies.Add(target);
+            }
+        }
+
+        if (collider.Body == target)
+        {
+            return;
+        }
+
+        if (collider.Body != null)
+        {
+            Detach(collider);
+        }
+
+        if (target != null)
+        {
+            Join(target, collider);
+        }
+    }
+
+    private void Join(PhysicsBody body, Collider collider)
+    {
+        body.Add(collider);
+        live.Add(collider);
+
+        // Jitter numbers a shape when it joins a body; contacts name shapes by that number.
+        shapesById[collider.Shape!.ShapeId] = collider.Shape;
+    }
+
+    private void Reinsert(PhysicsBody body, Collider collider)
+    {
+        ColliderShape shape = collider.Shape!;
+        shapesById.Remove(shape.ShapeId);
+        body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        shapesById[shape.ShapeId] = shape;
+    }
+
+    private void Leave(PhysicsBody body, Collider collider)
+    {
+        shapesById.Remove(collider.Shape!.ShapeId);
+        body.Remove(collider);
+        live.Remove(collider);
+    }
+
+    private void Detach(Collider collider)
+    {
+        PhysicsBody body = collider.Body!;
+        Leave(body, collider);
+        if (body == collider.OwnBody)
+        {
+            body.Destroy();
+            bodies.Remove(body);
+            collider.OwnBody = null;
+        }
+    }
+
+    private void DispatchContacts()
+    {
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            (Collider a, Collider b) = contacts[i];
+            dispatcher.CollisionEnter(a, b);
+            dispatcher.CollisionEnter(b, a);
+        }
+
+        contacts.Clear();
+    }
+}

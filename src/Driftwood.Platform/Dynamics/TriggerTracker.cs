@@ -1,0 +1,157 @@
+using System.Collections.Generic;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Driftwood.Platform.Dynamics;
+
+/// <summary>
+/// Finds trigger overlaps itself after each physics stage: Jitter only looks at pairs with an awake
+/// dynamic body, so a kinematic or static collider crossing a trigger would go unseen. Each live trigger
+/// takes the candidates of its box from the dynamic tree, confirms them with the narrow phase's overlap
+/// test, and the pairs are compared with the previous stage's: new ones enter, old ones stay, missing
+/// ones (moved apart, disabled, deactivated, destroyed, turned solid) exit.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly PhysicsWorld world;
+    private readonly ContactDispatcher dispatcher;
+    private readonly Dictionary<long, TriggerPair> pairs = [];
+    private readonly List<ColliderShape> candidates = [];
+    private readonly List<TriggerPair> entered = [];
+    private readonly List<TriggerPair> stayed = [];
+    private readonly List<TriggerPair> exited = [];
+    private readonly List<long> gone = [];
+    private int pass;
+
+    public TriggerTracker(PhysicsWorld world, ContactDispatcher dispatcher)
+    {
+        this.world = world;
+        this.dispatcher = dispatcher;
+    }
+
+    public void Run()
+    {
+        pass++;
+        entered.Clear();
+        stayed.Clear();
+        exited.Clear();
+        DynamicTree tree = world.Jitter.DynamicTree;
+        List<Collider> live = world.Live;
+        for (int i = 0; i < live.Count; i++)
+        {
+            Collider trigger = live[i];
+            if (!trigger.IsTrigger)
+            {
+                continue;
+            }
+
+            JBoundingBox box = trigger.Shape!.WorldBoundingBox;
+            var sink = new ProxySink(candidates);
+            tree.Query(ref sink, in box);
+            for (int k = 0; k < candidates.Count; k++)
+            {
+                Look(trigger, candidates[k].Collider);
+            }
+        }
+
+        foreach (KeyValuePair<long, TriggerPair> entry in pairs)
+        {
+            if (entry.Value.Pass != pass)
+            {
+                exited.Add(entry.Value);
+                gone.Add(entry.Key);
+            }
+        }
+
+        for (int i = 0; i < gone.Count; i++)
+        {
+            pairs.Remove(gone[i]);
+        }
+
+        gone.Clear();
+        candidates.Clear();
+    }
+
+    /// <summary>Exits first, so that a collider moving from one trigger into the next leaves before it arrives.</summary>
+    public void Dispatch()
+    {
+        for (int i = 0; i < exited.Count; i++)
+        {
+            TriggerPair p = exited[i];
+            dispatcher.TriggerExit(p.A, p.B, p.BodyA);
+            dispatcher.TriggerExit(p.B, p.A, p.BodyB);
+        }
+
+        for (int i = 0; i < entered.Count; i++)
+        {
+            TriggerPair p = entered[i];
+            dispatcher.TriggerEnter(p.A, p.B, p.BodyA);
+            dispatcher.TriggerEnter(p.B, p.A, p.BodyB);
+        }
+
+        for (int i = 0; i < stayed.Count; i++)
+        {
+            TriggerPair p = stayed[i];
+            dispatcher.TriggerStay(p.A, p.B, p.BodyA);
+            dispatcher.TriggerStay(p.B, p.A, p.BodyB);
+        }
+
+        exited.Clear();
+        entered.Clear();
+        stayed.Clear();
+    }
+
+    private static bool Overlap(ColliderShape a, ColliderShape b)
+    {
+        RigidBody bodyA = a.RigidBody;
+        RigidBody bodyB = b.RigidBody;
+        JQuaternion orientationA = bodyA.Orientation;
+        JQuaternion orientationB = bodyB.Orientation;
+        JVector positionA = bodyA.Position;
+        JVector positionB = bodyB.Position;
+        return NarrowPhase.Overlap(in a, in b, in orientationA, in orientationB, in positionA, in positionB);
+    }
+
+    private void Look(Collider trigger, Collider other)
+    {
+        if (other == trigger || other.Body == trigger.Body
+            || !world.Layers.Collides(trigger.GameObject.Layer, other.GameObject.Layer))
+        {
+            return;
+        }
+
+        Collider a = trigger.Id < other.Id ? trigger : other;
+        Collider b = a == trigger ? other : trigger;
+        long key = ((long)a.Id << 32) | (uint)b.Id;
+        ref TriggerPair pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
+        bool known = !Unsafe.IsNullRef(ref pair);
+        if (known && pair.Pass == pass)
+        {
+            // Two triggers see each other twice in one pass.
+            return;
+        }
+
+        if (!Overlap(a.Shape!, b.Shape!))
+        {
+            return;
+        }
+
+        var found = new TriggerPair(a, b, a.AttachedRigidbody, b.AttachedRigidbody, pass);
+        if (known)
+        {
+            pair = found;
+            stayed.Add(found);
+        }
+        else
+        {
+            pairs.Add(key, found);
+            entered.Add(found);
+            stayed.Add(found);
+        }
+    }
+
+    private readonly record struct TriggerPair(Collider A, Collider B, Rigidbody? BodyA, Rigidbody? BodyB, int Pass);
+}

@@ -1,0 +1,76 @@
+using System.Collections.Generic;
+using Driftwood.Content.Scenes;
+using Driftwood.Platform.Hosting;
+using Xunit;
+
+namespace Driftwood.Content.Tests.Scenes;
+
+public class SceneSoakTests
+{
+    public static IEnumerable<object[]> Scenes()
+    {
+        for (int i = 0; i < GameScenes.Create().Count; i++)
+        {
+            yield return [i];
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EverySceneLoadsAndPlaysAMinuteOfRestlessInput(int index)
+    {
+        using var host = new HeadlessHost(seed: 3, buildList: GameScenes.Create());
+        host.LoadScene(index);
+        var player = new RandomInput(seed: index + 11);
+
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            player.Apply(host.Input, host.FixedDelta);
+            host.StepFrames(1);
+        }
+
+        // Faults are fatal in the host, so getting here means a minute of play went by without one.
+        Assert.Equal(60f, host.Time, 0.01f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void TheSameSeedAndInputGiveTheSameGame(int index)
+    {
+        Assert.Equal(Play(index), Play(index));
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void ReloadingASceneAHundredTimesLeavesTheObjectCountFlat(int index)
+    {
+        using var host = new HeadlessHost(seed: 5, buildList: GameScenes.Create());
+        host.LoadScene(index);
+        host.StepFrames(2);
+        int objects = host.Engine.ObjectCount;
+        int behaviours = host.Engine.BehaviourCount;
+
+        for (int i = 0; i < 100; i++)
+        {
+            host.LoadScene(index);
+            host.StepFrames(2);
+        }
+
+        Assert.Equal(objects, host.Engine.ObjectCount);
+        Assert.Equal(behaviours, host.Engine.BehaviourCount);
+    }
+
+    private static ulong Play(int index)
+    {
+        using var host = new HeadlessHost(seed: 9, buildList: GameScenes.Create());
+        host.LoadScene(index);
+        var player = new RandomInput(seed: 21);
+        for (int frame = 0; frame < 600; frame++)
+        {
+            player.Apply(host.Input, host.FixedDelta);
+            host.StepFrames(1);
+        }
+
+        return StateHash.Of(host.Engine);
+    }
+}

@@ -1,0 +1,132 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Driftwood.Content.Sounds;
+using Driftwood.Platform.Audio;
+using Xunit;
+
+namespace Driftwood.Content.Tests.Sounds;
+
+public sealed class SoundBankTests
+{
+    /// <summary>−1 dBFS.</summary>
+    private const float PeakCeiling = 0.8913f;
+
+    public static TheoryData<string> ClipNames => [.. SoundBank.Shared.All.Select(c => c.Name)];
+
+    public static TheoryData<string> LoopNames => [.. SoundBank.Shared.Loops.Select(c => c.Name)];
+
+    public static TheoryData<string> OneShotNames => [.. SoundBank.Shared.All.Except(SoundBank.Shared.Loops).Select(c => c.Name)];
+
+    [Theory]
+    [MemberData(nameof(ClipNames))]
+    public void Every_clip_is_heard_and_peaks_at_most_at_minus_1_dBFS(string name)
+    {
+        AudioClip clip = SoundBank.Shared[name];
+
+        float peak = 0f;
+        foreach (float s in clip.Samples)
+        {
+            peak = MathF.Max(peak, MathF.Abs(s));
+        }
+
+        Assert.Equal(Mixer.DefaultSampleRate, clip.SampleRate);
+        Assert.InRange(peak, 0.05f, PeakCeiling);
+        Assert.InRange(Decibels(LoudestTenthOfASecond(clip)), -30f, -10f);
+    }
+
+    [Theory]
+    [MemberData(nameof(OneShotNames))]
+    public void A_one_shot_starts_and_ends_at_rest(string name)
+    {
+        AudioClip clip = SoundBank.Shared[name];
+        ReadOnlySpan<float> s = clip.Samples;
+
+        for (int c = 0; c < clip.Channels; c++)
+        {
+            Assert.InRange(MathF.Abs(s[c]), 0f, 0.01f);
+            Assert.InRange(MathF.Abs(s[s.Length - clip.Channels + c]), 0f, 0.01f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LoopNames))]
+    public void A_loop_joins_its_end_to_its_start_without_a_jump_or_a_fade(string name)
+    {
+        AudioClip clip = SoundBank.Shared[name];
+        ReadOnlySpan<float> s = clip.Samples;
+        int channels = clip.Channels;
+
+        for (int c = 0; c < channels; c++)
+        {
+            var steps = new List<float>(clip.FrameCount);
+            for (int f = 1; f < clip.FrameCount; f++)
+            {
+                steps.Add(MathF.Abs(s[f * channels + c] - s[(f - 1) * channels + c]));
+            }
+
+            steps.Sort();
+            float ordinaryLargeStep = steps[(int)(steps.Count * 0.999)];
+            float seam = MathF.Abs(s[c] - s[(clip.FrameCount - 1) * channels + c]);
+            Assert.True(seam <= ordinaryLargeStep, $"{name}, channel {c}: the seam steps {seam:0.0000}, more than all but the largest 0.1% of steps ({ordinaryLargeStep:0.0000}).");
+        }
+
+        // Neither end fades: the sound is as present at the loop point as anywhere else.
+        int window = clip.SampleRate / 10;
+        float average = Decibels(Rms(s, channels, 0, clip.FrameCount));
+        Assert.InRange(Decibels(Rms(s, channels, clip.FrameCount - window, window)) - average, -10f, 10f);
+        Assert.InRange(Decibels(Rms(s, channels, 0, window)) - average, -10f, 10f);
+    }
+
+    [Fact]
+    public void The_loudness_of_the_effects_and_jingles_stays_within_a_few_decibels_of_each_other()
+    {
+        float[] levels = [.. SoundBank.Shared.All.Except(SoundBank.Shared.Loops).Select(c => Decibels(LoudestTenthOfASecond(c)))];
+
+        Assert.InRange(levels.Max() - levels.Min(), 0f, 8f);
+    }
+
+    [Fact]
+    public void The_same_seed_makes_the_same_bank()
+    {
+        var again = new SoundBank(SoundBank.Seed);
+
+        foreach (AudioClip clip in SoundBank.Shared.All)
+        {
+            Assert.True(clip.Samples.SequenceEqual(again[clip.Name].Samples), $"{clip.Name} differs between two builds.");
+        }
+    }
+
+    [Fact]
+    public void An_unknown_clip_name_is_refused_with_the_name()
+    {
+        var error = Assert.Throws<KeyNotFoundException>(() => SoundBank.Shared["seagullSfx"]);
+
+        Assert.Contains("seagullSfx", error.Message, StringComparison.Ordinal);
+    }
+
+    private static float LoudestTenthOfASecond(AudioClip clip)
+    {
+        int window = Math.Min(clip.SampleRate / 10, clip.FrameCount);
+        float best = 0f;
+        for (int start = 0; start + window <= clip.FrameCount; start += window / 4)
+        {
+            best = MathF.Max(best, Rms(clip.Samples, clip.Channels, start, window));
+        }
+
+        return best;
+    }
+
+    private static float Rms(ReadOnlySpan<float> samples, int channels, int firstFrame, int frames)
+    {
+        double sum = 0d;
+        for (int i = firstFrame * channels; i < (firstFrame + frames) * channels; i++)
+        {
+            sum += samples[i] * samples[i];
+        }
+
+        return (float)Math.Sqrt(sum / (frames * channels));
+    }
+
+    private static float Decibels(float amplitude) => 20f * MathF.Log10(amplitude);
+}

@@ -1,0 +1,135 @@
+using System.Collections.Generic;
+using Driftwood.Game.Core;
+using Driftwood.Platform;
+using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Objects;
+using Xunit;
+
+namespace Driftwood.Game.Tests.Core;
+
+public class LevelFlowTests : GameTest
+{
+    [Theory]
+    [InlineData(6, 2, 3)]
+    [InlineData(6, 4, 5)]
+    [InlineData(6, 5, 2)]
+    [InlineData(3, 2, 2)]
+    public void OpenNextLevelFollowsTheBuildAndWrapsToTheFirstLevel(int scenes, int from, int expected)
+    {
+        using var host = new HeadlessHost(buildList: Builds.Of(scenes));
+        GameManager manager = StartedManager(host, from);
+
+        manager.OpenNextLevel();
+        host.StepFrames(1);
+
+        Assert.Equal(expected, host.Engine.Scenes.ActiveIndex);
+        Assert.NotNull(GameObject.Find($"marker{expected}"));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void ReloadLevelLoadsTheSameSceneAfresh(int level)
+    {
+        using var host = new HeadlessHost(buildList: Builds.Of(6));
+        GameManager manager = StartedManager(host, level);
+        GameObject before = GameObject.Find($"marker{level}")!;
+        int loads = host.Engine.Scenes.LoadCount;
+
+        manager.ReloadLevel();
+        host.StepFrames(1);
+
+        Assert.Equal(level, host.Engine.Scenes.ActiveIndex);
+        Assert.Equal(loads + 1, host.Engine.Scenes.LoadCount);
+        Assert.True(before.IsDestroyed);
+        Assert.NotNull(GameObject.Find($"marker{level}"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BothWaysOutOfALevelEmptyTheLevelBusBeforeTheNextSceneSubscribes(bool next)
+    {
+        var log = new List<string>();
+        using var host = new HeadlessHost(buildList: Builds.Of(4));
+        GameManager manager = StartedManager(host, 2);
+        EventManager.Instance.ONLevelEnd += new Listener("old", log).HearEnd;
+
+        if (next)
+        {
+            manager.OpenNextLevel();
+        }
+        else
+        {
+            manager.ReloadLevel();
+        }
+
+        EventManager.Instance.OnONLevelEnd(true);
+
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void TheManagerAimsAtSixtyFramesASecondAndReadsTheSceneCountWhenItStarts()
+    {
+        using var host = new HeadlessHost(buildList: Builds.Of(5));
+        Application.TargetFrameRate = 30;
+        host.LoadScene(2);
+
+        GameManager manager = GameManager.Instance;
+
+        Assert.Equal(60, Application.TargetFrameRate);
+        Assert.Equal(0, manager._sceneCount);
+        host.StepFrames(1);
+        Assert.Equal(5, manager._sceneCount);
+    }
+
+    [Fact]
+    public void TheLoadingSceneOpensTheFirstLevelTwoSecondsAfterItLoads()
+    {
+        using var host = new HeadlessHost(buildList: Builds.Of(4, i =>
+        {
+            if (i == 0)
+            {
+                new GameObject("loading").AddComponent<LoadingManager>();
+            }
+        }));
+        Application.TargetFrameRate = 30;
+        host.LoadScene(0);
+        Assert.Equal(60, Application.TargetFrameRate);
+
+        host.StepSeconds(1.95f);
+        Assert.Equal(0, host.Engine.Scenes.ActiveIndex);
+
+        host.StepUntil(() => host.Engine.Scenes.ActiveIndex == 2, maxFrames: 10);
+        Assert.InRange(host.Time, 2f, 2f + (2.5f * host.FixedDelta));
+    }
+
+    [Fact]
+    public void LevelManagerJoinsTheLevelEndOnceAndClearsTheGameplayBusOnWinAndLoss()
+    {
+        var log = new List<string>();
+        using var host = new HeadlessHost();
+        host.LoadScene(() => new GameObject("level").AddComponent<LevelManager>());
+        host.StepFrames(1);
+        var listener = new Listener("pick", log);
+
+        foreach (bool won in new[] { true, false })
+        {
+            EventHandler.Instance.OnMaterialPick += _ => listener.Hear();
+            EventManager.Instance.OnONLevelEnd(won);
+            EventHandler.Instance.ONOnMaterialPick(Gathering.CollectibleType.Wood);
+        }
+
+        Assert.Empty(log);
+    }
+
+    private static GameManager StartedManager(HeadlessHost host, int level)
+    {
+        host.LoadScene(level);
+        GameManager manager = GameManager.Instance;
+        host.StepFrames(1);
+        return manager;
+    }
+}

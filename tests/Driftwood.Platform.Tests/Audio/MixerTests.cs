@@ -1,0 +1,330 @@
+using System;
+using Driftwood.Platform.Audio;
+using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Objects;
+using Xunit;
+
+namespace Driftwood.Platform.Tests.Audio;
+
+public sealed class MixerTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    private Mixer Mixer => host.Engine.Audio;
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Two_one_shots_on_one_source_overlap_and_each_ends_on_its_own()
+    {
+        AudioSource source = NewSource();
+        AudioClip clip = TestClips.Constant(0.25f, 100);
+
+        source.PlayOneShot(clip);
+        float[] head = Render(20);
+        source.PlayOneShot(clip);
+        float[] rest = Render(120);
+
+        Assert.All(head, s => Assert.Equal(0.25f, s, 5));
+        Assert.All(rest.AsSpan(0, 2 * 80).ToArray(), s => Assert.Equal(0.5f, s, 5));
+        Assert.All(rest.AsSpan(2 * 80, 2 * 20).ToArray(), s => Assert.Equal(0.25f, s, 5));
+        Assert.All(rest.AsSpan(2 * 100).ToArray(), s => Assert.Equal(0f, s));
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_one_shot_follows_a_pitch_change_made_while_it_sounds()
+    {
+        AudioSource source = NewSource();
+        AudioClip ramp = TestClips.Ramp(1000);
+
+        source.PlayOneShot(ramp);
+        float[] normal = Render(10);
+        source.Pitch = 2f;
+        float[] faster = Render(10);
+
+        for (int i = 0; i < 10; i++)
+        {
+            Assert.Equal(i / 1000f, normal[2 * i], 5);
+            Assert.Equal((10 + 2 * i) / 1000f, faster[2 * i], 5);
+        }
+
+        // The read position is 30: the remaining 970 frames of the clip now take 485 frames.
+        Render(484);
+        Assert.True(source.IsSounding(ramp));
+        Render(1);
+        Assert.False(source.IsSounding(ramp));
+    }
+
+    [Fact]
+    public void A_lowered_pitch_reads_between_samples()
+    {
+        AudioSource source = NewSource();
+        source.Pitch = 0.75f;
+        source.PlayOneShot(TestClips.Ramp(1000));
+
+        float[] mix = Render(5);
+
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.Equal(0.75f * i / 1000f, mix[2 * i], 5);
+        }
+    }
+
+    [Fact]
+    public void A_loop_wraps_to_its_start_and_Play_restarts_it_from_there()
+    {
+        AudioSource source = NewSource();
+        source.Clip = TestClips.Ramp(100);
+        source.Loop = true;
+        source.Play();
+
+        float[] first = Render(250);
+        Assert.Equal(99 / 1000f, first[2 * 99], 5);
+        Assert.Equal(0f, first[2 * 100], 5);
+        Assert.Equal(49 / 1000f, first[2 * 249], 5);
+
+        source.Play();
+        float[] restarted = Render(3);
+
+        Assert.Equal([0f, 0f, 0.001f, 0.001f, 0.002f, 0.002f], restarted, new ToleranceComparer(1e-5f));
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Play_restarts_the_clip_but_leaves_one_shots_sounding()
+    {
+        AudioSource source = NewSource();
+        AudioClip oneShot = TestClips.Constant(0.1f, 500, "one-shot");
+        source.Clip = TestClips.Constant(0.2f, 500, "own");
+        source.Play();
+        source.PlayOneShot(oneShot);
+        Render(100);
+
+        source.Play();
+
+        Assert.True(source.IsSounding(oneShot));
+        Assert.Equal(0.3f, Render(1)[0], 5);
+    }
+
+    [Fact]
+    public void Stop_silences_the_clip_and_its_one_shots()
+    {
+        AudioSource source = NewSource();
+        source.Clip = TestClips.Constant(0.2f, 100);
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(TestClips.Constant(0.3f, 1000));
+        Render(10);
+
+        source.Stop();
+
+        Assert.False(source.IsPlaying);
+        Assert.All(Render(200), s => Assert.Equal(0f, s));
+        Assert.Equal(0, Mixer.ActiveVoiceCount);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, 1f, 0.4f, 0.4f)]
+    [InlineData(0.5f, 1f, 1f, 1f, 0.2f, 0.2f)]
+    [InlineData(1f, 0.25f, 1f, 1f, 0.1f, 0.4f)]
+    [InlineData(1f, 1f, 0f, 1f, 0.4f, 0f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.05f, 0.05f)]
+    public void Master_group_and_source_volumes_scale_the_sources_they_should(
+        float master, float music, float effects, float sourceVolume, float expectedMusic, float expectedEffects)
+    {
+        AudioSource musicSource = NewSource(AudioGroup.Music);
+        AudioSource effectsSource = NewSource(AudioGroup.Effects);
+        musicSource.Volume = sourceVolume;
+        effectsSource.Volume = sourceVolume;
+        Mixer.MasterVolume = master;
+        Mixer.MusicVolume = music;
+        Mixer.EffectsVolume = effects;
+
+        musicSource.PlayOneShot(TestClips.OneSided(0.4f, 10, left: true));
+        effectsSource.PlayOneShot(TestClips.OneSided(0.4f, 10, left: false));
+        float[] mix = Render(1);
+
+        Assert.Equal(expectedMusic, mix[0], 5);
+        Assert.Equal(expectedEffects, mix[1], 5);
+    }
+
+    [Fact]
+    public void A_one_shot_volume_scale_multiplies_the_source_volume()
+    {
+        AudioSource source = NewSource();
+        source.Volume = 0.5f;
+
+        source.PlayOneShot(TestClips.Constant(0.8f, 10), 0.5f);
+
+        Assert.Equal(0.2f, Render(1)[0], 5);
+    }
+
+    [Fact]
+    public void Muting_silences_the_output_while_sounds_play_on_underneath()
+    {
+        AudioSource source = NewSource();
+        source.PlayOneShot(TestClips.Ramp(100));
+
+        Mixer.Muted = true;
+        float[] muted = Render(50);
+        Mixer.Muted = false;
+        float[] heard = Render(1);
+
+        Assert.All(muted, s => Assert.Equal(0f, s));
+        Assert.Equal(50 / 1000f, heard[0], 5);
+        Render(49);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_mono_clip_sounds_on_both_sides_and_a_stereo_clip_keeps_its_sides()
+    {
+        AudioSource source = NewSource();
+        source.PlayOneShot(TestClips.Constant(0.3f, 10));
+        source.PlayOneShot(TestClips.OneSided(0.2f, 10, left: false));
+
+        float[] mix = Render(1);
+
+        Assert.Equal(0.3f, mix[0], 5);
+        Assert.Equal(0.5f, mix[1], 5);
+    }
+
+    [Fact]
+    public void The_sum_is_clamped_to_full_scale_in_float_and_in_16_bit()
+    {
+        AudioSource source = NewSource();
+        AudioClip loud = TestClips.Constant(0.7f, 10);
+        source.PlayOneShot(loud);
+        source.PlayOneShot(loud);
+
+        float[] mix = Render(1);
+        Assert.Equal(1f, mix[0]);
+
+        var pcm = new short[2];
+        Mixer.Mix(pcm);
+        Assert.Equal(short.MaxValue, pcm[0]);
+    }
+
+    [Fact]
+    public void The_16_bit_mix_matches_the_float_mix_over_many_chunks()
+    {
+        AudioSource first = NewSource();
+        AudioSource second = NewSource();
+        AudioClip ramp = TestClips.Ramp(1000);
+        first.Pitch = 0.9f;
+        first.PlayOneShot(ramp);
+        float[] floats = Render(3000);
+
+        second.Pitch = 0.9f;
+        second.PlayOneShot(ramp);
+        var pcm = new short[2 * 3000];
+        Mixer.Mix(pcm);
+
+        for (int i = 0; i < pcm.Length; i++)
+        {
+            Assert.Equal(Pcm.ToInt16(floats[i]), pcm[i]);
+        }
+    }
+
+    [Fact]
+    public void A_full_pool_gives_a_new_one_shot_the_oldest_one_shots_voice_and_keeps_the_loop()
+    {
+        AudioSource source = NewSource();
+        AudioClip music = TestClips.Constant(0.01f, 100, "music");
+        source.Clip = music;
+        source.Loop = true;
+        source.Play();
+        AudioClip oldest = TestClips.Constant(0f, 1000, "oldest");
+        source.PlayOneShot(oldest);
+        for (int i = 0; i < Mixer.VoiceCount; i++)
+        {
+            source.PlayOneShot(TestClips.Constant(0f, 1000));
+        }
+
+        Assert.Equal(Mixer.VoiceCount, Mixer.ActiveVoiceCount);
+        Assert.True(source.IsSounding(music));
+        Assert.False(source.IsSounding(oldest));
+    }
+
+    [Fact]
+    public void A_source_goes_quiet_when_its_object_is_deactivated_or_destroyed()
+    {
+        AudioSource source = NewSource();
+        AudioClip clip = TestClips.Constant(0.2f, 100);
+        source.Clip = clip;
+        source.Loop = true;
+        source.Play();
+
+        source.GameObject.SetActive(false);
+        Assert.False(source.IsPlaying);
+        source.Play();
+        source.PlayOneShot(clip);
+        Assert.False(source.IsPlaying);
+
+        source.GameObject.SetActive(true);
+        source.Play();
+        Assert.True(source.IsPlaying);
+        GameObject.Destroy(source.GameObject);
+        host.StepFrames(1);
+
+        Assert.False(source.IsPlaying);
+        Assert.All(Render(10), s => Assert.Equal(0f, s));
+    }
+
+    [Fact]
+    public void A_copied_source_keeps_its_settings_and_plays_on_its_own()
+    {
+        AudioSource original = NewSource(AudioGroup.Music);
+        original.Clip = TestClips.Constant(0.2f, 100);
+        original.Loop = true;
+        original.Volume = 0.5f;
+        original.Play();
+
+        AudioSource copy = GameObject.Instantiate(original);
+
+        Assert.Same(original.Clip, copy.Clip);
+        Assert.True(copy.Loop);
+        Assert.Equal(0.5f, copy.Volume);
+        Assert.Equal(AudioGroup.Music, copy.Group);
+        Assert.False(copy.IsPlaying);
+        copy.Play();
+        original.Stop();
+        Assert.True(copy.IsPlaying);
+        Assert.Equal(0.1f, Render(1)[0], 5);
+    }
+
+    [Fact]
+    public void Changing_the_clip_stops_the_one_playing()
+    {
+        AudioSource source = NewSource();
+        source.Clip = TestClips.Constant(0.2f, 100);
+        source.Loop = true;
+        source.Play();
+
+        source.Clip = TestClips.Constant(0.4f, 100);
+
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_buffer_of_half_a_frame_is_refused()
+    {
+        Assert.Throws<ArgumentException>(() => Mixer.Mix(new float[3]));
+        Assert.Throws<ArgumentException>(() => Mixer.Mix(new short[3]));
+    }
+
+    private static AudioSource NewSource(AudioGroup group = AudioGroup.Effects)
+    {
+        AudioSource source = new GameObject("speaker").AddComponent<AudioSource>();
+        source.Group = group;
+        return source;
+    }
+
+    private float[] Render(int frames)
+    {
+        var stereo = new float[2 * frames];
+        Mixer.Mix(stereo);
+        return stereo;
+    }
+}
