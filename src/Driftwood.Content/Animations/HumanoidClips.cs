@@ -102,11 +102,12 @@ public static class HumanoidClips
     private static AnimationClip BuildRun()
     {
         var clip = new AnimationClip("Run", 0.6f, loop: true);
-        RunCycle(clip, stride: 1f, lean: 10f, armSwing: 1f);
+        RunCycle(clip, stride: 1f, lean: 10f, armSwing: 1f, steadyRightArm: false);
         return clip;
     }
 
-    private static void RunCycle(AnimationClip clip, float stride, float lean, float armSwing)
+    /// <summary>The run; a steady right arm keeps a held spear pointing ahead instead of swinging it.</summary>
+    private static void RunCycle(AnimationClip clip, float stride, float lean, float armSwing, bool steadyRightArm)
     {
         clip.Bone(Hips)
             .Move(0f, 0f, -0.051f, 0f).Move(0.25f, 0f, 0.051f, 0f).Move(0.5f, 0f, -0.051f, 0f).Move(0.75f, 0f, 0.051f, 0f)
@@ -118,9 +119,18 @@ public static class HumanoidClips
         clip.Bone(LowerLegLeft).Rotate(0f, 12f, 0f, 0f).Rotate(0.25f, 22f, 0f, 0f).Rotate(0.5f, 35f, 0f, 0f).Rotate(0.75f, 85f * stride, 0f, 0f);
         clip.Bone(LowerLegRight).Rotate(0f, 35f, 0f, 0f).Rotate(0.25f, 85f * stride, 0f, 0f).Rotate(0.5f, 12f, 0f, 0f).Rotate(0.75f, 22f, 0f, 0f);
         clip.Bone(UpperArmLeft).Rotate(0f, 38f * armSwing, 0f, -8f).Rotate(0.5f, -45f * armSwing, 0f, -8f);
-        clip.Bone(UpperArmRight).Rotate(0f, -45f * armSwing, 0f, 8f).Rotate(0.5f, 38f * armSwing, 0f, 8f);
         clip.Bone(LowerArmLeft).Rotate(0f, -55f, 0f, 0f).Rotate(0.5f, -90f, 0f, 0f);
-        clip.Bone(LowerArmRight).Rotate(0f, -90f, 0f, 0f).Rotate(0.5f, -55f, 0f, 0f);
+        if (steadyRightArm)
+        {
+            clip.Bone(UpperArmRight).Rotate(0f, -32f, 0f, 12f).Rotate(0.25f, -38f, 0f, 12f).Rotate(0.5f, -32f, 0f, 12f).Rotate(0.75f, -38f, 0f, 12f);
+            clip.Bone(LowerArmRight).Rotate(0f, -70f, 0f, 0f);
+            clip.Bone(HandRight).Rotate(0f, 45f, 0f, 0f);
+        }
+        else
+        {
+            clip.Bone(UpperArmRight).Rotate(0f, -45f * armSwing, 0f, 8f).Rotate(0.5f, 38f * armSwing, 0f, 8f);
+            clip.Bone(LowerArmRight).Rotate(0f, -90f, 0f, 0f).Rotate(0.5f, -55f, 0f, 0f);
+        }
     }
 
     /// <summary>A front crawl: the body lies forward in the water and rolls, the arms windmill half a cycle apart, the legs flutter.</summary>
@@ -263,6 +273,7 @@ public static class HumanoidClips
         clip.Bone(Head).Rotate(0f, 5f, 0f, 0f).Rotate(0.35f, 0f, -15f, 0f).Rotate(c, 10f, 15f, 0f).Rotate(0.8f, 5f, 0f, 0f);
         clip.Bone(UpperArmRight).Rotate(0f, -45f, 0f, 15f).Rotate(0.35f, -155f, 0f, 40f).Rotate(c, -78f, 0f, -12f).Rotate(c + 0.08f, -70f, 0f, -16f).Rotate(0.8f, -48f, 0f, 12f);
         clip.Bone(LowerArmRight).Rotate(0f, -45f, 0f, 0f).Rotate(0.35f, -95f, 0f, 0f).Rotate(c, -8f, 0f, 0f).Rotate(c + 0.08f, -15f, 0f, 0f).Rotate(0.8f, -45f, 0f, 0f);
+        clip.Bone(HandRight).Rotate(0f, 60f, 0f, 0f).Rotate(0.35f, 5f, 0f, 0f).Rotate(c, 78f, 0f, 0f).Rotate(c + 0.08f, 74f, 0f, 0f).Rotate(0.8f, 60f, 0f, 0f);
         clip.Bone(UpperArmLeft).Rotate(0f, -30f, 0f, -10f).Rotate(0.35f, -50f, 0f, -20f).Rotate(c, -35f, 0f, -5f).Rotate(0.8f, -30f, 0f, -10f);
         clip.Bone(LowerArmLeft).Rotate(0f, -60f, 0f, 0f).Rotate(0.35f, -70f, 0f, 0f).Rotate(c, -50f, 0f, 0f).Rotate(0.8f, -60f, 0f, 0f);
         clip.Bone(UpperLegLeft).Rotate(0f, -18f, 0f, -5f).Rotate(c, -22f, 0f, -6f);
@@ -285,6 +296,7 @@ public static class HumanoidClips
         clip.Bone(Head).Rotate(0f, 5f, 0f, 0f).Rotate(0.35f, -10f, 0f, 0f).Rotate(c, 15f, 0f, 0f).Rotate(0.8f, 5f, 0f, 0f);
         clip.Bone(UpperArmRight).Rotate(0f, -60f, 0f, 5f).Rotate(0.35f, -170f, 0f, 10f).Rotate(c, -55f, 0f, -5f).Rotate(c + 0.08f, -50f, 0f, -5f).Rotate(0.8f, -62f, 0f, 5f);
         clip.Bone(LowerArmRight).Rotate(0f, -50f, 0f, 0f).Rotate(0.35f, -70f, 0f, 0f).Rotate(c, -5f, 0f, 0f).Rotate(c + 0.08f, -12f, 0f, 0f).Rotate(0.8f, -50f, 0f, 0f);
+        clip.Bone(HandRight).Rotate(0f, 60f, 0f, 0f).Rotate(0.35f, 30f, 0f, 0f).Rotate(c, 68f, 0f, 0f).Rotate(c + 0.08f, 65f, 0f, 0f).Rotate(0.8f, 60f, 0f, 0f);
         clip.Bone(UpperArmLeft).Rotate(0f, -55f, 0f, -5f).Rotate(0.35f, -160f, 0f, -8f).Rotate(c, -50f, 0f, 8f).Rotate(c + 0.08f, -46f, 0f, 8f).Rotate(0.8f, -58f, 0f, -5f);
         clip.Bone(LowerArmLeft).Rotate(0f, -55f, 0f, 0f).Rotate(0.35f, -75f, 0f, 0f).Rotate(c, -15f, 0f, 0f).Rotate(0.8f, -55f, 0f, 0f);
         clip.Bone(UpperLegLeft).Rotate(0f, -15f, 0f, -8f).Rotate(c, -30f, 0f, -10f);
@@ -303,8 +315,9 @@ public static class HumanoidClips
         var clip = new AnimationClip("FishCast", 0.8f, loop: false);
         clip.Bone(Spine).Rotate(0f, 0f, 0f, 0f).Rotate(0.4f, -10f, 20f, 0f).Rotate(0.6f, 12f, -8f, 0f).Rotate(1f, 6f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, 0f, 0f, 0f).Rotate(0.6f, 8f, 0f, 0f).Rotate(1f, 4f, 0f, 0f);
-        clip.Bone(UpperArmRight).Rotate(0f, -40f, 0f, 10f).Rotate(0.4f, -165f, 0f, 25f).Rotate(0.6f, -70f, 0f, 0f).Rotate(1f, -60f, 0f, 5f);
-        clip.Bone(LowerArmRight).Rotate(0f, -40f, 0f, 0f).Rotate(0.4f, -80f, 0f, 0f).Rotate(0.6f, -10f, 0f, 0f).Rotate(1f, -35f, 0f, 0f);
+        clip.Bone(UpperArmRight).Rotate(0f, -40f, 0f, 10f).Rotate(0.4f, -150f, 0f, 25f).Rotate(0.6f, -70f, 0f, 0f).Rotate(1f, -60f, 0f, 5f);
+        clip.Bone(LowerArmRight).Rotate(0f, -40f, 0f, 0f).Rotate(0.4f, -40f, 0f, 0f).Rotate(0.6f, -10f, 0f, 0f).Rotate(1f, -35f, 0f, 0f);
+        clip.Bone(HandRight).Rotate(0f, 55f, 0f, 0f).Rotate(0.4f, 70f, 0f, 0f).Rotate(0.6f, 30f, 0f, 0f).Rotate(1f, 55f, 0f, 0f);
         clip.Bone(UpperArmLeft).Rotate(0f, -10f, 0f, -8f).Rotate(0.4f, -30f, 0f, -15f).Rotate(1f, -15f, 0f, -8f);
         clip.Bone(LowerArmLeft).Rotate(0f, -30f, 0f, 0f).Rotate(1f, -40f, 0f, 0f);
         clip.Bone(UpperLegLeft).Rotate(0f, -10f, 0f, -4f).Rotate(0.6f, -20f, 0f, -4f).Rotate(1f, -12f, 0f, -4f);
@@ -322,6 +335,7 @@ public static class HumanoidClips
         clip.Bone(Head).Rotate(0f, 4f, 0f, 0f).Rotate(0.35f, 8f, 5f, 0f).Rotate(0.7f, 4f, -3f, 0f);
         clip.Bone(UpperArmRight).Rotate(0f, -60f, 0f, 5f).Rotate(0.6f, -64f, 0f, 5f).Rotate(0.68f, -52f, 0f, 5f).Rotate(0.8f, -60f, 0f, 5f);
         clip.Bone(LowerArmRight).Rotate(0f, -35f, 0f, 0f).Rotate(0.6f, -30f, 0f, 0f).Rotate(0.68f, -50f, 0f, 0f).Rotate(0.8f, -35f, 0f, 0f);
+        clip.Bone(HandRight).Rotate(0f, 55f, 0f, 0f).Rotate(0.6f, 58f, 0f, 0f).Rotate(0.68f, 40f, 0f, 0f).Rotate(0.8f, 55f, 0f, 0f);
         clip.Bone(UpperArmLeft).Rotate(0f, -15f, 0f, -8f).Rotate(0.5f, -12f, 0f, -8f);
         clip.Bone(LowerArmLeft).Rotate(0f, -40f, 0f, 0f).Rotate(0.5f, -45f, 0f, 0f);
         clip.Bone(UpperLegLeft).Rotate(0f, -12f, 0f, -4f);
@@ -350,17 +364,17 @@ public static class HumanoidClips
         return clip;
     }
 
-    /// <summary>Asleep on the back: one hand behind the head, one on the belly, a knee up, slow breathing.</summary>
+    /// <summary>Asleep on the back: one hand on the belly, the other arm loose on the planks, a knee up, slow breathing.</summary>
     private static AnimationClip BuildSleep()
     {
         var clip = new AnimationClip("Sleep", 4f, loop: true);
         LyingDown(clip, 0f);
         clip.Bone(Spine).Rotate(0f, 0f, 0f, 0f).Rotate(0.45f, 4f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, 12f, 0f, 10f).Rotate(0.45f, 10f, 0f, 10f);
-        clip.Bone(UpperArmRight).Rotate(0f, -165f, 0f, 35f).Rotate(0.45f, -163f, 0f, 35f);
-        clip.Bone(LowerArmRight).Rotate(0f, -125f, 0f, 0f);
-        clip.Bone(UpperArmLeft).Rotate(0f, -35f, 0f, 5f).Rotate(0.45f, -38f, 0f, 5f);
-        clip.Bone(LowerArmLeft).Rotate(0f, -90f, 0f, 0f).Rotate(0.45f, -92f, 0f, 0f);
+        clip.Bone(UpperArmRight).Rotate(0f, -22f, 0f, -8f).Rotate(0.45f, -25f, 0f, -8f);
+        clip.Bone(LowerArmRight).Rotate(0f, -95f, 0f, 0f).Rotate(0.45f, -97f, 0f, 0f);
+        clip.Bone(UpperArmLeft).Rotate(0f, 0f, 0f, -12f);
+        clip.Bone(LowerArmLeft).Rotate(0f, -15f, 0f, 0f);
         clip.Bone(UpperLegRight).Rotate(0f, -35f, 0f, 4f);
         clip.Bone(LowerLegRight).Rotate(0f, 60f, 0f, 0f);
         clip.Bone(UpperLegLeft).Rotate(0f, 0f, 0f, -4f);
@@ -382,11 +396,10 @@ public static class HumanoidClips
             .Rotate(0.3f, 5f, 55f, 0f).Rotate(0.45f, 5f, 50f, 0f)
             .Rotate(0.62f, 5f, -55f, 0f).Rotate(0.77f, 5f, -50f, 0f)
             .Rotate(0.9f, 15f, 0f, 0f).Rotate(1f, 10f, 0f, 0f);
-        foreach ((string upper, string lower, float side) in new[] { (UpperArmLeft, LowerArmLeft, -1f), (UpperArmRight, LowerArmRight, 1f) })
-        {
-            clip.Bone(upper).Rotate(0f, -40f, 0f, 10f * side).Rotate(0.12f, 30f, 0f, 15f * side).Rotate(1f, 30f, 0f, 15f * side);
-            clip.Bone(lower).Rotate(0f, -80f, 0f, 0f).Rotate(0.12f, -70f, 0f, 0f).Rotate(1f, -70f, 0f, 0f);
-        }
+        clip.Bone(UpperArmRight).Rotate(0f, -22f, 0f, -8f).Rotate(0.12f, 30f, 0f, 15f).Rotate(1f, 30f, 0f, 15f);
+        clip.Bone(LowerArmRight).Rotate(0f, -95f, 0f, 0f).Rotate(0.12f, -70f, 0f, 0f).Rotate(1f, -70f, 0f, 0f);
+        clip.Bone(UpperArmLeft).Rotate(0f, 0f, 0f, -12f).Rotate(0.12f, 30f, 0f, -15f).Rotate(1f, 30f, 0f, -15f);
+        clip.Bone(LowerArmLeft).Rotate(0f, -15f, 0f, 0f).Rotate(0.12f, -70f, 0f, 0f).Rotate(1f, -70f, 0f, 0f);
 
         clip.Bone(UpperLegRight).Rotate(0f, -35f, 0f, 4f).Rotate(0.12f, -20f, 0f, 4f);
         clip.Bone(LowerLegRight).Rotate(0f, 60f, 0f, 0f).Rotate(0.12f, 35f, 0f, 0f);
@@ -483,11 +496,11 @@ public static class HumanoidClips
         return clip;
     }
 
-    /// <summary>The warrior's charge: a longer, lower stride than the character's, leaning hard into it.</summary>
+    /// <summary>The warrior's charge: a longer, lower stride than the character's, leaning hard into it, spear held ahead.</summary>
     private static AnimationClip BuildWarriorRun()
     {
         var clip = new AnimationClip("WarriorRun", 0.55f, loop: true);
-        RunCycle(clip, stride: 1.2f, lean: 20f, armSwing: 0.8f);
+        RunCycle(clip, stride: 1.2f, lean: 20f, armSwing: 0.8f, steadyRightArm: true);
         return clip;
     }
 }

@@ -88,8 +88,8 @@ public static class SharkClips
     {
         var clip = new AnimationClip("SharkBite", 0.5f, loop: true);
         float s = BiteSnap;
-        clip.Bone(SharkJaw).Rotate(0f, 8f, 0f, 0f).Rotate(0.25f, 42f, 0f, 0f).Rotate(0.32f, 45f, 0f, 0f).Rotate(s, 0f, 0f, 0f).Rotate(0.7f, 2f, 0f, 0f);
-        clip.Bone(SharkHead).Rotate(0f, 0f, 0f, 0f).Rotate(0.3f, -22f, 0f, 0f).Rotate(s, 8f, 0f, 0f).Rotate(0.55f, 4f, 14f, 8f).Rotate(0.7f, 4f, -14f, -8f).Rotate(0.85f, 0f, 0f, 0f);
+        clip.Bone(SharkJaw).Rotate(0f, 8f, 0f, 0f).Rotate(0.25f, 52f, 0f, 0f).Rotate(0.32f, 55f, 0f, 0f).Rotate(s, 0f, 0f, 0f).Rotate(0.7f, 2f, 0f, 0f);
+        clip.Bone(SharkHead).Rotate(0f, 0f, 0f, 0f).Rotate(0.3f, -26f, 0f, 0f).Rotate(s, 8f, 0f, 0f).Rotate(0.55f, 4f, 14f, 8f).Rotate(0.7f, 4f, -14f, -8f).Rotate(0.85f, 0f, 0f, 0f);
         clip.Bone(SharkBody).Move(0f, 0f, 0f, 0f).Move(0.3f, 0f, 0.1f, -0.1f).Move(s, 0f, 0f, 0.45f).Move(0.7f, 0f, 0f, 0.2f)
             .Rotate(0f, 0f, 0f, 0f).Rotate(0.3f, -8f, 0f, 0f).Rotate(s, 4f, 0f, 0f).Rotate(0.7f, 0f, 0f, 0f);
         clip.Bone(SharkTail).Rotate(0f, 0f, 0f, 0f).Rotate(0.3f, 10f, 25f, 0f).Rotate(s, -5f, -30f, 0f).Rotate(0.7f, 0f, 12f, 0f);
