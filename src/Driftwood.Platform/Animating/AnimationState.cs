@@ -17,8 +17,6 @@ public sealed class AnimationState
     /// <summary>Playback speed; 2 plays the clip twice as fast.</summary>
     public float Speed { get; set; } = 1f;
 
-    public float Length => Clip.Length;
-
     internal int Index { get; }
 
     public override string ToString() => Name;

@@ -13,12 +13,9 @@ public sealed class AnimatorState
         Clip = clip;
         Speed = speed;
         Index = index;
-        NameHash = Animator.StringToHash(name);
     }
 
     public string Name { get; }
-
-    public int NameHash { get; }
 
     public AnimationClip Clip { get; }
 

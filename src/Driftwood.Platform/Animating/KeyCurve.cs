@@ -15,8 +15,6 @@ public sealed class KeyCurve
     private readonly List<float> phases = [];
     private readonly List<Vector3> values = [];
 
-    public int KeyCount => phases.Count;
-
     /// <summary>Adds a key; keys may come in any order.</summary>
     public void Add(float phase, Vector3 value)
     {
