@@ -220,7 +220,7 @@ public static class HumanoidClips
     private static AnimationClip BuildClimbOut()
     {
         var clip = new AnimationClip("ClimbOut", 0.8f, loop: false);
-        clip.Bone(Hips).Move(0f, 0f, TreadDepth + 0.3f, -0.145f).Move(0.4f, 0f, -0.3f, -0.072f).Move(0.75f, 0f, 0f, 0f)
+        clip.Bone(Hips).Move(0f, 0f, -0.6f, -0.145f).Move(0.4f, 0f, -0.3f, -0.072f).Move(0.75f, 0f, 0f, 0f)
             .Rotate(0f, 35f, 0f, 0f).Rotate(0.4f, 25f, 0f, 0f).Rotate(0.75f, 0f, 0f, 0f);
         clip.Bone(Spine).Rotate(0f, 20f, 0f, 0f).Rotate(0.4f, 25f, 0f, 0f).Rotate(0.75f, 0f, 0f, 0f);
         clip.Bone(Head).Rotate(0f, -30f, 0f, 0f).Rotate(0.4f, -15f, 0f, 0f).Rotate(0.75f, 0f, 0f, 0f);
