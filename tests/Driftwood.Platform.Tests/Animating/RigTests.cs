@@ -128,4 +128,24 @@ public sealed class RigTests
             Assert.True(Vector3.Distance(Hand(rig, HandL), LeftGrip) < 1e-3f);
         }
     }
+
+    [Fact]
+    public void ACopiedRigPullsTheHandsOfItsOwnCopy()
+    {
+        using var host = new HeadlessHost();
+        (Rig original, Rig copy) = (null!, null!);
+        host.LoadScene(() =>
+        {
+            original = Character(LeftGrip, RightGrip, 0f);
+            copy = GameObject.Instantiate(original);
+            copy.Transform.Position = new Vector3(5f, 0f, 0f);
+        });
+
+        copy.Weight = 1f;
+        host.StepFrames(1);
+
+        Assert.Equal(LeftRest, Hand(original, HandL));
+        Vector3 copiedGrip = LeftGrip + new Vector3(5f, 0f, 0f);
+        Assert.True(Vector3.Distance(Hand(copy, HandL), copiedGrip) < 1e-3f);
+    }
 }
