@@ -12,6 +12,8 @@ internal static class Program
         ["animation"] = AnimationBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["audio"] = AudioMixBench.Run,
+        ["interface"] = InterfaceFrameBench.Run,
+        ["render"] = RenderRateBench.Run,
     };
 
     private static int Main(string[] args)

@@ -1,13 +1,16 @@
 using System;
 using Driftwood.Platform.Animating;
 using Driftwood.Platform.Audio;
+using Driftwood.Platform.Cameras;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Ports;
+using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Timing;
 using Driftwood.Platform.Tweening;
+using Driftwood.Platform.UI;
 
 namespace Driftwood.Platform;
 
@@ -35,8 +38,11 @@ public sealed class Engine : IDisposable
         Tweens = new TweenRunner();
         Animators = new AnimationSystem();
         Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
         Scenes = new SceneLoader(this);
         Audio = new Mixer();
+        Rendering = new RenderWorld();
+        Cameras = new CameraRig();
         current = this;
     }
 
@@ -63,6 +69,11 @@ public sealed class Engine : IDisposable
 
     /// <summary>The analytics service; a headless engine records the calls, the desktop installs its own.</summary>
     public IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+    /// <summary>What there is to draw: renderers, lines, particles, lights.</summary>
+    public RenderWorld Rendering { get; }
+
+    /// <summary>The cameras, virtual cameras and camera shakes.</summary>
+    public CameraRig Cameras { get; }
 
     public int TargetFrameRate { get; set; } = 60;
 
@@ -87,12 +98,14 @@ public sealed class Engine : IDisposable
 
     internal AnimationSystem Animators { get; }
     internal PhysicsWorld Physics { get; }
+    /// <summary>The interface: its canvases, what they show, and the pointer's presses on them.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>Makes this engine the one the facades reach on the calling thread.</summary>
     public void MakeCurrent() => current = this;
 
     /// <summary>
-    /// Runs one frame: input, a pending scene load, starts, physics, updates, animation, tweens,
+    /// Runs one frame: input, a pending scene load, starts, the pointer on the interface, physics, updates, animation, tweens,
     /// delayed calls and timed sequences, late updates, and the destruction asked for during the frame.
     /// </summary>
     public void Frame(float rawDeltaTime)
@@ -104,6 +117,7 @@ public sealed class Engine : IDisposable
         Input.Latch();
         Scenes.ApplyPending();
         Lifecycle.RunStart();
+        Ui.ProcessPointer();
         Physics.Step(dt);
         Lifecycle.RunUpdate();
         Animators.Update(dt);

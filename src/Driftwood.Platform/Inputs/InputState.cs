@@ -9,11 +9,18 @@ namespace Driftwood.Platform.Inputs;
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>A stick pushed less than this far counts as centred (pads rest a little off zero).</summary>
+    public const float StickDeadZone = 0.2f;
+
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] keysBefore = new bool[KeyCount];
+    private readonly bool[] buttons = new bool[ButtonCount];
+    private readonly bool[] buttonsBefore = new bool[ButtonCount];
     private bool pointerBefore;
+    private bool controlBefore;
 
     /// <summary>Whether the primary pointer (mouse button or finger) is held down.</summary>
     public bool PointerHeld { get; set; }
@@ -33,6 +40,45 @@ public sealed class InputState
     /// <summary>The screen's size in pixels, as the backend reports it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1080f, 1920f);
 
+    /// <summary>
+    /// Whether the player holds the movement control: the pointer, a movement key (WASD, arrows) or the
+    /// stick beyond its dead zone. Keys and the stick stand in for a thumb on the joystick.
+    /// </summary>
+    public bool ControlHeld { get; private set; }
+
+    /// <summary>The control was taken this frame.</summary>
+    public bool ControlPressed { get; private set; }
+
+    /// <summary>The control was let go this frame.</summary>
+    public bool ControlReleased { get; private set; }
+
+    /// <summary>The movement keys as a direction: WASD and the arrows, each axis -1, 0 or 1 (not normalised).</summary>
+    public Vector2 KeyDirection
+    {
+        get
+        {
+            float x = (IsKeyHeld(Key.D) || IsKeyHeld(Key.Right) ? 1f : 0f) - (IsKeyHeld(Key.A) || IsKeyHeld(Key.Left) ? 1f : 0f);
+            float y = (IsKeyHeld(Key.W) || IsKeyHeld(Key.Up) ? 1f : 0f) - (IsKeyHeld(Key.S) || IsKeyHeld(Key.Down) ? 1f : 0f);
+            return new Vector2(x, y);
+        }
+    }
+
+    /// <summary>Whether any movement key is held, even two opposite ones that cancel out.</summary>
+    public bool AnyMoveKeyHeld
+        => IsKeyHeld(Key.W) || IsKeyHeld(Key.A) || IsKeyHeld(Key.S) || IsKeyHeld(Key.D)
+        || IsKeyHeld(Key.Up) || IsKeyHeld(Key.Down) || IsKeyHeld(Key.Left) || IsKeyHeld(Key.Right);
+
+    /// <summary>The stick beyond its dead zone, or zero.</summary>
+    public Vector2 StickBeyondDeadZone => GamepadStick.LengthSquared() >= StickDeadZone * StickDeadZone ? GamepadStick : Vector2.Zero;
+
+    public void SetButton(GamepadButton button, bool held) => buttons[(int)button] = held;
+
+    public bool IsButtonHeld(GamepadButton button) => buttons[(int)button];
+
+    public bool IsButtonPressed(GamepadButton button) => buttons[(int)button] && !buttonsBefore[(int)button];
+
+    public bool IsButtonReleased(GamepadButton button) => !buttons[(int)button] && buttonsBefore[(int)button];
+
     public void SetKey(Key key, bool held) => keys[(int)key] = held;
 
     public bool IsKeyHeld(Key key) => keys[(int)key];
@@ -45,6 +91,7 @@ public sealed class InputState
     public void ReleaseAll()
     {
         Array.Clear(keys);
+        Array.Clear(buttons);
         PointerHeld = false;
         GamepadStick = Vector2.Zero;
     }
@@ -55,8 +102,16 @@ public sealed class InputState
         PointerPressed = PointerHeld && !pointerBefore;
         PointerReleased = !PointerHeld && pointerBefore;
         pointerBefore = PointerHeld;
+        ControlHeld = PointerHeld || AnyMoveKeyHeld || StickBeyondDeadZone != Vector2.Zero;
+        ControlPressed = ControlHeld && !controlBefore;
+        ControlReleased = !ControlHeld && controlBefore;
+        controlBefore = ControlHeld;
     }
 
     /// <summary>Remembers what is held for the next frame's edges; called at the end of a frame.</summary>
-    internal void EndFrame() => Array.Copy(keys, keysBefore, KeyCount);
+    internal void EndFrame()
+    {
+        Array.Copy(keys, keysBefore, KeyCount);
+        Array.Copy(buttons, buttonsBefore, ButtonCount);
+    }
 }

@@ -1,0 +1,274 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Numerics;
+using System.Text;
+
+namespace Driftwood.Platform.Inputs;
+
+/// <summary>
+/// A recorded run: the random seed and every frame's input, as a text file that can be attached to a
+/// bug report. The first line is <c>seed N</c>; then one line per frame with ten fields separated by
+/// spaces — delta time, pointer held (0 or 1), pointer x and y (screen pixels, y up), screen width and
+/// height, the keys held (names joined by '+', or '-'), the stick's x and y, the gamepad buttons held
+/// (the same way) — and last <c>end N</c> with the number of frames. Lines starting with '#' are notes.
+/// Numbers are written so that they read back bit for bit.
+/// </summary>
+public sealed class InputRecording
+{
+    public const string Columns = "dt pointer x y width height keys stick-x stick-y buttons";
+
+    private const int FieldCount = 10;
+
+    public InputRecording(int seed, IReadOnlyList<InputFrame> frames)
+    {
+        ArgumentNullException.ThrowIfNull(frames);
+        Seed = seed;
+        Frames = frames;
+    }
+
+    public int Seed { get; }
+
+    public IReadOnlyList<InputFrame> Frames { get; }
+
+    /// <summary>Reads a recording from a file; a file that cannot be read is a <see cref="ReplayFormatException"/> too (with no line).</summary>
+    public static InputRecording Load(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        try
+        {
+            using var reader = new StreamReader(path, Encoding.UTF8);
+            return Parse(reader);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new ReplayFormatException($"cannot read '{path}': {error.Message}", error);
+        }
+    }
+
+    /// <summary>Reads a recording; anything malformed or cut short is a <see cref="ReplayFormatException"/> naming the line.</summary>
+    public static InputRecording Parse(TextReader reader)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        int lineNumber = 0;
+        int? seed = null;
+        int? declared = null;
+        int endLine = 0;
+        var frames = new List<InputFrame>();
+        for (string? line = reader.ReadLine(); line != null; line = reader.ReadLine())
+        {
+            lineNumber++;
+            string text = line.Trim();
+            if (seed == null)
+            {
+                seed = ParseSeed(text, lineNumber);
+                continue;
+            }
+
+            if (text.Length == 0 || text[0] == '#')
+            {
+                continue;
+            }
+
+            if (declared != null)
+            {
+                throw new ReplayFormatException(lineNumber, $"nothing may follow the 'end' line of line {endLine}, found '{Shorten(text)}'");
+            }
+
+            if (text.StartsWith("end", StringComparison.Ordinal))
+            {
+                declared = ParseEnd(text, lineNumber, frames.Count);
+                endLine = lineNumber;
+                continue;
+            }
+
+            frames.Add(ParseFrame(text, lineNumber));
+        }
+
+        if (seed == null)
+        {
+            throw new ReplayFormatException(1, "the recording is empty: expected 'seed <number>'");
+        }
+
+        if (declared == null)
+        {
+            throw new ReplayFormatException(lineNumber + 1, $"the recording stops after {frames.Count} frames without its closing 'end' line: it was cut short");
+        }
+
+        return new InputRecording(seed.Value, frames);
+    }
+
+    /// <summary>The first line of a recording.</summary>
+    public static string FormatSeed(int seed) => $"seed {seed.ToString(CultureInfo.InvariantCulture)}";
+
+    /// <summary>The closing line of a recording of <paramref name="frameCount"/> frames.</summary>
+    public static string FormatEnd(int frameCount) => $"end {frameCount.ToString(CultureInfo.InvariantCulture)}";
+
+    /// <summary>One frame's line.</summary>
+    public static string FormatFrame(in InputFrame frame)
+    {
+        var line = new StringBuilder(96);
+        line.Append(Number(frame.DeltaTime)).Append(' ')
+            .Append(frame.PointerHeld ? '1' : '0').Append(' ')
+            .Append(Number(frame.PointerPosition.X)).Append(' ')
+            .Append(Number(frame.PointerPosition.Y)).Append(' ')
+            .Append(Number(frame.ScreenSize.X)).Append(' ')
+            .Append(Number(frame.ScreenSize.Y)).Append(' ');
+        AppendNames<Key>(line, frame.Keys);
+        line.Append(' ')
+            .Append(Number(frame.Stick.X)).Append(' ')
+            .Append(Number(frame.Stick.Y)).Append(' ');
+        AppendNames<GamepadButton>(line, frame.Buttons);
+        return line.ToString();
+    }
+
+    public void Save(TextWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        writer.WriteLine(FormatSeed(Seed));
+        writer.WriteLine("# " + Columns);
+        foreach (InputFrame frame in Frames)
+        {
+            writer.WriteLine(FormatFrame(frame));
+        }
+
+        writer.WriteLine(FormatEnd(Frames.Count));
+    }
+
+    private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    private static void AppendNames<T>(StringBuilder line, ulong bits)
+        where T : struct, Enum
+    {
+        bool any = false;
+        foreach (T value in Enum.GetValues<T>())
+        {
+            int index = Convert.ToInt32(value, CultureInfo.InvariantCulture);
+            if ((bits & (1UL << index)) != 0)
+            {
+                line.Append(any ? "+" : string.Empty).Append(value.ToString());
+                any = true;
+            }
+        }
+
+        if (!any)
+        {
+            line.Append('-');
+        }
+    }
+
+    private static int ParseSeed(string text, int lineNumber)
+    {
+        string[] parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2 || parts[0] != "seed")
+        {
+            throw new ReplayFormatException(lineNumber, $"expected 'seed <number>', found '{Shorten(text)}'");
+        }
+
+        if (!int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+        {
+            throw new ReplayFormatException(lineNumber, $"the seed '{Shorten(parts[1])}' is not a whole number");
+        }
+
+        return seed;
+    }
+
+    private static int ParseEnd(string text, int lineNumber, int framesRead)
+    {
+        string[] parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2 || parts[0] != "end" || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count))
+        {
+            throw new ReplayFormatException(lineNumber, $"expected 'end <frame count>', found '{Shorten(text)}'");
+        }
+
+        if (count != framesRead)
+        {
+            throw new ReplayFormatException(lineNumber, $"the recording says it has {count} frames but {framesRead} were read");
+        }
+
+        return count;
+    }
+
+    private static InputFrame ParseFrame(string text, int lineNumber)
+    {
+        string[] f = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (f.Length != FieldCount)
+        {
+            throw new ReplayFormatException(lineNumber, $"a frame has {FieldCount} fields ({Columns}), found {f.Length}");
+        }
+
+        float dt = ParseNumber(f[0], "the delta time", lineNumber);
+        if (dt < 0f)
+        {
+            throw new ReplayFormatException(lineNumber, $"the delta time {f[0]} is negative");
+        }
+
+        bool held = f[1] switch
+        {
+            "1" => true,
+            "0" => false,
+            _ => throw new ReplayFormatException(lineNumber, $"pointer held must be 0 or 1, found '{Shorten(f[1])}'"),
+        };
+        var pointer = new Vector2(ParseNumber(f[2], "the pointer's x", lineNumber), ParseNumber(f[3], "the pointer's y", lineNumber));
+        var screen = new Vector2(ParseNumber(f[4], "the screen width", lineNumber), ParseNumber(f[5], "the screen height", lineNumber));
+        if (screen.X <= 0f || screen.Y <= 0f)
+        {
+            throw new ReplayFormatException(lineNumber, $"the screen size {f[4]} × {f[5]} is not positive");
+        }
+
+        ulong keys = ParseNames<Key>(f[6], "key", lineNumber);
+        if ((keys & 1UL) != 0)
+        {
+            throw new ReplayFormatException(lineNumber, "'None' is not a key");
+        }
+
+        var stick = new Vector2(ParseNumber(f[7], "the stick's x", lineNumber), ParseNumber(f[8], "the stick's y", lineNumber));
+        if (MathF.Abs(stick.X) > 1f || MathF.Abs(stick.Y) > 1f)
+        {
+            throw new ReplayFormatException(lineNumber, $"the stick ({f[7]}, {f[8]}) is outside -1 to 1");
+        }
+
+        ulong buttons = ParseNames<GamepadButton>(f[9], "gamepad button", lineNumber);
+        return new InputFrame(dt, held, pointer, screen, keys, stick, buttons);
+    }
+
+    private static float ParseNumber(string text, string what, int lineNumber)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
+        {
+            throw new ReplayFormatException(lineNumber, $"{what} '{Shorten(text)}' is not a number");
+        }
+
+        if (!float.IsFinite(value))
+        {
+            throw new ReplayFormatException(lineNumber, $"{what} '{Shorten(text)}' is not a finite number");
+        }
+
+        return value;
+    }
+
+    private static ulong ParseNames<T>(string text, string what, int lineNumber)
+        where T : struct, Enum
+    {
+        if (text == "-")
+        {
+            return 0;
+        }
+
+        ulong bits = 0;
+        foreach (string name in text.Split('+'))
+        {
+            if (name.Length == 0 || !char.IsLetter(name[0]) || !Enum.TryParse(name, false, out T value) || !Enum.IsDefined(value))
+            {
+                throw new ReplayFormatException(lineNumber, $"'{Shorten(name)}' is not a {what}");
+            }
+
+            bits |= 1UL << Convert.ToInt32(value, CultureInfo.InvariantCulture);
+        }
+
+        return bits;
+    }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : string.Concat(text.AsSpan(0, 40), "…");
+}

@@ -1,0 +1,87 @@
+using System;
+using System.Numerics;
+using Driftwood.Platform.Objects;
+
+namespace Driftwood.Platform.UI;
+
+/// <summary>
+/// The root of a tree of interface elements. An overlay canvas covers the window: its rectangle is the
+/// window measured in canvas units of the 1080 × 1920 reference, scaled by a factor that matches the
+/// window's width and height half and half (the geometric mean of the two ratios), and its pivot sits
+/// at the window's centre, so every element's world position is its screen point in pixels, y up.
+/// A world-space canvas is an ordinary object in the scene; its rectangle is in world units.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
+    private Vector2 laidOutFor;
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+
+    /// <summary>Canvases with a higher order draw above, and take presses before, lower ones.</summary>
+    public int SortingOrder { get; set; }
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+
+    /// <summary>0 scales by width alone, 1 by height alone; the game uses half and half.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Screen pixels per canvas unit, as last laid out (1 for a world-space canvas).</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    public RectTransform RectTransform => RectTransform.Of(GameObject);
+
+    /// <summary>True for a canvas with no canvas above it; nested canvases draw as part of their root.</summary>
+    public bool IsRoot => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() == null;
+
+    /// <summary>Screen pixels per canvas unit for a window of the given size.</summary>
+    public static float ScaleFor(Vector2 screen, Vector2 reference, float match)
+    {
+        if (screen.X <= 0f || screen.Y <= 0f || reference.X <= 0f || reference.Y <= 0f)
+        {
+            return 1f;
+        }
+
+        float logWidth = MathF.Log2(screen.X / reference.X);
+        float logHeight = MathF.Log2(screen.Y / reference.Y);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(match, 0f, 1f));
+    }
+
+    /// <summary>Fits an overlay canvas to the window; nothing changes while the window keeps its size.</summary>
+    internal void LayOut(Vector2 screen)
+    {
+        if (RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !IsRoot)
+        {
+            ScaleFactor = 1f;
+            return;
+        }
+
+        float scale = ScaleFor(screen, ReferenceResolution, MatchWidthOrHeight);
+        if (screen == laidOutFor && scale == ScaleFactor && Transform.LocalScale == new Vector3(scale))
+        {
+            return;
+        }
+
+        laidOutFor = screen;
+        ScaleFactor = scale;
+        RectTransform rect = RectTransform;
+        Transform.LocalRotation = Quaternion.Identity;
+        Transform.LocalScale = new Vector3(scale);
+        rect.AnchorMin = new Vector2(0.5f);
+        rect.AnchorMax = new Vector2(0.5f);
+        rect.Pivot = new Vector2(0.5f);
+        Transform.LocalPosition = new Vector3(screen * 0.5f, 0f);
+        rect.SizeDelta = screen / scale;
+        rect.SyncTree();
+    }
+
+    internal override void OnAttached()
+    {
+        Engine engine = GameObject.Engine;
+        engine.Ui.Register(this);
+        LayOut(engine.Input.ScreenSize);
+    }
+
+    internal override void OnDetached() => GameObject.Engine.Ui.Unregister(this);
+}

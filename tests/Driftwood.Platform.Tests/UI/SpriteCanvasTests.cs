@@ -1,0 +1,72 @@
+using System;
+using System.Numerics;
+using Driftwood.Platform.Rendering;
+using Driftwood.Platform.UI;
+using Xunit;
+
+namespace Driftwood.Platform.Tests.UI;
+
+public class SpriteCanvasTests
+{
+    [Fact]
+    public void AShapeIsSolidInsideClearOutsideAndSmoothOverOnePixelAtItsEdge()
+    {
+        var canvas = new SpriteCanvas(100, 100);
+        canvas.Circle(new Vector2(0.5f, 0.5f), 0.2525f, Color.Red);
+
+        Assert.Equal(Color.Red, canvas.PixelAt(50, 50));
+        Assert.Equal(0f, canvas.PixelAt(95, 50).A);
+        float edge = canvas.PixelAt(75, 50).A;
+        Assert.InRange(edge, 0.2f, 0.8f);
+    }
+
+    [Fact]
+    public void YGoesUpAndTheOutlineRingsTheFill()
+    {
+        var canvas = new SpriteCanvas(100, 100);
+        canvas.Box(new Vector2(0.5f, 0.8f), new Vector2(0.3f, 0.1f), 0f, Color.Blue, 0f, 0.05f, Color.Black);
+
+        Assert.Equal(Color.Blue, canvas.PixelAt(50, 20));
+        Assert.Equal(Color.Black, canvas.PixelAt(50, 7));
+        Assert.Equal(0f, canvas.PixelAt(50, 80).A);
+    }
+
+    [Fact]
+    public void APolygonFillsItsInsideWhicheverWayItsPointsRun()
+    {
+        foreach (bool reversed in new[] { false, true })
+        {
+            Vector2[] triangle = [new(0.1f, 0.1f), new(0.9f, 0.1f), new(0.5f, 0.9f)];
+            if (reversed)
+            {
+                Array.Reverse(triangle);
+            }
+
+            var canvas = new SpriteCanvas(64, 64);
+            canvas.Polygon(triangle, Color.Green);
+
+            Assert.Equal(Color.Green, canvas.PixelAt(32, 40));
+            Assert.Equal(0f, canvas.PixelAt(4, 4).A);
+        }
+    }
+
+    [Fact]
+    public void TheCanvasIsMeasuredInUnitsOfItsHeight()
+    {
+        var canvas = new SpriteCanvas(300, 60, sliceBorderPixels: 15);
+
+        Assert.Equal(5f, canvas.UnitWidth);
+        Assert.Equal(new Vector2(2.5f, 0.5f), canvas.Centre);
+        Assert.Equal(0.25f, canvas.SliceBorder);
+    }
+
+    [Fact]
+    public void ASpriteIsPaintedToStraightAlphaBytesTopRowFirst()
+    {
+        var sprite = new Sprite("TopHalf", c => c.Box(new Vector2(0.5f, 0.75f), new Vector2(0.6f, 0.25f), 0f, new Color(1f, 0f, 0f, 0.5f)));
+        byte[] rgba = sprite.Rasterise(4, 4);
+
+        Assert.Equal(new byte[] { 255, 0, 0, 128 }, rgba[..4]);
+        Assert.Equal(0, rgba[(3 * 4 + 0) * 4 + 3]);
+    }
+}
