@@ -1,4 +1,5 @@
 using System;
+using Driftwood.Platform.Animating;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Cameras;
 using Driftwood.Platform.Dynamics;
@@ -35,6 +36,7 @@ public sealed class Engine : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Coroutines = new CoroutineRunner(this);
         Tweens = new TweenRunner();
+        Animators = new AnimationSystem();
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Scenes = new SceneLoader(this);
@@ -94,6 +96,7 @@ public sealed class Engine : IDisposable
 
     internal TweenRunner Tweens { get; }
 
+    internal AnimationSystem Animators { get; }
     internal PhysicsWorld Physics { get; }
     /// <summary>The interface: its canvases, what they show, and the pointer's presses on them.</summary>
     public UiSystem Ui { get; }
@@ -117,6 +120,7 @@ public sealed class Engine : IDisposable
         Ui.ProcessPointer();
         Physics.Step(dt);
         Lifecycle.RunUpdate();
+        Animators.Update(dt);
         Tweens.Update(dt);
         DelayedCalls.RunDue();
         Coroutines.Resume();
