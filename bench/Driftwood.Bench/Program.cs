@@ -9,9 +9,11 @@ internal static class Program
     private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["engine"] = EngineFrameBench.Run,
+        ["animation"] = AnimationBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["audio"] = AudioMixBench.Run,
         ["interface"] = InterfaceFrameBench.Run,
+        ["render"] = RenderRateBench.Run,
     };
 
     private static int Main(string[] args)

@@ -1,9 +1,12 @@
 using System;
+using Driftwood.Platform.Animating;
 using Driftwood.Platform.Audio;
+using Driftwood.Platform.Cameras;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Ports;
+using Driftwood.Platform.Rendering;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Timing;
 using Driftwood.Platform.Tweening;
@@ -33,10 +36,13 @@ public sealed class Engine : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Coroutines = new CoroutineRunner(this);
         Tweens = new TweenRunner();
+        Animators = new AnimationSystem();
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Scenes = new SceneLoader(this);
         Audio = new Mixer();
+        Rendering = new RenderWorld();
+        Cameras = new CameraRig();
         current = this;
     }
 
@@ -63,6 +69,11 @@ public sealed class Engine : IDisposable
 
     /// <summary>The analytics service; a headless engine records the calls, the desktop installs its own.</summary>
     public IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+    /// <summary>What there is to draw: renderers, lines, particles, lights.</summary>
+    public RenderWorld Rendering { get; }
+
+    /// <summary>The cameras, virtual cameras and camera shakes.</summary>
+    public CameraRig Cameras { get; }
 
     public int TargetFrameRate { get; set; } = 60;
 
@@ -85,6 +96,7 @@ public sealed class Engine : IDisposable
 
     internal TweenRunner Tweens { get; }
 
+    internal AnimationSystem Animators { get; }
     internal PhysicsWorld Physics { get; }
     /// <summary>The interface: its canvases, what they show, and the pointer's presses on them.</summary>
     public UiSystem Ui { get; }
@@ -108,6 +120,7 @@ public sealed class Engine : IDisposable
         Ui.ProcessPointer();
         Physics.Step(dt);
         Lifecycle.RunUpdate();
+        Animators.Update(dt);
         Tweens.Update(dt);
         DelayedCalls.RunDue();
         Coroutines.Resume();

@@ -4,7 +4,9 @@ using System.Numerics;
 using Driftwood.Content.Art;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Cameras;
 using Driftwood.Platform.Rendering;
+using Driftwood.Platform.UI;
 
 namespace Driftwood.Content.Scenes;
 
@@ -20,7 +22,8 @@ public static class GalleryScene
     public const string RowsName = "Rows";
     public const float SeaLevel = -0.6f;
 
-    private const string Backdrop = "SeaSurface";
+    /// <summary>The sea under the exhibits; not an exhibit itself.</summary>
+    public const string BackdropName = "SeaSurface";
 
     /// <summary>Models built to stand in the water with their origin at the water line; the rest stand on plinths.</summary>
     private static readonly string[] StandInTheSea = ["Island", "Dock"];
@@ -48,7 +51,7 @@ public static class GalleryScene
         {
             GameObject model = entry.Build();
             model.Transform.SetParent(exhibits, false);
-            if (entry.Name == Backdrop)
+            if (entry.Name == BackdropName)
             {
                 model.Transform.LocalPosition = new Vector3(0f, SeaLevel, 0f);
                 continue;
@@ -87,9 +90,27 @@ public static class GalleryScene
         ArgumentNullException.ThrowIfNull(gallery);
         Vector3 centre = (min + max) * 0.5f;
         float span = MathF.Max(max.X - min.X, max.Z - min.Z);
-        GameObject camera = ModelParts.Node("Main Camera", gallery, centre + new Vector3(0f, span * 0.55f, -span * 0.75f));
-        camera.Transform.LookAt(centre);
-        ModelParts.Node("Sun", gallery, centre + new Vector3(0f, 20f, 0f), Quat.Euler(50f, 30f, 0f));
+        GameObject camera = ModelParts.Node("Main Camera", gallery, centre + new Vector3(0f, span * 0.95f, -span * 1.15f));
+        camera.Transform.LookAt(centre - new Vector3(0f, 0f, span * 0.12f));
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>().FieldOfView = 50f;
+        camera.AddComponent<GalleryTour>();
+        ModelParts.Node("Sun", gallery, centre + new Vector3(0f, 20f, 0f), Quat.Euler(50f, 30f, 0f)).AddComponent<Light>();
+    }
+
+    /// <summary>A small world-space caption with the model's name, as wide as the model.</summary>
+    private static void AddLabel(GameObject label, float width)
+    {
+        Canvas canvas = label.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.RectTransform.SizeDelta = new Vector2(MathF.Max(width, 1.2f), 0.4f);
+        var line = new GameObject("Caption");
+        line.Transform.SetParent(label.Transform, false);
+        RectTransform.Of(line).SizeDelta = canvas.RectTransform.SizeDelta;
+        Text caption = line.AddComponent<Text>();
+        caption.Value = label.Name;
+        caption.FontSize = 0.28f;
+        caption.Color = Sprites.Palette.Outline;
     }
 
     /// <summary>
@@ -108,7 +129,7 @@ public static class GalleryScene
             float lift = inTheSea ? SeaLevel : -min.Y;
             var offset = new Vector3(x - min.X, lift, z - (min.Z + max.Z) * 0.5f);
             model.Transform.LocalPosition += offset;
-            ModelParts.Node(model.Name, labels, new Vector3(x + width * 0.5f, max.Y + lift + LabelLift, min.Z + offset.Z));
+            AddLabel(ModelParts.Node(model.Name, labels, new Vector3(x + width * 0.5f, max.Y + lift + LabelLift, min.Z + offset.Z)), width);
             galleryMin = Vector3.Min(galleryMin, min + offset);
             galleryMax = Vector3.Max(galleryMax, max + offset);
             if (!inTheSea)

@@ -1,7 +1,8 @@
 using System;
 using System.IO;
-using Driftwood.Content.Sprites;
 using System.Numerics;
+using Driftwood.Content.Sprites;
+using Driftwood.Desktop.Shell;
 using Driftwood.Platform;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.UI;

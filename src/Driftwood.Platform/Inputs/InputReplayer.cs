@@ -21,6 +21,9 @@ public sealed class InputReplayer
 
     public int FrameCount => recording.Frames.Count;
 
+    /// <summary>The screen size of the first recorded frame, so a replay can open the window the run had.</summary>
+    public System.Numerics.Vector2? ScreenSize => recording.Frames.Count > 0 ? recording.Frames[0].ScreenSize : null;
+
     /// <summary>Frames played so far.</summary>
     public int Played => next;
 

@@ -24,6 +24,10 @@ public class MeshRenderer : Component
     /// <summary>Draws a soft round shadow on the ground under it (characters).</summary>
     public bool CastsBlobShadow { get; set; }
 
+    internal override void OnAttached() => GameObject.Engine.Rendering.Add(this);
+
+    internal override void OnDetached() => GameObject.Engine.Rendering.Remove(this);
+
     internal override Component CloneShallow()
     {
         var copy = (MeshRenderer)base.CloneShallow();

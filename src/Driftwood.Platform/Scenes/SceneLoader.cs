@@ -29,6 +29,12 @@ public sealed class SceneLoader
     /// <summary>Raised after a scene was built and woken: its build index and name.</summary>
     public event Action<int, string>? Loaded;
 
+    /// <summary>Raised when the game reports the end of a level: the build index and how it ended ("won", "lost").</summary>
+    public event Action<int, string>? LevelEnded;
+
+    /// <summary>The game tells the host that the level in play has ended, for logs and tools.</summary>
+    public void ReportLevelEnd(string outcome) => LevelEnded?.Invoke(ActiveIndex, outcome);
+
     public void Request(int buildIndex)
     {
         pending = BuildList[buildIndex];

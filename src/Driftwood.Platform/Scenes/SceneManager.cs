@@ -15,4 +15,7 @@ public static class SceneManager
 
     /// <summary>Loads a scene by build index at the start of the next frame.</summary>
     public static void LoadScene(int buildIndex) => Loader.Request(buildIndex);
+
+    /// <summary>Tells the host that the level in play has ended ("won", "lost"); the desktop logs it with --verbose.</summary>
+    public static void ReportLevelEnd(string outcome) => Loader.ReportLevelEnd(outcome);
 }

@@ -1,0 +1,36 @@
+using Driftwood.Platform.Animating;
+using static Driftwood.Content.Art.Bones;
+
+namespace Driftwood.Content.Animations;
+
+/// <summary>
+/// The bob of things afloat: the child <see cref="Float"/> rides the swell up and down and rocks a
+/// little. Logs roll slow and heavy, bottles and loose pickups bob quicker, fish wriggle.
+/// </summary>
+public static class FloatClips
+{
+    public static AnimationClip LogBob { get; } = Bob("LogBob", 3.2f, lift: 0.06f, pitch: 3f, roll: 5f);
+
+    public static AnimationClip PickupBob { get; } = Bob("PickupBob", 2.2f, lift: 0.08f, pitch: 8f, roll: 6f);
+
+    public static AnimationClip FishWriggle { get; } = BuildFishWriggle();
+
+    private static AnimationClip Bob(string name, float length, float lift, float pitch, float roll)
+    {
+        var clip = new AnimationClip(name, length, loop: true);
+        clip.Bone(Float)
+            .Move(0f, 0f, 0f, 0f).Move(0.25f, 0f, lift, 0f).Move(0.5f, 0f, 0f, 0f).Move(0.75f, 0f, -lift, 0f)
+            .Rotate(0f, pitch, 0f, 0f).Rotate(0.2f, 0f, 4f, roll).Rotate(0.5f, -pitch, 0f, 0f).Rotate(0.7f, 0f, -4f, -roll);
+        return clip;
+    }
+
+    /// <summary>A fish held in place, its whole body flexing side to side, bobbing a little as it goes.</summary>
+    private static AnimationClip BuildFishWriggle()
+    {
+        var clip = new AnimationClip("FishWriggle", 0.9f, loop: true);
+        clip.Bone(Float)
+            .Move(0f, 0f, 0f, 0f).Move(0.5f, 0f, 0.03f, 0f)
+            .Rotate(0f, 0f, 18f, 6f).Rotate(0.25f, -6f, 0f, 0f).Rotate(0.5f, 0f, -18f, -6f).Rotate(0.75f, 6f, 0f, 0f);
+        return clip;
+    }
+}

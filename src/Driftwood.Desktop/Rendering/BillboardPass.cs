@@ -1,0 +1,149 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Driftwood.Platform.Rendering;
+using Raylib_cs;
+
+namespace Driftwood.Desktop.Rendering;
+
+/// <summary>
+/// The small things drawn through raylib's vertex batch in a handful of calls: lines as ribbons
+/// turned toward the camera, particles as camera-facing quads, and the soft round shadows under
+/// characters. Culling is off for them, and only the lines write depth.
+/// </summary>
+internal static class BillboardPass
+{
+    private const int ShadowSegments = 16;
+    private const float ShadowLift = 0.03f;
+    private const float ShadowAlpha = 0.45f;
+    private const float ShadowCore = 0.55f;
+    private const float ShadowReach = 1f;
+
+    public static int DrawLines(RenderWorld world, Vector3 eye)
+    {
+        int drawn = 0;
+        IReadOnlyList<LineRenderer> lines = world.Lines;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            LineRenderer line = lines[i];
+            if (!line.Enabled || !line.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            Vector3 along = line.EndPoint - line.StartPoint;
+            Vector3 side = Vector3.Cross(along, eye - line.StartPoint);
+            float length = side.Length();
+            if (length < 1e-8f)
+            {
+                continue;
+            }
+
+            side *= line.Width * 0.5f / length;
+            Quad(line.StartPoint - side, line.StartPoint + side, line.EndPoint + side, line.EndPoint - side, line.Color.ToRaylib());
+            drawn++;
+        }
+
+        return drawn;
+    }
+
+    public static int DrawParticles(RenderWorld world, Vector3 right, Vector3 up)
+    {
+        int drawn = 0;
+        IReadOnlyList<ParticleSystem> systems = world.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            ParticleSystem system = systems[i];
+            if (!system.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            foreach (ref readonly Particle p in system.Particles)
+            {
+                float half = system.SizeOf(p) * 0.5f;
+                Vector3 r = right * half;
+                Vector3 u = up * half;
+                Quad(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, system.ColorOf(p).ToRaylib());
+                drawn++;
+            }
+        }
+
+        return drawn;
+    }
+
+    /// <summary>A dark disc fading to nothing at its rim, lying under the bottom of each shadow-casting renderer.</summary>
+    public static int DrawShadows(RenderWorld world)
+    {
+        int drawn = 0;
+        IReadOnlyList<MeshRenderer> renderers = world.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer renderer = renderers[i];
+            if (!renderer.CastsBlobShadow || !SceneRenderer.IsVisible(renderer))
+            {
+                continue;
+            }
+
+            (Vector3 min, Vector3 max) = renderer.Mesh!.Bounds;
+            Vector3 scale = renderer.Transform.LossyScale;
+            Vector3 centre = renderer.Transform.TransformPoint(new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f));
+            float radius = MathF.Max((max.X - min.X) * MathF.Abs(scale.X), (max.Z - min.Z) * MathF.Abs(scale.Z)) * ShadowReach;
+            Disc(centre + new Vector3(0f, ShadowLift, 0f), radius);
+            drawn++;
+        }
+
+        return drawn;
+    }
+
+    /// <summary>Full strength out to <see cref="ShadowCore"/> of the radius, then fading to nothing at the rim.</summary>
+    private static void Disc(Vector3 centre, float radius)
+    {
+        var dark = new Raylib_cs.Color(0, 0, 0, (int)(ShadowAlpha * 255f));
+        var clear = new Raylib_cs.Color(0, 0, 0, 0);
+        for (int i = 0; i < ShadowSegments; i++)
+        {
+            Vector3 d0 = Around(i);
+            Vector3 d1 = Around(i + 1);
+            Vector3 core0 = centre + d0 * (radius * ShadowCore);
+            Vector3 core1 = centre + d1 * (radius * ShadowCore);
+            Vector3 rim0 = centre + d0 * radius;
+            Vector3 rim1 = centre + d1 * radius;
+            Rlgl.CheckRenderBatchLimit(9);
+            Rlgl.Begin(DrawMode.Triangles);
+            Vertex(centre, dark);
+            Vertex(core0, dark);
+            Vertex(core1, dark);
+            Vertex(core0, dark);
+            Vertex(rim0, clear);
+            Vertex(rim1, clear);
+            Vertex(core0, dark);
+            Vertex(rim1, clear);
+            Vertex(core1, dark);
+            Rlgl.End();
+        }
+    }
+
+    private static Vector3 Around(int segment)
+    {
+        float angle = MathF.Tau * segment / ShadowSegments;
+        return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+    }
+
+    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Raylib_cs.Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Vertex(a, color);
+        Vertex(b, color);
+        Vertex(c, color);
+        Vertex(d, color);
+        Rlgl.End();
+    }
+
+    private static void Vertex(Vector3 p, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

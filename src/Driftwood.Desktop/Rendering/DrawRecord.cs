@@ -1,0 +1,7 @@
+using System.Numerics;
+using Driftwood.Platform.Rendering;
+
+namespace Driftwood.Desktop.Rendering;
+
+/// <summary>One mesh draw as the renderer issued it, kept so that a bare loop can replay the same calls.</summary>
+internal readonly record struct DrawRecord(Raylib_cs.Mesh Gpu, ShaderKind Shader, Matrix4x4 Model, Color Tint, float Cutoff, float WaveHeight);

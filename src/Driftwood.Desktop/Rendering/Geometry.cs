@@ -1,0 +1,120 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Driftwood.Platform.Rendering;
+using RlColor = Raylib_cs.Color;
+
+namespace Driftwood.Desktop.Rendering;
+
+/// <summary>
+/// Triangles gathered on the CPU, ready to go to the GPU in one piece: a single mesh as it is, or
+/// many static ones moved into world space, their material colours baked into the vertices.
+/// </summary>
+internal sealed class Geometry
+{
+    /// <summary>The GPU index format is 16-bit.</summary>
+    public const int MaxVertices = ushort.MaxValue + 1;
+
+    public List<Vector3> Positions { get; } = [];
+
+    public List<Vector3> Normals { get; } = [];
+
+    public List<RlColor> Colors { get; } = [];
+
+    public List<ushort> Indices { get; } = [];
+
+    public int VertexCount => Positions.Count;
+
+    public void Clear()
+    {
+        Positions.Clear();
+        Normals.Clear();
+        Colors.Clear();
+        Indices.Clear();
+    }
+
+    /// <summary>Whether a mesh of that many vertices still fits.</summary>
+    public bool Fits(int vertexCount) => Positions.Count + vertexCount <= MaxVertices;
+
+    /// <summary>Appends a mesh, placed by <paramref name="toWorld"/> and tinted by <paramref name="tint"/>.</summary>
+    public void Append(Mesh mesh, Matrix4x4 toWorld, Color tint, ReadOnlySpan<Vector3> positionsOverride = default)
+    {
+        ReadOnlySpan<Vector3> positions = positionsOverride.IsEmpty ? mesh.Positions : positionsOverride;
+        int count = positions.Length;
+        if (count > MaxVertices)
+        {
+            throw new InvalidOperationException($"The mesh '{mesh.Name}' has {count} vertices; a mesh can have at most {MaxVertices}.");
+        }
+
+        int first = Positions.Count;
+        Matrix4x4.Invert(toWorld, out Matrix4x4 inverse);
+        Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
+        bool identity = toWorld.IsIdentity;
+        Vector3[] normals = mesh.Normals.Length == count ? mesh.Normals : SmoothNormals(mesh);
+        Color[] colors = mesh.Colors;
+        for (int i = 0; i < count; i++)
+        {
+            Positions.Add(identity ? positions[i] : Vector3.Transform(positions[i], toWorld));
+            Vector3 n = identity ? normals[i] : Vector3.TransformNormal(normals[i], normalMatrix);
+            float length = n.Length();
+            Normals.Add(length > 1e-8f ? n / length : Vector3.UnitY);
+            Color c = i < colors.Length ? colors[i] : Color.White;
+            Colors.Add((c * tint).ToRaylib());
+        }
+
+        int[] indices = mesh.Indices;
+        if (indices.Length == 0)
+        {
+            for (int i = 0; i < count - count % 3; i++)
+            {
+                Indices.Add((ushort)(first + i));
+            }
+
+            return;
+        }
+
+        foreach (int index in indices)
+        {
+            Indices.Add((ushort)(first + index));
+        }
+    }
+
+    /// <summary>Sends the triangles to the GPU; a dynamic mesh can have its positions rewritten later.</summary>
+    public Raylib_cs.Mesh Upload(bool dynamic)
+    {
+        var mesh = new Raylib_cs.Mesh(Positions.Count, Indices.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        Colors.CopyTo(mesh.ColorsAs<RlColor>());
+        Indices.CopyTo(mesh.IndicesAs<ushort>());
+        Raylib_cs.Raylib.UploadMesh(ref mesh, dynamic);
+        return mesh;
+    }
+
+    /// <summary>Normals for a mesh that came without any: each vertex leans toward its triangles' faces.</summary>
+    private static Vector3[] SmoothNormals(Mesh mesh)
+    {
+        Vector3[] positions = mesh.Positions;
+        var normals = new Vector3[positions.Length];
+        int[] indices = mesh.Indices;
+        int triangles = indices.Length > 0 ? indices.Length / 3 : positions.Length / 3;
+        for (int t = 0; t < triangles; t++)
+        {
+            int a = indices.Length > 0 ? indices[t * 3] : t * 3;
+            int b = indices.Length > 0 ? indices[t * 3 + 1] : t * 3 + 1;
+            int c = indices.Length > 0 ? indices[t * 3 + 2] : t * 3 + 2;
+
+            // Clockwise from the front in the left-handed world: (b - a) x (c - a) points out.
+            Vector3 face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
+        }
+
+        return normals;
+    }
+}

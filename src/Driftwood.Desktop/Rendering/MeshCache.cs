@@ -1,0 +1,245 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Driftwood.Platform.Rendering;
+using Raylib_cs;
+using Color = Driftwood.Platform.Rendering.Color;
+using Mesh = Driftwood.Platform.Rendering.Mesh;
+
+namespace Driftwood.Desktop.Rendering;
+
+/// <summary>
+/// The GPU copies of the game's meshes: a mesh is uploaded the first time it is drawn and again only
+/// when its version changes. A skinned renderer whose blend shapes are weighted gets a copy of its own
+/// whose positions are rewritten when a weight changes. Copies unused for a while are let go.
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    private const int ForgetAfterFrames = 300;
+
+    private readonly Dictionary<Mesh, Entry> meshes = [];
+    private readonly Dictionary<SkinnedMeshRenderer, SkinEntry> skins = [];
+    private readonly Dictionary<Mesh, HeightEntry> heights = [];
+    private readonly List<Mesh> staleMeshes = [];
+    private readonly List<SkinnedMeshRenderer> staleSkins = [];
+    private readonly Geometry scratch = new();
+    private long frame;
+
+    public Raylib_cs.Mesh Get(Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out Entry? entry))
+        {
+            entry.LastUsed = frame;
+            if (entry.Version == mesh.Version)
+            {
+                return entry.Gpu;
+            }
+
+            Raylib.UnloadMesh(entry.Gpu);
+        }
+        else
+        {
+            entry = new Entry();
+            meshes[mesh] = entry;
+        }
+
+        entry.Gpu = Upload(mesh, default, dynamic: false);
+        entry.Version = mesh.Version;
+        entry.LastUsed = frame;
+        return entry.Gpu;
+    }
+
+    /// <summary>The lowest and highest height of the mesh's own positions, kept until the mesh changes.</summary>
+    public (float Bottom, float Top) HeightRange(Mesh mesh)
+    {
+        if (!heights.TryGetValue(mesh, out HeightEntry? range))
+        {
+            range = new HeightEntry { Version = -1 };
+            heights[mesh] = range;
+        }
+
+        if (range.Version != mesh.Version)
+        {
+            (Vector3 min, Vector3 max) = mesh.Bounds;
+            range.Version = mesh.Version;
+            range.Bottom = min.Y;
+            range.Top = max.Y;
+        }
+
+        range.LastUsed = frame;
+        return (range.Bottom, range.Top);
+    }
+
+    /// <summary>The mesh of a skinned renderer with its blend shapes applied.</summary>
+    public Raylib_cs.Mesh GetSkinned(SkinnedMeshRenderer renderer, Mesh mesh)
+    {
+        if (!HasWeights(renderer, mesh))
+        {
+            return Get(mesh);
+        }
+
+        if (skins.TryGetValue(renderer, out SkinEntry? entry) && entry.MeshVersion == mesh.Version)
+        {
+            entry.LastUsed = frame;
+            if (entry.WeightsVersion != renderer.WeightsVersion)
+            {
+                Blend(renderer, mesh, entry.Blended);
+                Raylib.UpdateMeshBuffer<Vector3>(entry.Gpu, 0, entry.Blended, 0);
+                entry.WeightsVersion = renderer.WeightsVersion;
+            }
+
+            return entry.Gpu;
+        }
+
+        if (entry != null)
+        {
+            Raylib.UnloadMesh(entry.Gpu);
+        }
+
+        entry = new SkinEntry { Blended = new Vector3[mesh.VertexCount] };
+        Blend(renderer, mesh, entry.Blended);
+        entry.Gpu = Upload(mesh, entry.Blended, dynamic: true);
+        entry.MeshVersion = mesh.Version;
+        entry.WeightsVersion = renderer.WeightsVersion;
+        entry.LastUsed = frame;
+        skins[renderer] = entry;
+        return entry.Gpu;
+    }
+
+    /// <summary>Ends a frame: copies nobody drew for a while are unloaded.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % ForgetAfterFrames != 0)
+        {
+            return;
+        }
+
+        foreach ((Mesh mesh, Entry entry) in meshes)
+        {
+            if (frame - entry.LastUsed > ForgetAfterFrames)
+            {
+                staleMeshes.Add(mesh);
+            }
+        }
+
+        foreach (Mesh mesh in staleMeshes)
+        {
+            Raylib.UnloadMesh(meshes[mesh].Gpu);
+            meshes.Remove(mesh);
+        }
+
+        staleMeshes.Clear();
+        foreach ((Mesh mesh, HeightEntry entry) in heights)
+        {
+            if (frame - entry.LastUsed > ForgetAfterFrames)
+            {
+                staleMeshes.Add(mesh);
+            }
+        }
+
+        foreach (Mesh mesh in staleMeshes)
+        {
+            heights.Remove(mesh);
+        }
+
+        foreach ((SkinnedMeshRenderer renderer, SkinEntry entry) in skins)
+        {
+            if (frame - entry.LastUsed > ForgetAfterFrames)
+            {
+                staleSkins.Add(renderer);
+            }
+        }
+
+        foreach (SkinnedMeshRenderer renderer in staleSkins)
+        {
+            Raylib.UnloadMesh(skins[renderer].Gpu);
+            skins.Remove(renderer);
+        }
+
+        staleMeshes.Clear();
+        staleSkins.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (Entry entry in meshes.Values)
+        {
+            Raylib.UnloadMesh(entry.Gpu);
+        }
+
+        foreach (SkinEntry entry in skins.Values)
+        {
+            Raylib.UnloadMesh(entry.Gpu);
+        }
+
+        meshes.Clear();
+        skins.Clear();
+        heights.Clear();
+    }
+
+    private static bool HasWeights(SkinnedMeshRenderer renderer, Mesh mesh)
+    {
+        for (int i = 0; i < mesh.BlendShapes.Length; i++)
+        {
+            if (renderer.GetBlendShapeWeight(i) != 0f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Blend(SkinnedMeshRenderer renderer, Mesh mesh, Vector3[] into)
+    {
+        Array.Copy(mesh.Positions, into, into.Length);
+        BlendShape[] shapes = mesh.BlendShapes;
+        for (int s = 0; s < shapes.Length; s++)
+        {
+            float weight = renderer.GetBlendShapeWeight(s) / 100f;
+            Vector3[] deltas = shapes[s].Deltas;
+            if (weight == 0f)
+            {
+                continue;
+            }
+
+            int count = Math.Min(deltas.Length, into.Length);
+            for (int i = 0; i < count; i++)
+            {
+                into[i] += deltas[i] * weight;
+            }
+        }
+    }
+
+    private Raylib_cs.Mesh Upload(Mesh mesh, ReadOnlySpan<Vector3> positions, bool dynamic)
+    {
+        scratch.Clear();
+        scratch.Append(mesh, Matrix4x4.Identity, Color.White, positions);
+        return scratch.Upload(dynamic);
+    }
+
+    private sealed class Entry
+    {
+        public Raylib_cs.Mesh Gpu;
+        public long Version;
+        public long LastUsed;
+    }
+
+    private sealed class HeightEntry
+    {
+        public long Version;
+        public float Bottom;
+        public float Top;
+        public long LastUsed;
+    }
+
+    private sealed class SkinEntry
+    {
+        public Raylib_cs.Mesh Gpu;
+        public Vector3[] Blended = [];
+        public long MeshVersion;
+        public long WeightsVersion;
+        public long LastUsed;
+    }
+}

@@ -1,0 +1,288 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.Rendering;
+using Raylib_cs;
+using Camera = Driftwood.Platform.Cameras.Camera;
+using Material = Driftwood.Platform.Rendering.Material;
+using Mesh = Driftwood.Platform.Rendering.Mesh;
+using PlatformColor = Driftwood.Platform.Rendering.Color;
+
+namespace Driftwood.Desktop.Rendering;
+
+/// <summary>
+/// Draws the game's world from the main camera: the sky gradient, merged static scenery, every other
+/// renderer with its own material, shadows, lines, see-through things back to front, and particles.
+/// The game's world is left-handed; the view matrix mirrors z on the way to the GPU and the projection
+/// mirrors it back, so the picture is the game camera's own and the game's front faces (clockwise as
+/// seen) stay clockwise on screen: the 3D pass culls GL's front faces instead of its back faces.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    public const string CutoffProperty = "_CutoffDistance";
+    public const string WaveHeightProperty = "_WaveHeight";
+    public const float DefaultWaveHeight = 0.15f;
+
+    private static readonly PlatformColor DefaultSkyTop = PlatformColor.FromHex("#4A9FE0");
+    private static readonly PlatformColor DefaultSkyHorizon = PlatformColor.FromHex("#CDEBF5");
+
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private static readonly Comparison<TransparentItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+
+    private readonly ShaderSet shaders = new();
+    private readonly MeshCache meshes = new();
+    private readonly StaticBatcher statics = new();
+    private readonly DynamicBatcher moving = new();
+    private readonly List<TransparentItem> transparent = [];
+    private RenderStats stats;
+
+    public RenderStats Stats => stats;
+
+    /// <summary>When set, every mesh draw of the next frames is appended here (for the benchmark's bare loop).</summary>
+    public List<DrawRecord>? Recording { get; set; }
+
+    public ShaderSet Shaders => shaders;
+
+    public static bool IsVisible(MeshRenderer renderer)
+        => renderer.Enabled && renderer.Mesh is { VertexCount: > 0 } && renderer.GameObject.ActiveInHierarchy;
+
+    /// <summary>Draws the frame's world into the current render target of the given size.</summary>
+    public void Render(Engine engine, int width, int height)
+    {
+        stats = default;
+        Camera? camera = engine.Cameras.Main;
+        DrawSky(camera, width, height);
+        stats.DrawCalls++;
+        if (camera == null)
+        {
+            return;
+        }
+
+        BeginWorld(camera, width, height);
+        RenderWorld world = engine.Rendering;
+        shaders.SetFrame(Lighting(world, camera, engine.Clock.GameTime));
+
+        statics.Refresh(world.MeshRenderers);
+        IReadOnlyList<StaticBatch> batches = statics.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            StaticBatch batch = batches[i];
+            Draw(batch.Gpu, batch.Shader, Matrix4x4.Identity, PlatformColor.White, float.MaxValue, batch.WaveHeight);
+            stats.StaticBatches++;
+        }
+
+        Vector3 eye = camera.Transform.Position;
+        transparent.Clear();
+        moving.BeginFrame();
+        IReadOnlyList<MeshRenderer> renderers = world.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer renderer = renderers[i];
+            if (!IsVisible(renderer) || StaticBatcher.IsMergeable(renderer))
+            {
+                continue;
+            }
+
+            if (renderer.Material.IsTransparent)
+            {
+                transparent.Add(new TransparentItem(renderer, Vector3.DistanceSquared(renderer.Transform.Position, eye)));
+                continue;
+            }
+
+            if (!DynamicBatcher.IsBatchable(renderer) || !moving.Add(renderer))
+            {
+                DrawRenderer(renderer);
+            }
+        }
+
+        DrawMovingBatches();
+
+        Rlgl.DisableBackfaceCulling();
+        stats.Lines = BillboardPass.DrawLines(world, eye);
+        Flush(stats.Lines);
+
+        Rlgl.DisableDepthMask();
+        stats.Shadows = BillboardPass.DrawShadows(world);
+        Flush(stats.Shadows);
+        Rlgl.EnableBackfaceCulling();
+
+        transparent.Sort(FarthestFirst);
+        foreach (TransparentItem item in transparent)
+        {
+            DrawRenderer(item.Renderer);
+        }
+
+        Rlgl.DisableBackfaceCulling();
+        Quaternion rotation = camera.Transform.Rotation;
+        stats.Particles = BillboardPass.DrawParticles(world, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
+        Flush(stats.Particles);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        EndWorld();
+        meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        moving.Dispose();
+        statics.Dispose();
+        meshes.Dispose();
+        shaders.Dispose();
+    }
+
+    /// <summary>The sky: from its top colour overhead to the horizon colour at the horizon line, and that colour below it.</summary>
+    public static void DrawSky(Camera? camera, int width, int height)
+    {
+        Raylib_cs.Color top = (camera?.SkyTopColor ?? DefaultSkyTop).ToRaylib();
+        Raylib_cs.Color horizon = (camera?.SkyHorizonColor ?? DefaultSkyHorizon).ToRaylib();
+        Raylib.ClearBackground(horizon);
+        int horizonY = height;
+        if (camera != null)
+        {
+            Vector3 forward = camera.Transform.Forward;
+            var level = new Vector3(forward.X, 0f, forward.Z);
+            if (level.LengthSquared() > 1e-6f)
+            {
+                Vector3 far = camera.Transform.Position + Vector3.Normalize(level) * camera.FarClipPlane;
+                float up = camera.WorldToScreenPoint(far, new Vector2(width, height)).Y;
+                horizonY = (int)Math.Clamp(height - up, 1f, height);
+            }
+        }
+
+        Raylib.DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
+    }
+
+    /// <summary>The view and projection GL draws with: the camera's own, with z mirrored in between.</summary>
+    public static (Matrix4x4 View, Matrix4x4 Projection) GlMatrices(Camera camera, int width, int height)
+    {
+        float aspect = height > 0 ? (float)width / height : 1f;
+        return (camera.WorldToCameraMatrix * Mirror, Mirror * camera.ProjectionMatrix(aspect));
+    }
+
+    /// <summary>Starts raylib's 3D mode, then replaces its matrices with the game camera's.</summary>
+    public static void BeginWorld(Camera camera, int width, int height)
+    {
+        (Matrix4x4 view, Matrix4x4 projection) = GlMatrices(camera, width, height);
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    /// <summary>Ends the 3D mode; its flush has drawn the batch, so 2D after this culls as raylib expects again.</summary>
+    public static void EndWorld()
+    {
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    public static FrameLighting Lighting(RenderWorld world, Camera camera, float time)
+    {
+        Light? sun = world.Sun;
+        Vector3 direction = sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
+        Vector3 sunColor = sun != null ? sun.Color.ToVector3() * sun.Intensity : new Vector3(1f, 0.94f, 0.82f) * 0.75f;
+        Vector3 ambient = sun != null ? sun.AmbientColor.ToVector3() : new Vector3(0.45f, 0.5f, 0.58f);
+        return new FrameLighting(
+            direction,
+            sunColor,
+            ambient,
+            camera.Transform.Position,
+            camera.SkyHorizonColor.ToVector3(),
+            new Vector2(camera.FogStart, MathF.Max(camera.FogEnd, camera.FogStart + 0.01f)),
+            time);
+    }
+
+    /// <summary>Small moving things of one kind in one call; a kind with a single one draws it alone.</summary>
+    private void DrawMovingBatches()
+    {
+        IReadOnlyList<DynamicBatch> batches = moving.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            DynamicBatch batch = batches[i];
+            if (batch.Members.Count == 1)
+            {
+                DrawRenderer(batch.Members[0]);
+            }
+            else if (batch.Members.Count > 1)
+            {
+                Draw(batch.Build(), batch.Shader, Matrix4x4.Identity, PlatformColor.White, float.MaxValue, batch.WaveHeight);
+                stats.MovingBatches++;
+                stats.MeshDraws += batch.Members.Count;
+            }
+        }
+    }
+
+    private void DrawRenderer(MeshRenderer renderer)
+    {
+        Mesh mesh = renderer.Mesh!;
+        Material material = renderer.Material;
+        Raylib_cs.Mesh gpu = renderer is SkinnedMeshRenderer skinned ? meshes.GetSkinned(skinned, mesh) : meshes.Get(mesh);
+        ShaderKind kind = material.Shader;
+        float cutoff = float.MaxValue;
+        if (kind == ShaderKind.Reveal && material.HasProperty(CutoffProperty))
+        {
+            // Nothing of the model is below a cut-off at its foot, and all of it below one at its top:
+            // the first needs no draw at all, the second no reveal.
+            cutoff = material.GetFloat(CutoffProperty);
+            (float bottom, float top) = meshes.HeightRange(mesh);
+            if (cutoff <= bottom)
+            {
+                return;
+            }
+
+            if (cutoff >= top)
+            {
+                kind = ShaderKind.Lit;
+            }
+        }
+
+        Draw(gpu, kind, renderer.Transform.LocalToWorldMatrix, material.Color, cutoff, StaticBatcher.WaveHeightOf(material));
+        stats.MeshDraws++;
+    }
+
+    private void Draw(Raylib_cs.Mesh gpu, ShaderKind kind, Matrix4x4 model, PlatformColor tint, float cutoff, float waveHeight)
+    {
+        SurfaceShader shader = shaders.For(kind);
+        shader.SetTint(tint.ToRaylib());
+        if (kind == ShaderKind.Reveal)
+        {
+            shader.SetCutoff(cutoff);
+        }
+        else if (kind == ShaderKind.Water)
+        {
+            shader.SetWaveHeight(waveHeight);
+        }
+
+        bool seeThrough = tint.A < 0.999f;
+        if (seeThrough)
+        {
+            Rlgl.DisableDepthMask();
+        }
+
+        Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(model));
+        if (seeThrough)
+        {
+            Rlgl.EnableDepthMask();
+        }
+
+        stats.DrawCalls++;
+        Recording?.Add(new DrawRecord(gpu, kind, model, tint, cutoff, waveHeight));
+    }
+
+    private void Flush(int drawn)
+    {
+        if (drawn > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            stats.DrawCalls++;
+        }
+    }
+}

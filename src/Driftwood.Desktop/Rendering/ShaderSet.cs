@@ -1,0 +1,48 @@
+using System;
+using Driftwood.Platform.Rendering;
+
+namespace Driftwood.Desktop.Rendering;
+
+/// <summary>The four surface programs, one per shader kind.</summary>
+internal sealed class ShaderSet : IDisposable
+{
+    public ShaderSet()
+    {
+        Lit = new SurfaceShader(ShaderSources.SurfaceVertex, ShaderSources.LitFragment);
+        Unlit = new SurfaceShader(ShaderSources.SurfaceVertex, ShaderSources.UnlitFragment);
+        Water = new SurfaceShader(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
+        Reveal = new SurfaceShader(ShaderSources.SurfaceVertex, ShaderSources.RevealFragment);
+    }
+
+    public SurfaceShader Lit { get; }
+
+    public SurfaceShader Unlit { get; }
+
+    public SurfaceShader Water { get; }
+
+    public SurfaceShader Reveal { get; }
+
+    public SurfaceShader For(ShaderKind kind) => kind switch
+    {
+        ShaderKind.Unlit => Unlit,
+        ShaderKind.Water => Water,
+        ShaderKind.Reveal => Reveal,
+        _ => Lit,
+    };
+
+    public void SetFrame(in FrameLighting lighting)
+    {
+        Lit.SetFrame(lighting);
+        Unlit.SetFrame(lighting);
+        Water.SetFrame(lighting);
+        Reveal.SetFrame(lighting);
+    }
+
+    public void Dispose()
+    {
+        Lit.Dispose();
+        Unlit.Dispose();
+        Water.Dispose();
+        Reveal.Dispose();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Threading;
+
+namespace Driftwood.Desktop.Shell;
+
+/// <summary>Runs the game logic without a window, 1/60 s a frame: as fast as it goes for a frame budget, else in real time.</summary>
+internal static class HeadlessRunner
+{
+    private const float StepSeconds = 1f / 60f;
+
+    public static void Run(GameSession session)
+    {
+        int? frames = session.Options.Frames;
+        long start = Stopwatch.GetTimestamp();
+        for (long frame = 0; frames == null || frame < frames; frame++)
+        {
+            float dt = StepSeconds;
+            if (!session.Input.Next(session.Engine.Input, ref dt))
+            {
+                break;
+            }
+
+            session.Engine.Frame(dt);
+            if (session.Engine.QuitRequested)
+            {
+                break;
+            }
+
+            if (frames == null && !session.Input.IsReplay)
+            {
+                double due = (frame + 1) * StepSeconds;
+                double ahead = due - Stopwatch.GetElapsedTime(start).TotalSeconds;
+                if (ahead > 0)
+                {
+                    Thread.Sleep((int)(ahead * 1000));
+                }
+            }
+        }
+
+        session.Engine.Quit();
+    }
+}

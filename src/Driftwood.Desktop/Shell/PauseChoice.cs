@@ -1,0 +1,10 @@
+namespace Driftwood.Desktop.Shell;
+
+/// <summary>What the player picked on the pause panel this frame.</summary>
+internal enum PauseChoice
+{
+    None,
+    Resume,
+    Restart,
+    Quit,
+}

@@ -1,0 +1,49 @@
+using System;
+using System.IO;
+using Raylib_cs;
+
+namespace Driftwood.Desktop.Shell;
+
+/// <summary>Saves what the window shows as a PNG; call after drawing and before the frame ends.</summary>
+internal static class Screenshots
+{
+    public static void Save(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        // Whatever still waits in raylib's vertex batch (the sky, the interface) must reach the screen first.
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!(bool)Raylib.ExportImage(image, full))
+            {
+                throw new IOException($"Could not write the screenshot to {full}.");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>A new file name in the user's pictures folder, or in the working directory when there is none.</summary>
+    public static string NextUserPath()
+    {
+        string pictures = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+        string folder = Directory.Exists(pictures) ? pictures : Directory.GetCurrentDirectory();
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string path = Path.Combine(folder, $"driftwood-{stamp}.png");
+        for (int n = 2; File.Exists(path); n++)
+        {
+            path = Path.Combine(folder, $"driftwood-{stamp}-{n}.png");
+        }
+
+        return path;
+    }
+}

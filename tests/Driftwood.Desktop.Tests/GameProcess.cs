@@ -1,0 +1,74 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using System.Threading.Tasks;
+
+namespace Driftwood.Desktop.Tests;
+
+/// <summary>Runs the real game executable (built beside the tests) and collects what it said.</summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
+
+    /// <summary>Runs the game with the arguments; <paramref name="display"/> null runs it with no display at all.</summary>
+    public static Result Run(string? display, params string[] args)
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "Driftwood.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(game);
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == null)
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        using Process process = Process.Start(start)!;
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {Limit.TotalSeconds} s: Driftwood {string.Join(' ', args)}");
+        }
+
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Runs the game in a window for a few frames and reads its last frame.</summary>
+    public static PngImage Screenshot(IEnumerable<string> args, int frames = 30)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"driftwood-test-{Guid.NewGuid():N}.png");
+        try
+        {
+            var all = new List<string>(args) { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path };
+            Result result = Run(XDisplay.Name, [.. all]);
+            if (result.ExitCode != 0 || !File.Exists(path))
+            {
+                throw new InvalidOperationException($"The game exited with {result.ExitCode} and no screenshot:\n{result.StandardError}");
+            }
+
+            return PngImage.Load(path);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}
