@@ -2,8 +2,10 @@ using System.Numerics;
 using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
 using Driftwood.Game.Core;
+using Driftwood.Platform.Cameras;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Content.Scenes;
 
@@ -26,11 +28,13 @@ public static class CalmSeaScene
         GameObject island = IslandModels.Island();
         island.Transform.Position = new Vector3(14f, 0f, 38f);
 
-        var camera = new GameObject("Main Camera");
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 9f, -11f);
         camera.Transform.LookAt(new Vector3(0f, 0.5f, 2f));
+        camera.AddComponent<Camera>().FieldOfView = 50f;
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Quat.Euler(50f, 30f, 0f);
+        sun.AddComponent<Light>();
 
         LevelHud.Create();
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Tests.Core;
 using Driftwood.Game.Ui;
+using Driftwood.Platform.Cameras;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.UI;
@@ -89,6 +90,33 @@ public class DecorationTests : GameTest
         Assert.Equal(Vector3.One, pulse.Transform.LocalScale);
         host.StepSeconds(0.3f);
         Assert.NotEqual(Vector3.One, pulse.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABillboardFacesTheCameraOnceOrAlways(bool onlyOnce)
+    {
+        using var host = new HeadlessHost();
+        Camera camera = null!;
+        LookAtCamera sign = null!;
+        host.LoadScene(() =>
+        {
+            var eye = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+            eye.Transform.Position = new Vector3(0f, 0f, -10f);
+            camera = eye.AddComponent<Camera>();
+            var board = new GameObject("sign");
+            sign = board.AddComponent<LookAtCamera>();
+            sign.lookOnlyOnAwake = onlyOnce;
+        });
+
+        host.StepFrames(1);
+        Assert.True(Vector3.Distance(-Vector3.UnitZ, sign.Transform.Forward) < 1e-4f, $"{sign.Transform.Forward}");
+
+        camera.Transform.Position = new Vector3(10f, 0f, 0f);
+        host.StepFrames(1);
+        Vector3 expected = onlyOnce ? -Vector3.UnitZ : Vector3.UnitX;
+        Assert.True(Vector3.Distance(expected, sign.Transform.Forward) < 1e-4f, $"{sign.Transform.Forward}");
     }
 
     private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
