@@ -22,9 +22,10 @@ public static class CalmSeaScene
 
         SeaModels.Surface();
         GameObject raft = RaftModels.Raft();
+        float deck = ModelBounds.Of(raft).Max.Y;
         GameObject character = HumanoidModels.Character();
         character.Transform.SetParent(raft.Transform, false);
-        character.Transform.LocalPosition = new Vector3(0f, ModelBounds.Of(raft).Max.Y, 0f);
+        character.Transform.LocalPosition = new Vector3(0f, deck, 0f);
         GameObject island = IslandModels.Island();
         island.Transform.Position = new Vector3(14f, 0f, 38f);
 

@@ -1,4 +1,5 @@
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Scenes;
 
 namespace Driftwood.Game.Core;
 
@@ -8,8 +9,12 @@ namespace Driftwood.Game.Core;
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
-    /// <summary>Listens to the end of the level, won or lost alike.</summary>
-    public void ResetEvents(bool isSuccess) => EventHandler.Instance.ResetEvents();
+    /// <summary>Listens to the end of the level, won or lost alike; the host hears how it ended, for its log.</summary>
+    public void ResetEvents(bool isSuccess)
+    {
+        SceneManager.ReportLevelEnd(isSuccess ? "won" : "lost");
+        EventHandler.Instance.ResetEvents();
+    }
 
     protected override void Start()
     {

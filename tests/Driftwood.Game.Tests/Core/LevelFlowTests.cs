@@ -125,6 +125,8 @@ public class LevelFlowTests : GameTest
         Assert.True(audio.musicSource.Loop);
         Assert.True(audio.backgroundSfxSource.IsSounding(audio.backgroundSoundSfx));
         Assert.True(audio.backgroundSfxSource.Loop);
+        var outcomes = new List<string>();
+        host.Engine.Scenes.LevelEnded += (_, outcome) => outcomes.Add(outcome);
         foreach (bool won in new[] { true, false })
         {
             EventHandler.Instance.OnMaterialPick += _ => listener.Hear();
@@ -133,6 +135,7 @@ public class LevelFlowTests : GameTest
         }
 
         Assert.Empty(log);
+        Assert.Equal(["won", "lost"], outcomes);
     }
 
     [Fact]
