@@ -35,7 +35,7 @@ public static class LevelHud
 
     private static void AddStartButton(Transform canvas)
     {
-        RectTransform rect = HudParts.Element(canvas, "StartButton", HudParts.Bottom, new Vector2(0f, 330f), new Vector2(560f, 180f));
+        RectTransform rect = HudParts.Element(canvas, "StartButton", HudParts.Bottom, new Vector2(0f, 240f), new Vector2(560f, 180f));
         HudParts.CaptionedButton(rect, PanelSprites.ButtonGreen, "START", 84f);
         rect.GameObject.AddComponent<StartButton>();
     }
@@ -79,9 +79,12 @@ public static class LevelHud
         HudParts.Picture(bottom, null, Palette.Teal);
         bottom.AnchoredPosition = new Vector2(OffScreen, 0f);
 
-        RectTransform frame = HudParts.Element(panel.Transform, "Frame", HudParts.Centre, new Vector2(OffScreen, 0f), new Vector2(860f, 760f));
+        RectTransform frame = HudParts.Element(panel.Transform, "Frame", HudParts.Centre, new Vector2(OffScreen, 0f), new Vector2(820f, 700f));
         HudParts.Picture(frame, PanelSprites.Frame, Palette.White, ImageType.Sliced);
-        HudParts.Label(frame.Transform, "Message", "The sea is yours.\nOn to the next one!", new Vector2(0f, 20f), new Vector2(700f, 300f), 72f, Palette.Outline);
+        float seahorseHeight = 280f;
+        RectTransform seahorse = HudParts.Element(frame.Transform, "Seahorse", HudParts.Centre, new Vector2(0f, 120f), new Vector2(seahorseHeight * SplashSprites.SeahorseAspect, seahorseHeight));
+        HudParts.Picture(seahorse, SplashSprites.Seahorse, Palette.White);
+        HudParts.Label(frame.Transform, "Message", "The sea is yours.\nOn to the next one!", new Vector2(0f, -150f), new Vector2(700f, 200f), 68f, Palette.Outline);
 
         RectTransform banner = HudParts.Element(panel.Transform, "LevelComplete", HudParts.Centre, new Vector2(0f, 470f), new Vector2(900f, 225f));
         HudParts.Picture(banner, PanelSprites.LevelUpBanner, Palette.White);
