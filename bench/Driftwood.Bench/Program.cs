@@ -14,6 +14,7 @@ internal static class Program
         ["audio"] = AudioMixBench.Run,
         ["interface"] = InterfaceFrameBench.Run,
         ["render"] = RenderRateBench.Run,
+        ["level"] = LevelFlowBench.Run,
     };
 
     private static int Main(string[] args)

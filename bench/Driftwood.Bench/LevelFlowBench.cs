@@ -1,0 +1,22 @@
+using Driftwood.Content.Scenes;
+using Driftwood.Platform.Hosting;
+
+namespace Driftwood.Bench;
+
+/// <summary>
+/// The game from its start: the splash of the loading scene, then, once the first level has opened
+/// after two seconds, that level's frames with its services, music, pulsing start button and the
+/// hidden end screens on its canvas.
+/// </summary>
+internal static class LevelFlowBench
+{
+    public static void Run()
+    {
+        using var host = new HeadlessHost(seed: 5, buildList: GameScenes.Create());
+        host.LoadScene(GameScenes.Loading);
+        host.StepUntil(() => host.Engine.Scenes.ActiveIndex == GameScenes.FirstLevel, maxFrames: 60 * 3);
+
+        (double median, double bytes) = FrameMeter.Measure(() => host.StepFrames(1));
+        FrameMeter.Print($"level flow (first level after the splash, {host.Engine.ObjectCount} objects)", median, bytes);
+    }
+}
