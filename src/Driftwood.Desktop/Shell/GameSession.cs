@@ -3,8 +3,10 @@ using Driftwood.Content.Scenes;
 using Driftwood.Desktop.CommandLine;
 using Driftwood.Desktop.Diagnostics;
 using Driftwood.Desktop.Ports;
+using Driftwood.Game.Core;
 using Driftwood.Platform;
 using Driftwood.Platform.Scenes;
+using EventHandler = Driftwood.Game.Core.EventHandler;
 
 namespace Driftwood.Desktop.Shell;
 
@@ -62,7 +64,10 @@ internal sealed class GameSession : IDisposable
     /// <summary>Where each frame's input comes from: the devices, maybe recorded, or a replay.</summary>
     public FrameInput Input { get; }
 
-    /// <summary>Plays the level in play again from its start.</summary>
+    /// <summary>
+    /// Plays the level in play again from its start. The buses outlive the scene, so both are emptied
+    /// first, as the game itself does when a level ends and is played again.
+    /// </summary>
     public void Restart()
     {
         if (probe != null)
@@ -71,6 +76,16 @@ internal sealed class GameSession : IDisposable
         }
         else if (Engine.Scenes.ActiveIndex >= 0)
         {
+            if (EventHandler.IsInitialized)
+            {
+                EventHandler.Instance.ResetEvents();
+            }
+
+            if (EventManager.IsInitialized)
+            {
+                EventManager.Instance.NextLevelReset();
+            }
+
             Engine.Scenes.Request(Engine.Scenes.ActiveIndex);
         }
     }

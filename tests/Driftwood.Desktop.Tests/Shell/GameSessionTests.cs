@@ -1,0 +1,35 @@
+using System.Collections.Generic;
+using Driftwood.Content.Scenes;
+using Driftwood.Desktop.CommandLine;
+using Driftwood.Desktop.Shell;
+using Driftwood.Game.Core;
+using Xunit;
+
+namespace Driftwood.Desktop.Tests.Shell;
+
+public sealed class GameSessionTests
+{
+    [Fact]
+    public void Restarting_the_level_from_the_pause_panel_leaves_no_listener_of_the_old_scene_on_the_buses()
+    {
+        var options = new LaunchOptions { Scene = GameScenes.FirstLevel, Headless = true };
+        using var session = new GameSession(options);
+        var ends = new List<string>();
+        session.Engine.Scenes.LevelEnded += (_, outcome) => ends.Add(outcome);
+        for (int i = 0; i < 3; i++)
+        {
+            session.Engine.Frame(1f / 60f);
+        }
+
+        session.Restart();
+        for (int i = 0; i < 3; i++)
+        {
+            session.Engine.Frame(1f / 60f);
+        }
+
+        EventManager.Instance.OnONLevelEnd(false);
+
+        // One level manager heard the end: the restarted scene's, not also the one it replaced.
+        Assert.Equal(["lost"], ends);
+    }
+}
