@@ -51,6 +51,8 @@ public static class GalleryScene
         {
             GameObject model = entry.Build();
             model.Transform.SetParent(exhibits, false);
+            // Exhibits face the viewer, who stands at -z looking along +z.
+            model.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
             if (entry.Name == BackdropName)
             {
                 model.Transform.LocalPosition = new Vector3(0f, SeaLevel, 0f);
@@ -76,6 +78,8 @@ public static class GalleryScene
             CloseRow(rows, labels, pending, rowX, rowZ, rowDepth, ref galleryMin, ref galleryMax);
         }
 
+        // The moving show stands on the sea to the left of the exhibits.
+        GalleryAnimations.Build(gallery.Transform, new Vector3(galleryMin.X - 22f, SeaLevel + 0.6f, galleryMin.Z));
         AddViewer(gallery.Transform, galleryMin, galleryMax);
         gallery.AddComponent<GalleryMotion>();
     }
@@ -99,17 +103,17 @@ public static class GalleryScene
     }
 
     /// <summary>A small world-space caption with the model's name, as wide as the model.</summary>
-    private static void AddLabel(GameObject label, float width)
+    internal static void AddLabel(GameObject label, float width, float size = 0.28f)
     {
         Canvas canvas = label.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.RectTransform.SizeDelta = new Vector2(MathF.Max(width, 1.2f), 0.4f);
+        canvas.RectTransform.SizeDelta = new Vector2(MathF.Max(width, 1.2f), size * 1.4f);
         var line = new GameObject("Caption");
         line.Transform.SetParent(label.Transform, false);
         RectTransform.Of(line).SizeDelta = canvas.RectTransform.SizeDelta;
         Text caption = line.AddComponent<Text>();
         caption.Value = label.Name;
-        caption.FontSize = 0.28f;
+        caption.FontSize = size;
         caption.Color = Sprites.Palette.Outline;
     }
 

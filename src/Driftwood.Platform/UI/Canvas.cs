@@ -79,8 +79,9 @@ public sealed class Canvas : Component
     internal override void OnAttached()
     {
         Engine engine = GameObject.Engine;
+        // The first layout waits for the frame (or the first look-up): a canvas just added may
+        // still be turned into a world-space one, whose transform must stay where it was put.
         engine.Ui.Register(this);
-        LayOut(engine.Input.ScreenSize);
     }
 
     internal override void OnDetached() => GameObject.Engine.Ui.Unregister(this);

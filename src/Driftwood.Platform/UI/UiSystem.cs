@@ -76,6 +76,7 @@ public sealed class UiSystem
     /// <summary>The topmost graphic of an overlay canvas under the screen point that takes presses.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
+        LayOut();
         IReadOnlyList<Canvas> order = DrawOrder();
         for (int c = order.Count - 1; c >= 0; c--)
         {

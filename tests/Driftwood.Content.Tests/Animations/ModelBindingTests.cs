@@ -1,8 +1,6 @@
-using System;
 using System.Collections.Generic;
 using System.Linq;
 using Driftwood.Content.Animations;
-using Driftwood.Content.Art.Models;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;
 using Xunit;
@@ -14,17 +12,7 @@ public sealed class ModelBindingTests
 {
     public static IEnumerable<object[]> Entries() => AnimationGallery.Entries.Select(e => new object[] { e.Label });
 
-    /// <summary>The model of that kind and the object on it that carries its animator.</summary>
-    private static GameObject Animated(AnimatedModel kind) => kind switch
-    {
-        AnimatedModel.Character => HumanoidModels.Character().Transform.Find(HumanoidModels.RigName)!.GameObject,
-        AnimatedModel.TribalWarrior => HumanoidModels.TribalWarrior().Transform.Find(HumanoidModels.RigName)!.GameObject,
-        AnimatedModel.Shark => SeaLifeModels.Shark(),
-        AnimatedModel.Log => FloatingModels.Log(),
-        AnimatedModel.WaterBottle => FloatingModels.WaterBottle(),
-        AnimatedModel.Fish => SeaLifeModels.Fish(),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
-    };
+    private static GameObject Animated(AnimatedModel kind) => AnimatedModels.Build(kind).Animated;
 
     [Theory]
     [MemberData(nameof(Entries))]
