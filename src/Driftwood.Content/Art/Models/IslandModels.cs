@@ -15,6 +15,12 @@ public static class IslandModels
     /// <summary>The height of an island's grass plateau.</summary>
     public const float GrassHeight = 0.6f;
 
+    /// <summary>The height of the dock's plank deck above the water line.</summary>
+    public const float DockDeckTop = 0.75f;
+
+    /// <summary>The width of the dock's deck.</summary>
+    public const float DockWidth = 2.2f;
+
     /// <summary>
     /// A round island of <paramref name="radius"/> units: a sand beach sloping under the water, a
     /// raised grass plateau with a few bushes, and grey rocks along the shore. Static scenery; the
@@ -89,7 +95,7 @@ public static class IslandModels
     public static GameObject Dock(float length = 6f)
     {
         var root = new GameObject("Dock");
-        const float width = 2.2f, deckTop = 0.75f, boardWidth = 0.28f;
+        const float width = DockWidth, deckTop = DockDeckTop, boardWidth = 0.28f;
         ModelParts.Piece("Deck", root.Transform, Vector3.Zero, b =>
         {
             int boards = (int)(length / (boardWidth + 0.03f));

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Driftwood.Content.Sprites;
+using Driftwood.Game.Player;
+using Driftwood.Platform.Inputs;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.UI;
+
+namespace Driftwood.Content.Prefabs;
+
+/// <summary>
+/// The level's screen: the floating joystick over the whole screen, appearing under the thumb, and
+/// the anchor button at the bottom right, hidden until the raft is complete.
+/// </summary>
+public static class HudPrefab
+{
+    public const string Name = "Hud";
+    public const string JoystickName = "Joystick";
+    public const string AnchorName = "AnchorButton";
+
+    /// <summary>How far the joystick's knob may leave its centre, in canvas units.</summary>
+    public const float JoystickRadius = 130f;
+
+    private static readonly Vector2 AnchorSize = new(190f, 190f);
+    private static readonly Vector2 AnchorSpot = new(-150f, 420f);
+
+    public static Canvas Build()
+    {
+        var canvas = new GameObject(Name).AddComponent<Canvas>();
+        Joystick(canvas.Transform);
+        Anchor(canvas.Transform);
+        return canvas;
+    }
+
+    private static FloatingJoystick Joystick(Transform canvas)
+    {
+        RectTransform area = Element(canvas, JoystickName, Vector2.Zero, Vector2.Zero, new Vector2(0.5f));
+        area.AnchorMin = Vector2.Zero;
+        area.AnchorMax = Vector2.One;
+        RectTransform background = Element(area.Transform, "Background", Vector2.Zero, new Vector2(2f * JoystickRadius), Vector2.Zero);
+        Image ring = background.GameObject.AddComponent<Image>();
+        ring.Sprite = PanelSprites.JoystickBase;
+        ring.RaycastTarget = false;
+        RectTransform handle = Element(background.Transform, "Handle", Vector2.Zero, new Vector2(JoystickRadius), new Vector2(0.5f));
+        Image knob = handle.GameObject.AddComponent<Image>();
+        knob.Sprite = PanelSprites.JoystickHandle;
+        knob.RaycastTarget = false;
+        FloatingJoystick joystick = area.GameObject.AddComponent<FloatingJoystick>();
+        joystick.Background = background;
+        joystick.Handle = handle;
+        joystick.Radius = JoystickRadius;
+        return joystick;
+    }
+
+    /// <summary>The anchor button's holder stays on; the button below it shows once the raft is complete.</summary>
+    private static AnchorButton Anchor(Transform canvas)
+    {
+        RectTransform holder = Element(canvas, AnchorName, AnchorSpot, AnchorSize, new Vector2(1f, 0f));
+        RectTransform face = Element(holder.Transform, "Button", Vector2.Zero, AnchorSize, new Vector2(0.5f));
+        face.GameObject.AddComponent<Image>().Sprite = HudIcons.Raft;
+        face.GameObject.AddComponent<Button>();
+        AnchorButton anchor = holder.GameObject.AddComponent<AnchorButton>();
+        anchor.raftSprite = HudIcons.Raft;
+        anchor.playerSprite = HudIcons.Player;
+        return anchor;
+    }
+
+    private static RectTransform Element(Transform parent, string name, Vector2 anchoredPosition, Vector2 size, Vector2 anchor)
+    {
+        var o = new GameObject(name);
+        o.Transform.SetParent(parent, false);
+        RectTransform rect = RectTransform.Of(o);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = anchoredPosition;
+        return rect;
+    }
+}
