@@ -9,6 +9,7 @@ internal static class Program
     private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["engine"] = EngineFrameBench.Run,
+        ["opensea"] = OpenSeaBench.Run,
         ["animation"] = AnimationBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["audio"] = AudioMixBench.Run,

@@ -41,7 +41,7 @@ public class LevelFlowSceneTests : ContentTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void EitherEndOfTheFirstLevelLeadsBackIntoIt(bool won)
+    public void WinningTheFirstLevelOpensTheNextAndLosingItTriesItAgain(bool won)
     {
         using var host = new HeadlessHost(buildList: GameScenes.Create());
         host.LoadScene(GameScenes.FirstLevel);
@@ -58,8 +58,8 @@ public class LevelFlowSceneTests : ContentTest
         button.Click();
         host.StepFrames(2);
 
-        // The build holds one level so far, so continuing wraps round to it, as trying again does.
-        Assert.Equal(GameScenes.FirstLevel, host.Engine.Scenes.ActiveIndex);
+        // Continuing opens Open Sea, the level after the first; trying again reloads the first.
+        Assert.Equal(won ? GameScenes.OpenSea : GameScenes.FirstLevel, host.Engine.Scenes.ActiveIndex);
         Assert.Equal(loads + 1, host.Engine.Scenes.LoadCount);
         Assert.False(GameObject.FindObjectOfType<FailScreenController>()!.Transform.GetChild(0).GameObject.ActiveSelf);
     }
