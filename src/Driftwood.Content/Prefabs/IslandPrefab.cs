@@ -12,7 +12,7 @@ namespace Driftwood.Content.Prefabs;
 /// <summary>
 /// An island to walk on, with or without a dock. Its ground colliders lie half a stand height under
 /// the sand, since the character stands that far above the ground its rays find: six squares turned
-/// a quarter of a right angle apart make the round ground, whose sides reach through the water line
+/// 15 degrees apart make the round ground, whose sides reach through the water line
 /// so that a swimmer bumps into them; a ring of low shelves just under the water around it catches
 /// the character as it climbs out and lets it walk to the water's edge before it drops in.
 /// </summary>

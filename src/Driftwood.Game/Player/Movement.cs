@@ -16,8 +16,11 @@ namespace Driftwood.Game.Player;
 /// </summary>
 public sealed class Movement : Behaviour
 {
+    /// <summary>The share of the raft's width that an island ahead must overlap to block it.</summary>
     private const float BlockWidthShare = 0.8f;
-    private static readonly Vector3 AheadOffsetHalfHeightDepth = new(0f, 0.1f, 0.33f);
+
+    /// <summary>The height and depth halves of the box that looks for an island one unit ahead.</summary>
+    private static readonly Vector3 AheadHalfExtents = new(0f, 0.1f, 0.33f);
 
     private readonly Collider[] oneCollider = new Collider[1];
 
@@ -84,7 +87,7 @@ public sealed class Movement : Behaviour
                 return;
             }
 
-            Vector3 halfExtents = AheadOffsetHalfHeightDepth + new Vector3(BlockWidthShare * col.Size.X, 0f, 0f);
+            Vector3 halfExtents = AheadHalfExtents + new Vector3(BlockWidthShare * col.Size.X, 0f, 0f);
             Vector3 ahead = Transform.Position + Transform.Forward;
             if (Physics.OverlapBoxNonAlloc(ahead, halfExtents, oneCollider, Transform.Rotation, islandCollisionLayer) == 0)
             {
