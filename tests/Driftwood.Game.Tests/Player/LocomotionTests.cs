@@ -65,6 +65,19 @@ public class LocomotionTests : GameTest
     }
 
     [Fact]
+    public void ATutorialStartsTheCastawayTreadingWaterOnTheWaterLineAndUnableToFish()
+    {
+        using PlayerWorld world = PlayerWorld.Build(swimmerAt: new Vector3(6f, 1.2f, 6f));
+
+        Assert.Equal("water", world.Mode);
+        Assert.Null(world.Root.Parent);
+        Assert.Equal(new Vector3(6f, 0f, 6f), world.Root.Position);
+        Assert.True(world.Anim.GetBool("isSwimmingIdle"));
+        Assert.False(world.Inventory.canFish);
+        Assert.True(world.Player.canMove);
+    }
+
+    [Fact]
     public void StopFishingIsRaisedOnceForEachStartOfMovement()
     {
         using PlayerWorld world = PlayerWorld.Build();
