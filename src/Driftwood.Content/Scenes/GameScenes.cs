@@ -8,11 +8,12 @@ public static class GameScenes
     public const int Loading = 0;
     public const int Gallery = 1;
     public const int FirstLevel = 2;
-    public const int OpenSea = 3;
+
+    /// <summary>The first playable level, until the tutorial comes before it.</summary>
+    public const int OpenSea = 2;
 
     public static BuildList Create() => new(
         new SceneDefinition("Loading", LoadingScene.Build),
         new SceneDefinition("Gallery", GalleryScene.Build),
-        new SceneDefinition("Calm Sea", CalmSeaScene.Build),
         new SceneDefinition(OpenSeaScene.Name, OpenSeaScene.Build));
 }
