@@ -17,7 +17,7 @@ namespace Driftwood.Content.Scenes;
 /// </summary>
 public static class OpenSeaScene
 {
-    public const string Name = "OpenSea";
+    public const string Name = "Open Sea";
     public const string FirstIslandName = "FirstIsland";
     public const string SecondIslandName = "SecondIsland";
 
