@@ -3,16 +3,20 @@ using System.Collections.Generic;
 using System.Runtime.InteropServices;
 using Driftwood.Platform.Rendering;
 using Raylib_cs;
+using Color = Driftwood.Platform.Rendering.Color;
+using Mesh = Driftwood.Platform.Rendering.Mesh;
 
 namespace Driftwood.Desktop.Rendering;
 
 /// <summary>
 /// Moving objects of one shader kind gathered into one mesh each frame (floating logs, fish), so that
 /// they cost one draw call together. The GPU mesh is kept and its buffers rewritten; it only grows.
+/// A frame with the same members as the last rewrites only what moved or changed colour.
 /// </summary>
 internal sealed class DynamicBatch : IDisposable
 {
     private readonly Geometry geometry = new();
+    private readonly List<LaidOut> laidOut = [];
     private Raylib_cs.Mesh gpu;
     private int vertexCapacity;
     private int indexCapacity;
@@ -52,29 +56,25 @@ internal sealed class DynamicBatch : IDisposable
         return true;
     }
 
-    /// <summary>Places every member in world space and sends the lot to the GPU; the mesh to draw with an identity model matrix.</summary>
+    /// <summary>
+    /// Places every member in world space and sends the lot to the GPU; the mesh to draw with an identity
+    /// model matrix. When the members are last frame's, only those that moved are placed again and only
+    /// those whose colour changed are tinted again, and only what changed goes to the GPU.
+    /// </summary>
     public Raylib_cs.Mesh Build()
     {
-        geometry.Clear();
-        foreach (MeshRenderer member in Members)
+        if (!SameLayout())
         {
-            geometry.Append(member.Mesh!, member.Transform.LocalToWorldMatrix, member.Material.Color);
+            Rebuild();
+        }
+        else
+        {
+            Refresh();
         }
 
-        int vertices = geometry.VertexCount;
-        int indices = geometry.Indices.Count;
-        if (vertices > vertexCapacity || indices > indexCapacity)
-        {
-            Grow(vertices, indices);
-        }
-
-        Raylib.UpdateMeshBuffer<System.Numerics.Vector3>(gpu, Raylib_cs.Mesh.VboIdIndexVertices, CollectionsMarshal.AsSpan(geometry.Positions), 0);
-        Raylib.UpdateMeshBuffer<System.Numerics.Vector3>(gpu, Raylib_cs.Mesh.VboIdIndexNormals, CollectionsMarshal.AsSpan(geometry.Normals), 0);
-        Raylib.UpdateMeshBuffer<Raylib_cs.Color>(gpu, Raylib_cs.Mesh.VboIdIndexColors, CollectionsMarshal.AsSpan(geometry.Colors), 0);
-        Raylib.UpdateMeshBuffer<ushort>(gpu, Raylib_cs.Mesh.VboIdIndexIndices, CollectionsMarshal.AsSpan(geometry.Indices), 0);
         Raylib_cs.Mesh draw = gpu;
-        draw.VertexCount = vertices;
-        draw.TriangleCount = indices / 3;
+        draw.VertexCount = geometry.VertexCount;
+        draw.TriangleCount = geometry.Indices.Count / 3;
         return draw;
     }
 
@@ -87,6 +87,92 @@ internal sealed class DynamicBatch : IDisposable
             indexCapacity = 0;
         }
     }
+
+    /// <summary>Whether the members are last frame's, in the same order, with the same meshes as then.</summary>
+    private bool SameLayout()
+    {
+        if (laidOut.Count != Members.Count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < laidOut.Count; i++)
+        {
+            MeshRenderer member = Members[i];
+            LaidOut was = laidOut[i];
+            if (was.Renderer != member || was.Mesh != member.Mesh || was.MeshVersion != member.Mesh!.Version)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Rebuild()
+    {
+        geometry.Clear();
+        laidOut.Clear();
+        foreach (MeshRenderer member in Members)
+        {
+            Mesh mesh = member.Mesh!;
+            laidOut.Add(new LaidOut(member, mesh, mesh.Version, member.Transform.Version, member.Material.Color, geometry.VertexCount));
+            geometry.Append(mesh, member.Transform.LocalToWorldMatrix, member.Material.Color);
+        }
+
+        int vertices = geometry.VertexCount;
+        int indices = geometry.Indices.Count;
+        if (vertices > vertexCapacity || indices > indexCapacity)
+        {
+            Grow(vertices, indices);
+        }
+
+        Upload(Raylib_cs.Mesh.VboIdIndexVertices, geometry.Positions);
+        Upload(Raylib_cs.Mesh.VboIdIndexNormals, geometry.Normals);
+        Upload(Raylib_cs.Mesh.VboIdIndexColors, geometry.Colors);
+        Upload(Raylib_cs.Mesh.VboIdIndexIndices, geometry.Indices);
+    }
+
+    private void Refresh()
+    {
+        bool moved = false;
+        bool tinted = false;
+        for (int i = 0; i < laidOut.Count; i++)
+        {
+            LaidOut was = laidOut[i];
+            MeshRenderer member = was.Renderer;
+            long pose = member.Transform.Version;
+            Color color = member.Material.Color;
+            if (pose != was.Pose)
+            {
+                geometry.Place(was.FirstVertex, was.Mesh, member.Transform.LocalToWorldMatrix);
+                moved = true;
+            }
+
+            if (color != was.Color)
+            {
+                geometry.Tint(was.FirstVertex, was.Mesh, color);
+                tinted = true;
+            }
+
+            laidOut[i] = was with { Pose = pose, Color = color };
+        }
+
+        if (moved)
+        {
+            Upload(Raylib_cs.Mesh.VboIdIndexVertices, geometry.Positions);
+            Upload(Raylib_cs.Mesh.VboIdIndexNormals, geometry.Normals);
+        }
+
+        if (tinted)
+        {
+            Upload(Raylib_cs.Mesh.VboIdIndexColors, geometry.Colors);
+        }
+    }
+
+    private void Upload<T>(int buffer, List<T> data)
+        where T : unmanaged
+        => Raylib.UpdateMeshBuffer<T>(gpu, buffer, CollectionsMarshal.AsSpan(data), 0);
 
     private void Grow(int vertices, int indices)
     {
@@ -109,4 +195,7 @@ internal sealed class DynamicBatch : IDisposable
 
         gpu = empty.Upload(dynamic: true);
     }
+
+    /// <summary>Where a member's vertices went in the merged mesh, and the pose and colour they were written with.</summary>
+    private readonly record struct LaidOut(MeshRenderer Renderer, Mesh Mesh, long MeshVersion, long Pose, Color Color, int FirstVertex);
 }

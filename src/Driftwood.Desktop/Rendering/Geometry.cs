@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Driftwood.Platform.Rendering;
 using RlColor = Raylib_cs.Color;
 
@@ -47,20 +48,11 @@ internal sealed class Geometry
         }
 
         int first = Positions.Count;
-        Matrix4x4.Invert(toWorld, out Matrix4x4 inverse);
-        Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
-        bool identity = toWorld.IsIdentity;
-        Vector3[] normals = mesh.Normals.Length == count ? mesh.Normals : SmoothNormals(mesh);
-        Color[] colors = mesh.Colors;
-        for (int i = 0; i < count; i++)
-        {
-            Positions.Add(identity ? positions[i] : Vector3.Transform(positions[i], toWorld));
-            Vector3 n = identity ? normals[i] : Vector3.TransformNormal(normals[i], normalMatrix);
-            float length = n.Length();
-            Normals.Add(length > 1e-8f ? n / length : Vector3.UnitY);
-            Color c = i < colors.Length ? colors[i] : Color.White;
-            Colors.Add((c * tint).ToRaylib());
-        }
+        CollectionsMarshal.SetCount(Positions, first + count);
+        CollectionsMarshal.SetCount(Normals, first + count);
+        CollectionsMarshal.SetCount(Colors, first + count);
+        Place(first, mesh, toWorld, positionsOverride);
+        Tint(first, mesh, tint);
 
         int[] indices = mesh.Indices;
         if (indices.Length == 0)
@@ -73,9 +65,44 @@ internal sealed class Geometry
             return;
         }
 
-        foreach (int index in indices)
+        int start = Indices.Count;
+        CollectionsMarshal.SetCount(Indices, start + indices.Length);
+        Span<ushort> into = CollectionsMarshal.AsSpan(Indices).Slice(start, indices.Length);
+        for (int i = 0; i < indices.Length; i++)
         {
-            Indices.Add((ushort)(first + index));
+            into[i] = (ushort)(first + indices[i]);
+        }
+    }
+
+    /// <summary>Rewrites the positions and normals of a mesh appended at <paramref name="first"/>, placed anew by <paramref name="toWorld"/>.</summary>
+    public void Place(int first, Mesh mesh, Matrix4x4 toWorld, ReadOnlySpan<Vector3> positionsOverride = default)
+    {
+        ReadOnlySpan<Vector3> positions = positionsOverride.IsEmpty ? mesh.Positions : positionsOverride;
+        int count = positions.Length;
+        Span<Vector3> placed = CollectionsMarshal.AsSpan(Positions).Slice(first, count);
+        Span<Vector3> turned = CollectionsMarshal.AsSpan(Normals).Slice(first, count);
+        Matrix4x4.Invert(toWorld, out Matrix4x4 inverse);
+        Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
+        bool identity = toWorld.IsIdentity;
+        Vector3[] normals = mesh.Normals.Length == count ? mesh.Normals : SmoothNormals(mesh);
+        for (int i = 0; i < count; i++)
+        {
+            placed[i] = identity ? positions[i] : Vector3.Transform(positions[i], toWorld);
+            Vector3 n = identity ? normals[i] : Vector3.TransformNormal(normals[i], normalMatrix);
+            float length = n.Length();
+            turned[i] = length > 1e-8f ? n / length : Vector3.UnitY;
+        }
+    }
+
+    /// <summary>Rewrites the vertex colours of a mesh appended at <paramref name="first"/>, tinted by <paramref name="tint"/>.</summary>
+    public void Tint(int first, Mesh mesh, Color tint)
+    {
+        Color[] colors = mesh.Colors;
+        Span<RlColor> into = CollectionsMarshal.AsSpan(Colors).Slice(first, mesh.VertexCount);
+        for (int i = 0; i < into.Length; i++)
+        {
+            Color c = i < colors.Length ? colors[i] : Color.White;
+            into[i] = (c * tint).ToRaylib();
         }
     }
 

@@ -49,6 +49,18 @@ internal sealed class MeshCache : IDisposable
         return entry.Gpu;
     }
 
+    /// <summary>
+    /// Keeps the GPU copy of a mesh that is in the scene but out of view this frame, so that it is not
+    /// let go and uploaded again each time the camera turns back to it.
+    /// </summary>
+    public void Keep(Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out Entry? entry))
+        {
+            entry.LastUsed = frame;
+        }
+    }
+
     /// <summary>The lowest and highest height of the mesh's own positions, kept until the mesh changes.</summary>
     public (float Bottom, float Top) HeightRange(Mesh mesh)
     {

@@ -13,7 +13,7 @@ namespace Driftwood.Desktop.Rendering;
 
 /// <summary>
 /// Draws the game's world from the main camera: the sky gradient, merged static scenery, every other
-/// renderer with its own material, shadows, lines, see-through things back to front, and particles.
+/// renderer whose bounds reach into the view with its own material, shadows, lines, see-through things back to front, and particles.
 /// The game's world is left-handed; the view matrix mirrors z on the way to the GPU and the projection
 /// mirrors it back, so the picture is the game camera's own and the game's front faces (clockwise as
 /// seen) stay clockwise on screen: the 3D pass culls GL's front faces instead of its back faces.
@@ -75,6 +75,8 @@ internal sealed class SceneRenderer : IDisposable
             stats.StaticBatches++;
         }
 
+        (Matrix4x4 view, Matrix4x4 projection) = GlMatrices(camera, width, height);
+        var frustum = new ViewFrustum(view * projection);
         Vector3 eye = camera.Transform.Position;
         transparent.Clear();
         moving.BeginFrame();
@@ -84,6 +86,12 @@ internal sealed class SceneRenderer : IDisposable
             MeshRenderer renderer = renderers[i];
             if (!IsVisible(renderer) || StaticBatcher.IsMergeable(renderer))
             {
+                continue;
+            }
+
+            if (!InView(renderer, frustum))
+            {
+                meshes.Keep(renderer.Mesh!);
                 continue;
             }
 
@@ -198,6 +206,27 @@ internal sealed class SceneRenderer : IDisposable
             camera.SkyHorizonColor.ToVector3(),
             new Vector2(camera.FogStart, MathF.Max(camera.FogEnd, camera.FogStart + 0.01f)),
             time);
+    }
+
+    /// <summary>
+    /// Whether the renderer's bounding sphere reaches into the view. Blend shapes may push a skinned
+    /// mesh beyond its own bounds, so those are always drawn.
+    /// </summary>
+    private static bool InView(MeshRenderer renderer, in ViewFrustum frustum)
+    {
+        if (renderer is SkinnedMeshRenderer)
+        {
+            return true;
+        }
+
+        (Vector3 min, Vector3 max) = renderer.Mesh!.Bounds;
+        Vector3 centre = (min + max) * 0.5f;
+        float radius = (max - min).Length() * 0.5f;
+        Matrix4x4 model = renderer.Transform.LocalToWorldMatrix;
+        float scale = MathF.Sqrt(MathF.Max(
+            MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), new Vector3(model.M21, model.M22, model.M23).LengthSquared()),
+            new Vector3(model.M31, model.M32, model.M33).LengthSquared()));
+        return frustum.Intersects(Vector3.Transform(centre, model), radius * scale);
     }
 
     /// <summary>Small moving things of one kind in one call; a kind with a single one draws it alone.</summary>

@@ -39,10 +39,12 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         IReadOnlyList<Canvas> canvases = engine.Ui.DrawOrder();
+        // Indexed loops: a foreach over the read-only list would box its enumerator every frame.
         if (worldToClip.HasValue)
         {
-            foreach (Canvas canvas in canvases)
+            for (int i = 0; i < canvases.Count; i++)
             {
+                Canvas canvas = canvases[i];
                 if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
                 {
                     DrawCanvas(engine, canvas, screenWidth, screenHeight, worldToClip.Value, true);
@@ -50,8 +52,9 @@ internal sealed class UiRenderer : IDisposable
             }
         }
 
-        foreach (Canvas canvas in canvases)
+        for (int i = 0; i < canvases.Count; i++)
         {
+            Canvas canvas = canvases[i];
             if (canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
             {
                 DrawCanvas(engine, canvas, screenWidth, screenHeight, Matrix4x4.Identity, false);

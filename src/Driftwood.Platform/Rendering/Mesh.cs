@@ -15,6 +15,8 @@ public sealed class Mesh
     private Color[] colors = [];
     private int[] indices = [];
     private BlendShape[] blendShapes = [];
+    private (Vector3 Min, Vector3 Max) bounds;
+    private long boundsVersion = -1;
 
     public Mesh(string name = "mesh") => Name = name;
 
@@ -75,25 +77,18 @@ public sealed class Mesh
         }
     }
 
-    /// <summary>The box around every position.</summary>
+    /// <summary>The box around every position, worked out again only after the mesh changed.</summary>
     public (Vector3 Min, Vector3 Max) Bounds
     {
         get
         {
-            if (positions.Length == 0)
+            if (boundsVersion != Version)
             {
-                return (Vector3.Zero, Vector3.Zero);
+                bounds = Enclose(positions);
+                boundsVersion = Version;
             }
 
-            Vector3 min = positions[0];
-            Vector3 max = positions[0];
-            foreach (Vector3 p in positions)
-            {
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
-
-            return (min, max);
+            return bounds;
         }
     }
 
@@ -101,6 +96,24 @@ public sealed class Mesh
 
     /// <summary>Call after editing the arrays in place.</summary>
     public void MarkChanged() => Version++;
+
+    private static (Vector3 Min, Vector3 Max) Enclose(Vector3[] points)
+    {
+        if (points.Length == 0)
+        {
+            return (Vector3.Zero, Vector3.Zero);
+        }
+
+        Vector3 min = points[0];
+        Vector3 max = points[0];
+        foreach (Vector3 p in points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        return (min, max);
+    }
 }
 
 /// <summary>A named set of per-vertex position offsets, fully applied at weight 100.</summary>
