@@ -132,8 +132,14 @@ public sealed class Engine : IDisposable
     /// <summary>Tells every running behaviour that the game is closing.</summary>
     public void Quit() => Lifecycle.RunQuit();
 
+    /// <summary>
+    /// Ends this game: every object goes, those that survive loads too (so services kept in statics
+    /// let go of it), then the physics world.
+    /// </summary>
     public void Dispose()
     {
+        MakeCurrent();
+        Objects.DestroyAll();
         Physics.Dispose();
         if (current == this)
         {

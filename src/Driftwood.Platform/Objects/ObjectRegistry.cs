@@ -100,12 +100,17 @@ internal sealed class ObjectRegistry
     }
 
     /// <summary>Destroys every object that does not survive a load, at once.</summary>
-    public void DestroyScene()
+    public void DestroyScene() => DestroyRoots(includeSurvivors: false);
+
+    /// <summary>Destroys every object, those that survive loads too: the game is closing.</summary>
+    public void DestroyAll() => DestroyRoots(includeSurvivors: true);
+
+    private void DestroyRoots(bool includeSurvivors)
     {
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject o = objects[i];
-            if (!o.IsDestroyed && o.Transform.Parent == null && !o.SurvivesLoad)
+            if (!o.IsDestroyed && o.Transform.Parent == null && (includeSurvivors || !o.SurvivesLoad))
             {
                 DestroyNow(o);
             }

@@ -105,4 +105,21 @@ public class SingletonTests : GameTest
         Assert.NotSame(first, second);
         Assert.Equal("EventManager", second.GameObject.Name);
     }
+
+    [Fact]
+    public void AServiceGoesWithItsGameSoTheNextGameGetsItsOwn()
+    {
+        EventManager first;
+        using (var earlier = new HeadlessHost())
+        {
+            first = EventManager.Instance;
+        }
+
+        Assert.True(first.IsDestroyed);
+        Assert.False(EventManager.IsInitialized);
+        using var later = new HeadlessHost();
+        EventManager second = EventManager.Instance;
+        Assert.NotSame(first, second);
+        Assert.Same(second, GameObject.FindObjectOfType<EventManager>());
+    }
 }
