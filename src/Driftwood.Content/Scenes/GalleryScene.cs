@@ -25,6 +25,9 @@ public static class GalleryScene
     /// <summary>The sea under the exhibits; not an exhibit itself.</summary>
     public const string BackdropName = "SeaSurface";
 
+    /// <summary>Exhibits with parts the gallery keeps moving (see <see cref="GalleryMotion"/>); the rest never move here.</summary>
+    private static readonly string[] MovingExhibits = ["FishingRod", "Shark", "SteeringWheel", "SeaTurtle", "Fish", "FloatingLog", "WaterBottle", "Buoy"];
+
     /// <summary>Models built to stand in the water with their origin at the water line; the rest stand on plinths.</summary>
     private static readonly string[] StandInTheSea = ["Island", "Dock"];
     private const float RowWidth = 16f;
@@ -53,6 +56,10 @@ public static class GalleryScene
             model.Transform.SetParent(exhibits, false);
             // Exhibits face the viewer, who stands at -z looking along +z.
             model.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
+            if (Array.IndexOf(MovingExhibits, entry.Name) < 0)
+            {
+                HoldStill(model);
+            }
             if (entry.Name == BackdropName)
             {
                 model.Transform.LocalPosition = new Vector3(0f, SeaLevel, 0f);
@@ -100,6 +107,20 @@ public static class GalleryScene
         camera.AddComponent<Camera>().FieldOfView = 50f;
         camera.AddComponent<GalleryTour>();
         ModelParts.Node("Sun", gallery, centre + new Vector3(0f, 20f, 0f), Quat.Euler(50f, 30f, 0f)).AddComponent<Light>();
+    }
+
+    /// <summary>An exhibit that nothing moves is drawn with the gallery's static scenery, merged once.</summary>
+    private static void HoldStill(GameObject model)
+    {
+        var renderers = new List<MeshRenderer>();
+        model.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (MeshRenderer renderer in renderers)
+        {
+            if (renderer is not SkinnedMeshRenderer)
+            {
+                renderer.IsStatic = true;
+            }
+        }
     }
 
     /// <summary>A small world-space caption with the model's name, as wide as the model.</summary>
