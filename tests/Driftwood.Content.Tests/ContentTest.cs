@@ -1,6 +1,4 @@
-using System;
-using System.Reflection;
-using Driftwood.Game.Core;
+using Driftwood.Testing;
 
 namespace Driftwood.Content.Tests;
 
@@ -10,31 +8,5 @@ namespace Driftwood.Content.Tests;
 /// </summary>
 public abstract class ContentTest
 {
-    protected ContentTest() => ResetGameStatics();
-
-    /// <summary>Forgets every service and scene instance the game keeps in statics.</summary>
-    protected static void ResetGameStatics()
-    {
-        foreach (Type type in typeof(Singleton<>).Assembly.GetTypes())
-        {
-            if (type.IsAbstract || type.ContainsGenericParameters)
-            {
-                continue;
-            }
-
-            for (Type? t = type.BaseType; t != null; t = t.BaseType)
-            {
-                if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Singleton<>))
-                {
-                    t.GetField("m_instance", BindingFlags.Static | BindingFlags.NonPublic)!.SetValue(null, null);
-                }
-            }
-
-            FieldInfo? instance = type.GetField("instance", BindingFlags.Static | BindingFlags.Public);
-            if (instance != null && instance.FieldType == type)
-            {
-                instance.SetValue(null, null);
-            }
-        }
-    }
+    protected ContentTest() => GameStatics.Reset();
 }

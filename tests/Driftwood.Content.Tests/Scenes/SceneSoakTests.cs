@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Driftwood.Content.Scenes;
 using Driftwood.Platform.Hosting;
+using Driftwood.Testing;
 using Xunit;
 
 namespace Driftwood.Content.Tests.Scenes;
@@ -62,7 +63,7 @@ public class SceneSoakTests : ContentTest
 
     private static ulong Play(int index)
     {
-        ResetGameStatics();
+        GameStatics.Reset();
         using var host = new HeadlessHost(seed: 9, buildList: GameScenes.Create());
         host.LoadScene(index);
         var player = new RandomInput(seed: 21);
