@@ -49,8 +49,6 @@ public sealed class Engine : IDisposable
     /// <summary>The engine the calling thread plays in.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running on this thread.");
 
-    public static bool HasCurrent => current != null;
-
     public Clock Clock { get; }
 
     public RandomGenerator Random { get; }
