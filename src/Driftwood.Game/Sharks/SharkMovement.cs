@@ -19,7 +19,6 @@ namespace Driftwood.Game.Sharks;
 /// </summary>
 public sealed class SharkMovement : Behaviour
 {
-    internal const float SwerveDistance = 20f;
     internal const float SwerveSeconds = 10f;
     internal const float LungeDistance = 3f;
     internal const float LungeSeconds = 0.15f;
@@ -86,9 +85,7 @@ public sealed class SharkMovement : Behaviour
             return;
         }
 
-        float delta = Time.DeltaTime;
-        Transform.Translate(Vec.Forward * (moveSpeed * delta), Space.Self);
-        Transform.LocalRotation = Quat.Slerp(Transform.LocalRotation, Quat.LookRotation(_moveDirection, Vector3.UnitY), delta * rotationSpeed);
+        SharkSteering.Swim(Transform, moveSpeed, rotationSpeed, _moveDirection, Time.DeltaTime);
         CheckRaft();
         if (Time.GameTime >= _nextDirectionUpdate)
         {
@@ -107,18 +104,13 @@ public sealed class SharkMovement : Behaviour
 
         if (Physics.RaycastNonAlloc(_castPoint.Position, Transform.Forward, raftHit, raftCheckRadius, raftLayer) > 0)
         {
-            _tempTarget = Transform.Position + (Transform.Right * SwerveDistance);
+            _tempTarget = SharkSteering.SwervePoint(Transform);
             _nearRaft = true;
             Invoke(nameof(ResetRaftHit), SwerveSeconds);
         }
     }
 
-    private void UpdateHeading()
-    {
-        Vector3 goal = _nearRaft ? _tempTarget : _target.Transform.Position;
-        Vector3 direction = Vec.Normalize(goal - Transform.Position);
-        _moveDirection = new Vector3(direction.X, 0f, direction.Z);
-    }
+    private void UpdateHeading() => _moveDirection = SharkSteering.Heading(Transform, _nearRaft ? _tempTarget : _target.Transform.Position);
 
     private void CheckBite()
     {
