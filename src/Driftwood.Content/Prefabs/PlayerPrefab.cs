@@ -17,7 +17,7 @@ namespace Driftwood.Content.Prefabs;
 /// child is the character model (tagged "Player", with its own collider), whose first child, the rig,
 /// carries the animator and the clip events. The axe, the pickaxe and the rod sit in the right hand's
 /// grip, put away; the bucket stands by the feet for fishing; the splash, the ripples, the swimming
-/// wake and the crafting chips hang off the root.
+/// wake and the crafting chips hang off the root, and so does the log bundle a swimmer gathers.
 /// </summary>
 public static class PlayerPrefab
 {
@@ -81,6 +81,7 @@ public static class PlayerPrefab
         movement.playerSwimming = Particles.Wake("SwimWake", root.Transform, new Vector3(0f, 0.05f, -0.5f), 0.6f);
         movement.craftingParticle = Particles.Crafting(root.Transform);
         movement.isTutorial = isTutorial;
+        LogBundlePrefab.Build(root.Transform);
         return movement;
     }
 
