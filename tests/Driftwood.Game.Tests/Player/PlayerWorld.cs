@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using System.Reflection;
 using Driftwood.Content.Prefabs;
+using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
@@ -82,7 +83,7 @@ internal sealed class PlayerWorld : IDisposable
 
             extra?.Invoke();
             world.Cameras = CameraRigPrefab.Build(world.Player.Transform, raft);
-            Canvas hud = HudPrefab.Build();
+            Canvas hud = HudPrefab.Build(OpenSeaTuning.Meters);
             world.Anchor = hud.GetComponentInChildren<AnchorButton>()!;
         });
         world.Listen();
