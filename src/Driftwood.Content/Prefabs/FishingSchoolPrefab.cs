@@ -21,7 +21,7 @@ public static class FishingSchoolPrefab
     public const string CatchName = "FishToBucket";
     private const int Jumpers = 3;
 
-    public static FishingSchool Build(Transform? parent, Vector3 position, float radius = 3.2f, int fishCount = IslandTuning.SchoolFish)
+    public static FishingSchool Build(Transform? parent, Vector3 position, float radius = 3.2f, int fishCount = IslandTuning.SchoolFish, float respawnTime = IslandTuning.SchoolRespawnTime)
     {
         var root = new GameObject("FishingSchool");
         root.Transform.SetParent(parent, false);
@@ -55,7 +55,7 @@ public static class FishingSchoolPrefab
         school.jumpingFishes = jumpers;
         school.fishToBucket = flying;
         school.fishCount = fishCount;
-        school.respawnTime = IslandTuning.SchoolRespawnTime;
+        school.respawnTime = respawnTime;
         return school;
     }
 }
