@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
+using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
@@ -48,7 +49,8 @@ public static class OpenSeaScene
         IslandPrefab.Build(null, SecondIslandName, SecondIsland, SecondIslandRadius, 7);
 
         CameraRigPrefab.Build(player.Transform, raft.Transform);
-        HudPrefab.Build();
+        HudPrefab.Build(OpenSeaTuning.Meters);
+        PickupPuffPrefab.Build();
         LevelHud.Create();
     }
 }

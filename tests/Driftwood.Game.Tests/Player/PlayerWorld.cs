@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Reflection;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
+using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Carrying;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
@@ -87,7 +88,7 @@ internal sealed class PlayerWorld : IDisposable
 
             extra?.Invoke();
             world.Cameras = CameraRigPrefab.Build(world.Player.Transform, raft);
-            Canvas hud = HudPrefab.Build();
+            Canvas hud = HudPrefab.Build(OpenSeaTuning.Meters);
             world.Anchor = hud.GetComponentInChildren<AnchorButton>()!;
         });
         world.Listen();
