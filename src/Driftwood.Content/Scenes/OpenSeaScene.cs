@@ -13,8 +13,9 @@ namespace Driftwood.Content.Scenes;
 /// <summary>
 /// Open Sea: the small raft on the open sea with the castaway standing on it, a first island with a
 /// dock about 45 units away and a second, larger one about 90 units away, both inside the map's
-/// square. Walking off the raft drops the castaway into the water; swimming into an island or the
-/// dock climbs out onto it, and swimming into the raft climbs back aboard.
+/// square, and logs and water floating in rings round the raft. Walking off the raft drops the
+/// castaway into the water, where its bundle gathers the logs it touches; swimming into an island or
+/// the dock climbs out onto it, and swimming into the raft climbs back aboard and unloads the bundle.
 /// </summary>
 public static class OpenSeaScene
 {
@@ -47,6 +48,7 @@ public static class OpenSeaScene
         float dockYaw = System.MathF.Atan2(towardRaft.X, towardRaft.Z) * MathX.Rad2Deg;
         IslandPrefab.Build(null, FirstIslandName, FirstIsland, FirstIslandRadius, 3, dockYaw);
         IslandPrefab.Build(null, SecondIslandName, SecondIsland, SecondIslandRadius, 7);
+        OpenSeaPickups.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z));
 
         CameraRigPrefab.Build(player.Transform, raft.Transform);
         HudPrefab.Build(OpenSeaTuning.Meters);
