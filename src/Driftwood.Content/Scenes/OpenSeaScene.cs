@@ -46,7 +46,8 @@ public static class OpenSeaScene
         // The dock of the first island reaches out toward where the raft starts.
         Vector3 towardRaft = RaftStart - FirstIsland;
         float dockYaw = System.MathF.Atan2(towardRaft.X, towardRaft.Z) * MathX.Rad2Deg;
-        IslandPrefab.Build(null, FirstIslandName, FirstIsland, FirstIslandRadius, 3, dockYaw);
+        GameObject first = IslandPrefab.Build(null, FirstIslandName, FirstIsland, FirstIslandRadius, 3, dockYaw);
+        OpenSeaFirstIsland.Build(first.Transform, dockYaw, player);
         IslandPrefab.Build(null, SecondIslandName, SecondIsland, SecondIslandRadius, 7);
         OpenSeaPickups.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z));
 
