@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
+using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
@@ -13,8 +14,9 @@ namespace Driftwood.Content.Scenes;
 /// <summary>
 /// Open Sea: the small raft on the open sea with the castaway standing on it, a first island with a
 /// dock about 45 units away and a second, larger one about 90 units away, both inside the map's
-/// square. Walking off the raft drops the castaway into the water; swimming into an island or the
-/// dock climbs out onto it, and swimming into the raft climbs back aboard.
+/// square, and logs and water floating in rings round the raft. Walking off the raft drops the
+/// castaway into the water, where its bundle gathers the logs it touches; swimming into an island or
+/// the dock climbs out onto it, and swimming into the raft climbs back aboard and unloads the bundle.
 /// </summary>
 public static class OpenSeaScene
 {
@@ -51,12 +53,15 @@ public static class OpenSeaScene
         Vector3 towardRaft = RaftStart - FirstIsland;
         float dockYaw = System.MathF.Atan2(towardRaft.X, towardRaft.Z) * MathX.Rad2Deg;
         GameObject first = IslandPrefab.Build(null, FirstIslandName, FirstIsland, FirstIslandRadius, 3, dockYaw);
+        OpenSeaFirstIsland.Build(first.Transform, dockYaw, player);
         GameObject second = IslandPrefab.Build(null, SecondIslandName, SecondIsland, SecondIslandRadius, 7);
+        OpenSeaPickups.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z));
         AddWayFinding(raft, player, first, second);
 
         CameraRigPrefab.Build(player.Transform, raft.Transform);
-        Canvas hud = HudPrefab.Build();
+        Canvas hud = HudPrefab.Build(OpenSeaTuning.Meters);
         NavigationHud.Add(hud.Transform, (first.Transform, FirstIslandTitle, FirstIslandRadius), (second.Transform, SecondIslandTitle, SecondIslandRadius));
+        PickupPuffPrefab.Build();
         LevelHud.Create();
     }
 
