@@ -76,6 +76,13 @@ public static class NavigationPrefab
             log.Name = $"TowedLog{i}";
             log.Transform.SetParent(line.Transform, false);
             log.Transform.Position = point.Transform.Position - new Vector3(0f, 0f, i * TrailSpacing);
+            // The rope that ties it to the log ahead (or the stern), so the line reads as towed, not adrift.
+            ModelParts.Piece("Rope", log.Transform, Vector3.Zero, b =>
+            {
+                b.Box(new Vector3(0f, 0.16f, TrailSpacing * 0.5f), new Vector3(0.06f, 0.05f, TrailSpacing + 0.2f), Palette.Rope);
+                b.Box(new Vector3(-0.35f, 0.1f, 0f), new Vector3(0.08f, 0.38f, 0.4f), Palette.Rope);
+                b.Box(new Vector3(0.35f, 0.1f, 0f), new Vector3(0.08f, 0.38f, 0.4f), Palette.Rope);
+            });
             trail.segments[i] = log.Transform;
         }
 
