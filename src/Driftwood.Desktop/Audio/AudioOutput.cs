@@ -52,6 +52,7 @@ internal sealed class AudioOutput : IDisposable
     public static AudioOutput Open(Mixer mixer, TextWriter? log = null)
     {
         ArgumentNullException.ThrowIfNull(mixer);
+        AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {

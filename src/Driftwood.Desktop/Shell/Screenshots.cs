@@ -7,13 +7,22 @@ namespace Driftwood.Desktop.Shell;
 /// <summary>Saves what the window shows as a PNG; call after drawing and before the frame ends.</summary>
 internal static class Screenshots
 {
-    public static void Save(string path)
+    /// <summary>Saves the picture; returns null, or why it could not be written.</summary>
+    public static string? TrySave(string path)
     {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        string full;
+        try
         {
-            Directory.CreateDirectory(folder);
+            full = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception wrong) when (wrong is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return wrong.Message;
         }
 
         // Whatever still waits in raylib's vertex batch (the sky, the interface) must reach the screen first.
@@ -21,10 +30,7 @@ internal static class Screenshots
         Image image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!(bool)Raylib.ExportImage(image, full))
-            {
-                throw new IOException($"Could not write the screenshot to {full}.");
-            }
+            return (bool)Raylib.ExportImage(image, full) ? null : "the PNG could not be written there (a full disk, or no right to write)";
         }
         finally
         {

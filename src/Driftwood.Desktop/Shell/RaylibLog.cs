@@ -1,0 +1,35 @@
+using System;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Driftwood.Desktop.Shell;
+
+/// <summary>
+/// The window library's log goes to standard error, each line marked as the library's, and only its
+/// warnings and errors unless --library-log asks for its information messages too: standard output
+/// stays for what the game itself prints.
+/// </summary>
+internal static unsafe class RaylibLog
+{
+    public static void Route(bool informationToo)
+    {
+        Raylib.SetTraceLogLevel(informationToo ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&Write);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Write(int level, sbyte* text, sbyte* args)
+    {
+        string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+        Console.Error.WriteLine($"raylib: {Severity((TraceLogLevel)level)}{message}");
+    }
+
+    private static string Severity(TraceLogLevel level) => level switch
+    {
+        TraceLogLevel.Warning => "warning: ",
+        TraceLogLevel.Error => "error: ",
+        TraceLogLevel.Fatal => "fatal: ",
+        _ => string.Empty,
+    };
+}
