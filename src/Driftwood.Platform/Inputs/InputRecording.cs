@@ -28,6 +28,9 @@ public sealed class InputRecording
     /// <summary>No recording is larger: about six hours of play.</summary>
     public const long MaxCharacters = 64L * 1024 * 1024;
 
+    /// <summary>A header's value (a scene, a version line) is at most this long.</summary>
+    public const int MaxHeaderLength = 200;
+
     private const int FieldCount = 10;
 
     public InputRecording(int seed, IReadOnlyList<InputFrame> frames, string? scene = null, string? build = null, bool isComplete = true)
@@ -240,7 +243,7 @@ public sealed class InputRecording
     private static string HeaderValue(string value, string what)
     {
         string trimmed = value.Trim();
-        if (trimmed.Length == 0 || trimmed.Length > 200 || trimmed.Contains('\n', StringComparison.Ordinal) || trimmed.Contains('\r', StringComparison.Ordinal))
+        if (trimmed.Length == 0 || trimmed.Length > MaxHeaderLength || trimmed.Contains('\n', StringComparison.Ordinal) || trimmed.Contains('\r', StringComparison.Ordinal))
         {
             throw new ArgumentException($"a recording's {what} is one short line of text, not '{Shorten(value)}'", what);
         }
@@ -265,6 +268,11 @@ public sealed class InputRecording
         if (rest.Length == 0)
         {
             throw new ReplayFormatException(lineNumber, $"expected '{name} <value>', found '{Shorten(text)}'");
+        }
+
+        if (rest.Length > MaxHeaderLength)
+        {
+            throw new ReplayFormatException(lineNumber, $"the {name} is longer than {MaxHeaderLength} characters");
         }
 
         value = rest;
