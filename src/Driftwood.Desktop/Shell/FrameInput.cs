@@ -62,7 +62,7 @@ internal sealed class FrameInput : IDisposable
             string path = OutputPath.CheckWritable("--record", options.Record);
             try
             {
-                return new FrameInput(InputRecorder.Create(path, options.Seed, scene, BuildInfo.Version), options.Record, null, log);
+                return Recording(InputRecorder.Create(path, options.Seed, scene, BuildInfo.Version), options.Record, log);
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
@@ -72,6 +72,9 @@ internal sealed class FrameInput : IDisposable
 
         return new FrameInput(null, null, null, log);
     }
+
+    /// <summary>Input from the devices, recorded by <paramref name="recorder"/> into the file the player named <paramref name="path"/>.</summary>
+    public static FrameInput Recording(InputRecorder recorder, string path, TextWriter log) => new(recorder, path, null, log);
 
     /// <summary>
     /// Sets this frame's input: the recorded frame when replaying (its step replaces
