@@ -27,10 +27,39 @@ internal static class Screenshots
 
         // Whatever still waits in raylib's vertex batch (the sky, the interface) must reach the screen first.
         Rlgl.DrawRenderBatchActive();
+        byte[] png = EncodeScreen();
+        try
+        {
+            // Written here rather than by raylib, whose file writer does not notice a write that fails.
+            File.WriteAllBytes(full, png);
+            return null;
+        }
+        catch (Exception wrong) when (wrong is IOException or UnauthorizedAccessException)
+        {
+            return wrong.Message;
+        }
+    }
+
+    private static unsafe byte[] EncodeScreen()
+    {
         Image image = Raylib.LoadImageFromScreen();
         try
         {
-            return (bool)Raylib.ExportImage(image, full) ? null : "the PNG could not be written there (a full disk, or no right to write)";
+            int size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8)
+            {
+                data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            }
+
+            try
+            {
+                return new ReadOnlySpan<byte>(data, size).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(data);
+            }
         }
         finally
         {
