@@ -1,6 +1,7 @@
 using System;
 using System.Diagnostics;
 using System.IO;
+using Driftwood.Desktop.Shell;
 using Driftwood.Platform.Audio;
 using Raylib_cs;
 
@@ -53,7 +54,9 @@ internal sealed class AudioOutput : IDisposable
     {
         ArgumentNullException.ThrowIfNull(mixer);
         AlsaErrors.Silence();
-        Raylib.InitAudioDevice();
+
+        // Without a device the library warns; the game says so itself, once, below.
+        RaylibLog.ErrorsOnly(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady())
         {
             return new AudioOutput(mixer, hasDevice: true, clock: null);

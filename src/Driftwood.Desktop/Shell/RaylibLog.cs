@@ -12,10 +12,28 @@ namespace Driftwood.Desktop.Shell;
 /// </summary>
 internal static unsafe class RaylibLog
 {
+    private static TraceLogLevel level = TraceLogLevel.Warning;
+
     public static void Route(bool informationToo)
     {
-        Raylib.SetTraceLogLevel(informationToo ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        level = informationToo ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(level);
         Raylib.SetTraceLogCallback(&Write);
+    }
+
+    /// <summary>Runs <paramref name="action"/> with only the library's errors logged: for a step whose warnings the game reports itself.</summary>
+    public static void ErrorsOnly(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        Raylib.SetTraceLogLevel(level == TraceLogLevel.Info ? level : TraceLogLevel.Error);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(level);
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
