@@ -90,7 +90,8 @@ internal sealed class GameWindow : IDisposable
         if (!pictured && session.ScreenshotPath is { } path)
         {
             // The run ended some other way (the window closed, the player quit, the replay ran out):
-            // the picture is of the game as it was left.
+            // the picture is of the game as it was left, without the pause panel it was quit from.
+            pause.IsOpen = false;
             Draw(session.Engine, RenderWidth, RenderHeight, path);
         }
 

@@ -22,7 +22,7 @@ internal static class Screenshots
         }
         catch (Exception wrong) when (wrong is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return wrong.Message;
+            return wrong.Message.TrimEnd('.');
         }
 
         // Whatever still waits in raylib's vertex batch (the sky, the interface) must reach the screen first.
@@ -36,7 +36,7 @@ internal static class Screenshots
         }
         catch (Exception wrong) when (wrong is IOException or UnauthorizedAccessException)
         {
-            return wrong.Message;
+            return wrong.Message.TrimEnd('.');
         }
     }
 
