@@ -29,7 +29,7 @@ public sealed class BadInputTests : IDisposable
     public static TheoryData<string, string[], int, string> Cases => new()
     {
         { "none", ["--record", ""], 2, "--record '': the path is empty" },
-        { "none", ["--replay", ""], 2, "--replay '': cannot read" },
+        { "none", ["--replay", ""], 2, "--replay '': the path is empty" },
         { "none", ["--record", "/dev/full"], 2, "--record /dev/full: No space left on device" },
         { "none", ["--record", "/proc/version"], 2, "--record /proc/version: " },
         { "none", ["--record", "{dir}"], 2, "--record {dir}: that is a directory" },

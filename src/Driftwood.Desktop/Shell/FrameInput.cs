@@ -47,6 +47,11 @@ internal sealed class FrameInput : IDisposable
 
         if (options.Replay != null)
         {
+            if (string.IsNullOrWhiteSpace(options.Replay))
+            {
+                throw new BadInputException(BadInputException.Name("--replay", options.Replay), "the path is empty");
+            }
+
             try
             {
                 return new FrameInput(null, null, InputReplayer.Load(options.Replay), log);
