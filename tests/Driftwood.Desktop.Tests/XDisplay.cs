@@ -88,10 +88,9 @@ internal static class XDisplay
 
     private static void Stop()
     {
-        if (server is { HasExited: false })
+        if (server != null)
         {
-            server.Kill();
-            server.WaitForExit(2000);
+            XServerStop.Stop(server);
         }
     }
 

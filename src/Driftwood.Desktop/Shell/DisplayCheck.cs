@@ -1,14 +1,16 @@
 using System;
-using System.Runtime.InteropServices;
+using System.Globalization;
+using System.Net.Sockets;
 
 namespace Driftwood.Desktop.Shell;
 
 /// <summary>
 /// Whether there is a screen to open a window on. The windowing library crashes the process inside
 /// window creation when it finds none, so the host asks first: on Linux the window needs an X server
-/// (a Wayland desktop provides one through Xwayland), and one must answer on the display DISPLAY names.
+/// (a Wayland desktop provides one through Xwayland), and one must be listening on the display
+/// DISPLAY names.
 /// </summary>
-internal static partial class DisplayCheck
+internal static class DisplayCheck
 {
     public const string Message = "driftwood: no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set). "
         + "Run it on a desktop, under Xvfb (xvfb-run), or with --headless for the game logic alone.";
@@ -32,36 +34,54 @@ internal static partial class DisplayCheck
                 : $"driftwood: WAYLAND_DISPLAY={wayland} but DISPLAY is not set: the window opens through X (Xwayland on a Wayland desktop). {Remedy}";
         }
 
-        return XServerAnswers() ? null : NoWindowMessage();
+        return XServerListens(x) ? null : NoWindowMessage();
     }
 
     /// <summary>What to say when a display is named but no window opens on it.</summary>
     public static string NoWindowMessage()
         => $"driftwood: could not open a window: no X server answered on DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}. {Remedy}";
 
-    private static bool XServerAnswers()
+    /// <summary>
+    /// Whether an X server listens where <paramref name="display"/> points: for a local display
+    /// (":1", "unix:1") its socket; a display on another host is left for the window library to reach.
+    /// Only a connection is made, nothing is said on it.
+    /// </summary>
+    private static bool XServerListens(string display)
+    {
+        int colon = display.LastIndexOf(':');
+        string host = colon >= 0 ? display[..colon] : display;
+        if (colon < 0 || (host.Length > 0 && host != "unix") || display.StartsWith('/'))
+        {
+            return true;
+        }
+
+        string number = display[(colon + 1)..];
+        int dot = number.IndexOf('.', StringComparison.Ordinal);
+        if (dot >= 0)
+        {
+            number = number[..dot];
+        }
+
+        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+        {
+            return false;
+        }
+
+        string socket = $"/tmp/.X11-unix/X{n}";
+        return Connects("\0" + socket) || Connects(socket);
+    }
+
+    private static bool Connects(string path)
     {
         try
         {
-            IntPtr display = OpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-            {
-                return false;
-            }
-
-            _ = CloseDisplay(display);
+            using var probe = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            probe.Connect(new UnixDomainSocketEndPoint(path));
             return true;
         }
-        catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
+        catch (SocketException)
         {
-            // Without the X client library the window library cannot open a window either.
             return false;
         }
     }
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
-    private static partial IntPtr OpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
-    private static partial int CloseDisplay(IntPtr display);
 }

@@ -120,7 +120,6 @@ internal sealed class FrameInput : IDisposable
         catch (IOException failure)
         {
             log.WriteLine($"driftwood: {BadInputException.Name("--record", recordPath)}: could not close the recording: {failure.Message}");
-            recorder?.Abandon();
             RecordingFailed = true;
         }
     }

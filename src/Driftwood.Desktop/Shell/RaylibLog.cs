@@ -1,6 +1,7 @@
 using System;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 using Raylib_cs;
 
 namespace Driftwood.Desktop.Shell;
@@ -10,7 +11,7 @@ namespace Driftwood.Desktop.Shell;
 /// warnings and errors unless --library-log asks for its information messages too: standard output
 /// stays for what the game itself prints.
 /// </summary>
-internal static unsafe class RaylibLog
+internal static unsafe partial class RaylibLog
 {
     private static TraceLogLevel level = TraceLogLevel.Warning;
 
@@ -40,8 +41,23 @@ internal static unsafe class RaylibLog
     private static void Write(int level, sbyte* text, sbyte* args)
     {
         string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+        if (IsOwnCapture(message))
+        {
+            return;
+        }
+
         Console.Error.WriteLine($"raylib: {Severity((TraceLogLevel)level)}{message}");
     }
+
+    /// <summary>
+    /// The library answers F12 with its own capture into the working directory, which the game throws
+    /// away (see <see cref="RaylibCaptures"/>); where the directory cannot be written its complaints
+    /// about that copy would only confuse the game's own line about the player's picture.
+    /// </summary>
+    private static bool IsOwnCapture(string message) => OwnCapture().IsMatch(message);
+
+    [GeneratedRegex(@"/screenshot\d{3}\.png\]")]
+    private static partial Regex OwnCapture();
 
     private static string Severity(TraceLogLevel level) => level switch
     {

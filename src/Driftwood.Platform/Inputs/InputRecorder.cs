@@ -75,8 +75,17 @@ public sealed class InputRecorder : IDisposable
         }
 
         closed = true;
-        writer.WriteLine(InputRecording.FormatEnd(frames));
-        writer.Dispose();
+        try
+        {
+            writer.WriteLine(InputRecording.FormatEnd(frames));
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The closing line did not fit: the file stays as a recording cut short, and the caller hears why.
+            Abandon(writer);
+            throw;
+        }
     }
 
     private static void Abandon(TextWriter writer)

@@ -80,12 +80,7 @@ internal sealed class XvfbDisplay : IDisposable
 
     public void Dispose()
     {
-        if (!process.HasExited)
-        {
-            process.Kill();
-            process.WaitForExit(5000);
-        }
-
+        XServerStop.Stop(process);
         process.Dispose();
     }
 }
