@@ -38,7 +38,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(session.Options.Width, session.Options.Height, Title);
         if (!(bool)Raylib.IsWindowReady())
         {
-            // Nothing answered on the display named (no server there, or a session without X).
+            // The display check found a server, but the window still did not open on it.
             throw new NoWindowException(DisplayCheck.NoWindowMessage());
         }
 
