@@ -119,7 +119,8 @@ public sealed class SharkMovement : Behaviour
             return;
         }
 
-        if (Physics.OverlapSphereNonAlloc(_castPoint.Position, targetCheckRadius, biteHit, targetLayer) > 0)
+        // The swimmer's body is a trigger volume: the mouth must find triggers too.
+        if (Physics.OverlapSphereNonAlloc(_castPoint.Position, targetCheckRadius, biteHit, targetLayer, includeTriggers: true) > 0)
         {
             _playerBitten = true;
             Bite();
