@@ -15,5 +15,7 @@ public static class SpriteLibrary
         PanelSprites.BarBack, PanelSprites.BarFillGreen, PanelSprites.BarFillOrange, PanelSprites.BarFillBlue,
         PanelSprites.Frame, PanelSprites.Balloon, PanelSprites.LevelUpBanner,
         PanelSprites.JoystickBase, PanelSprites.JoystickHandle,
+        BuildSprites.Sail, BuildSprites.Rudder, BuildSprites.Wheel, BuildSprites.Campfire, BuildSprites.Tent,
+        BuildSprites.Dock, BuildSprites.BigRaft, BuildSprites.Lock, BuildSprites.Tick, BuildSprites.NextRibbon,
     ];
 }
