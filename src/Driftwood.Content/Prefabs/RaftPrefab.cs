@@ -3,6 +3,7 @@ using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Tuning;
 using Driftwood.Game.Building;
+using Driftwood.Game.Carrying;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 using Driftwood.Platform.Dynamics;
@@ -15,7 +16,8 @@ namespace Driftwood.Content.Prefabs;
 /// bundle and floating things touch); the planks stand with their deck at the height the character
 /// stands at; the walkable deck colliders, tagged "Raft" on the raft layer, sit under the deck and
 /// reach below the water line so that a swimmer's ray finds them; a kinematic body keeps the raft
-/// from being pushed about; the wake and the build area complete it. The sail, the rudder and the
+/// from being pushed about; a trigger a little wider than the hull, tagged "Raft", catches the
+/// swimmer's log bundle; the wake and the build area complete it. The sail, the rudder and the
 /// steering wheel stand at their mounts unbuilt, waiting for the raft's upgrade menu.
 /// </summary>
 public static class RaftPrefab
@@ -26,6 +28,10 @@ public static class RaftPrefab
     public const string HullName = "Hull";
     public const string WakeName = "Wake";
     public const string UpgradeAreaName = "UpgradeArea";
+    public const string BundleCatchName = "BundleCatch";
+
+    /// <summary>How far the raft's catch for the swimmer's bundle reaches beyond the hull.</summary>
+    public const float BundleCatchMargin = 0.5f;
 
     /// <summary>How high the raft's origin floats above the water line.</summary>
     public const float FloatHeight = 0.14f;
@@ -77,6 +83,16 @@ public static class RaftPrefab
         hullSolid.Size = new Vector3(Width, 0.4f, Length);
         hullSolid.Center = new Vector3(0f, -0.25f, 0f);
         hull.AddComponent<RaftCollider>();
+
+        // A little wider than the hull all round: a full bundle, pushing logs aside, turns back
+        // into a trigger here before it reaches the deck.
+        var bundleCatch = new GameObject(BundleCatchName) { Tag = Tags.Raft, Layer = Layers.RaftHull };
+        bundleCatch.Transform.SetParent(root.Transform, false);
+        BoxCollider catchBox = bundleCatch.AddComponent<BoxCollider>();
+        catchBox.IsTrigger = true;
+        catchBox.Size = new Vector3(Width + 2f * BundleCatchMargin, 1f, Length + 2f * BundleCatchMargin);
+        catchBox.Center = new Vector3(0f, -0.1f, 0f);
+        bundleCatch.AddComponent<SeparateRaftCollider>();
 
         GameObject upgradeArea = ModelParts.Node(UpgradeAreaName, root.Transform);
         BoxCollider areaBox = upgradeArea.AddComponent<BoxCollider>();

@@ -239,6 +239,9 @@ public sealed partial class PlayerMovement
         playerSwimming.Stop();
         Bus.ONOnMoveToIsland();
         isOnIsland = true;
+        // A swimmer who climbs a beach with the stick held stops swimming here, not by letting go,
+        // so the swimming loop stops here too, as it does on the dock.
+        Sound.PlaySwimmingSfx(false);
     }
 
     /// <summary>A third of a unit forward and up to climbing height.</summary>
