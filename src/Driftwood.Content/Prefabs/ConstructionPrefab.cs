@@ -12,7 +12,8 @@ namespace Driftwood.Content.Prefabs;
 /// <summary>
 /// A construction waiting in the scene: a holder (the part that pops when it is finished) whose first
 /// child draws the whole model with the reveal material, hidden below its foot until it is built,
-/// and, floating above it, the counter balloon that faces the camera while it fills.
+/// with the counter balloon floating above it, facing the camera while it fills. Later children of
+/// the holder are the construction's own (a tent's furnishings).
 /// </summary>
 public static class ConstructionPrefab
 {
@@ -28,7 +29,7 @@ public static class ConstructionPrefab
     /// Puts <paramref name="model"/> (built at the origin, and used up here) under a new holder at a
     /// local pose, with a construction behaviour <typeparamref name="T"/> on the drawn model.
     /// </summary>
-    public static T Build<T>(Transform parent, string name, GameObject model, Vector3 localPosition, Quaternion localRotation)
+    public static T Build<T>(Transform parent, string name, GameObject model, Vector3 localPosition, Quaternion localRotation, bool skinned = false)
         where T : Construction, new()
     {
         ArgumentNullException.ThrowIfNull(model);
@@ -37,14 +38,16 @@ public static class ConstructionPrefab
         GameObject.Destroy(model);
 
         GameObject drawn = ModelParts.Node(ModelName, holder.Transform);
-        MeshRenderer renderer = ModelParts.Show(drawn, mesh, ShaderKind.Reveal);
+        MeshRenderer renderer = skinned ? drawn.AddComponent<SkinnedMeshRenderer>() : drawn.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(ShaderKind.Reveal);
         (Vector3 min, Vector3 max) = mesh.Bounds;
         T construction = drawn.AddComponent<T>();
         construction.minShaderValue = min.Y - RevealMargin;
         construction.maxShaderValue = max.Y + RevealMargin;
         construction.finalMaterial = new Material(ShaderKind.Lit);
         renderer.Material.SetFloat(Construction.CutoffProperty, construction.minShaderValue);
-        AddCounter(construction, holder.Transform, max.Y + 0.7f);
+        AddCounter(construction, drawn.Transform, max.Y + 0.7f);
         return construction;
     }
 
@@ -62,9 +65,9 @@ public static class ConstructionPrefab
     }
 
     /// <summary>The world-space balloon "0/n", switched off until the construction starts filling.</summary>
-    private static void AddCounter(Construction construction, Transform holder, float height)
+    private static void AddCounter(Construction construction, Transform drawn, float height)
     {
-        GameObject counter = ModelParts.Node(CounterName, holder, new Vector3(0f, height, 0f));
+        GameObject counter = ModelParts.Node(CounterName, drawn, new Vector3(0f, height, 0f));
         Canvas canvas = counter.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.RectTransform.SizeDelta = BalloonSize;

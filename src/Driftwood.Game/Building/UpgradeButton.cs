@@ -9,7 +9,8 @@ namespace Driftwood.Game.Building;
 /// <summary>
 /// The one on-screen button of the build areas. It pops in when the character steps into an area and
 /// opens that area's menu when pressed; it pops out when pressed or when the area is left, and comes
-/// back when a menu has closed, opening the same menu again.
+/// back when a menu has closed, opening the same menu again, as long as the character is still in
+/// the area.
 /// </summary>
 public sealed class UpgradeButton : Behaviour
 {
@@ -18,12 +19,16 @@ public sealed class UpgradeButton : Behaviour
     internal Button button = null!;
     internal BuildAreaType buildAreaType;
 
+    /// <summary>The character stands in a build area.</summary>
+    internal bool inArea;
+
     private System.Action showWindow = null!;
 
     /// <summary>The character stepped into an area: the button pops in and will open its menu.</summary>
     public void ShowButton(BuildAreaType type)
     {
         buildAreaType = type;
+        inArea = true;
         // One menu per press: stepping from one area into another retargets the button instead of
         // stacking a second opener on it.
         button.OnClick.RemoveListener(showWindow);
@@ -34,12 +39,20 @@ public sealed class UpgradeButton : Behaviour
     /// <summary>The character left the area.</summary>
     public void HideAndRemoveListener()
     {
+        inArea = false;
         PopOut();
         button.OnClick.RemoveListener(showWindow);
     }
 
     /// <summary>A menu finished closing: the button is back and opens the same menu.</summary>
-    public void ShowButtonOnWindowClose() => PopIn();
+    public void ShowButtonOnWindowClose()
+    {
+        // A menu closed because the character walked away brings no button back.
+        if (inArea)
+        {
+            PopIn();
+        }
+    }
 
     public void HideButton() => PopOut();
 
@@ -84,6 +97,7 @@ public sealed class UpgradeButton : Behaviour
 
     private void PopOut()
     {
+        CancelInvoke(nameof(EnableInteraction));
         button.Interactable = false;
         Tweens.Scale(button.Transform, Vector3.Zero, PopTime).SetEase(Ease.InBack);
     }
