@@ -17,5 +17,6 @@ public static class SpriteLibrary
         PanelSprites.JoystickBase, PanelSprites.JoystickHandle,
         BuildSprites.Sail, BuildSprites.Rudder, BuildSprites.Wheel, BuildSprites.Campfire, BuildSprites.Tent,
         BuildSprites.Dock, BuildSprites.BigRaft, BuildSprites.Lock, BuildSprites.Tick, BuildSprites.NextRibbon,
+        MapSprites.Parchment, MapSprites.FirstIsland, MapSprites.SecondIsland,
     ];
 }
