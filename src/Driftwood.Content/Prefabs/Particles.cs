@@ -102,6 +102,28 @@ public static class Particles
         return crafting;
     }
 
+    /// <summary>The puff that marks a pickup: a quick burst of bright sparkles rising and fading.</summary>
+    public static ParticleSystem PickupPuff(string name, Transform parent)
+    {
+        ParticleSystem puff = Effect(name, parent, Vector3.Zero);
+        puff.PlayOnAwake = false;
+        puff.Looping = false;
+        puff.Duration = 0.4f;
+        puff.RateOverTime = 0f;
+        puff.Bursts.Add(new ParticleBurst(0f, 24));
+        puff.StartLifetime = new FloatRange(0.35f, 0.6f);
+        puff.StartSpeed = new FloatRange(1.5f, 3f);
+        puff.StartSize = new FloatRange(0.14f, 0.26f);
+        puff.EndSizeScale = 0.3f;
+        puff.SpreadAngle = 70f;
+        puff.EmitterRadius = 0.25f;
+        puff.GravityModifier = -0.1f;
+        puff.StartColor = Palette.Interface.Gold;
+        puff.EndColor = Palette.Foam.WithAlpha(0f);
+        puff.MaxParticles = 30;
+        return puff;
+    }
+
     private static ParticleSystem Effect(string name, Transform parent, Vector3 localPosition)
         => ModelParts.Node(name, parent, localPosition).AddComponent<ParticleSystem>();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
+using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
@@ -12,8 +13,9 @@ namespace Driftwood.Content.Scenes;
 /// <summary>
 /// Open Sea: the small raft on the open sea with the castaway standing on it, a first island with a
 /// dock about 45 units away and a second, larger one about 90 units away, both inside the map's
-/// square. Walking off the raft drops the castaway into the water; swimming into an island or the
-/// dock climbs out onto it, and swimming into the raft climbs back aboard.
+/// square, and logs and water floating in rings round the raft. Walking off the raft drops the
+/// castaway into the water, where its bundle gathers the logs it touches; swimming into an island or
+/// the dock climbs out onto it, and swimming into the raft climbs back aboard and unloads the bundle.
 /// </summary>
 public static class OpenSeaScene
 {
@@ -46,9 +48,11 @@ public static class OpenSeaScene
         float dockYaw = System.MathF.Atan2(towardRaft.X, towardRaft.Z) * MathX.Rad2Deg;
         IslandPrefab.Build(null, FirstIslandName, FirstIsland, FirstIslandRadius, 3, dockYaw);
         IslandPrefab.Build(null, SecondIslandName, SecondIsland, SecondIslandRadius, 7);
+        OpenSeaPickups.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z));
 
         CameraRigPrefab.Build(player.Transform, raft.Transform);
-        HudPrefab.Build();
+        HudPrefab.Build(OpenSeaTuning.Meters);
+        PickupPuffPrefab.Build();
         LevelHud.Create();
     }
 }

@@ -2,7 +2,10 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using System.Reflection;
+using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
+using Driftwood.Content.Tuning.Levels;
+using Driftwood.Game.Carrying;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
@@ -45,6 +48,9 @@ internal sealed class PlayerWorld : IDisposable
 
     public Animator Anim => Player.anim;
 
+    /// <summary>The swimmer's log bundle on the character.</summary>
+    public LogAligner Bundle => Player.GetComponentInChildren<LogAligner>()!;
+
     public Transform Root => Player.Transform;
 
     /// <summary>The terrain mode the flags say the character is in.</summary>
@@ -82,7 +88,7 @@ internal sealed class PlayerWorld : IDisposable
 
             extra?.Invoke();
             world.Cameras = CameraRigPrefab.Build(world.Player.Transform, raft);
-            Canvas hud = HudPrefab.Build();
+            Canvas hud = HudPrefab.Build(OpenSeaTuning.Meters);
             world.Anchor = hud.GetComponentInChildren<AnchorButton>()!;
         });
         world.Listen();
@@ -93,6 +99,10 @@ internal sealed class PlayerWorld : IDisposable
     /// <summary>An island of radius 10 (optionally with a dock reaching toward <paramref name="dockYaw"/>).</summary>
     public static void Island(Vector3 centre, float? dockYaw = null)
         => IslandPrefab.Build(null, "Island", centre, 10f, 3, dockYaw);
+
+    /// <summary>A floating log lying across the water at <paramref name="at"/> (its length along x when unturned).</summary>
+    public static Log FloatingLog(Vector3 at, float yaw = 0f)
+        => FloatingPickupPrefabs.Log(null, at, yaw, FloatingModels.LogMesh());
 
     /// <summary>Holds the stick toward a world direction on the water (x, z).</summary>
     public void Hold(float x, float z) => Host.Input.GamepadStick = new Vector2(x, z);
