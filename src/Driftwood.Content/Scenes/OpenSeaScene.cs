@@ -16,6 +16,9 @@ namespace Driftwood.Content.Scenes;
 /// square, and logs and water floating in rings round the raft. Walking off the raft drops the
 /// castaway into the water, where its bundle gathers the logs it touches; swimming into an island or
 /// the dock climbs out onto it, and swimming into the raft climbs back aboard and unloads the bundle.
+/// The wood buys the raft's sail, rudder and wheel from its menu (the later two also ask for metal from
+/// the first island) and the first island's campfire and tent; the finished raft, taken with the
+/// anchor button and brought to the second island, wins the level.
 /// </summary>
 public static class OpenSeaScene
 {
@@ -40,19 +43,22 @@ public static class OpenSeaScene
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, SeaQuads).Layer = Layers.Sea;
-        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity);
+        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, OpenSeaBuilds.RaftCosts());
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
 
         // The dock of the first island reaches out toward where the raft starts.
         Vector3 towardRaft = RaftStart - FirstIsland;
         float dockYaw = System.MathF.Atan2(towardRaft.X, towardRaft.Z) * MathX.Rad2Deg;
-        IslandPrefab.Build(null, FirstIslandName, FirstIsland, FirstIslandRadius, 3, dockYaw);
-        IslandPrefab.Build(null, SecondIslandName, SecondIsland, SecondIslandRadius, 7);
+        GameObject first = IslandPrefab.Build(null, FirstIslandName, FirstIsland, FirstIslandRadius, 3, dockYaw);
+        OpenSeaBuilds.FirstIsland(first.Transform, dockYaw);
+        GameObject second = IslandPrefab.Build(null, SecondIslandName, SecondIsland, SecondIslandRadius, 7);
+        OpenSeaBuilds.Castaway(player, raft, second.Transform, SecondIslandRadius);
         OpenSeaPickups.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z));
 
         CameraRigPrefab.Build(player.Transform, raft.Transform);
         HudPrefab.Build(OpenSeaTuning.Meters);
         PickupPuffPrefab.Build();
+        OpenSeaBuilds.Screen();
         LevelHud.Create();
     }
 }
