@@ -7,6 +7,7 @@ using Driftwood.Game.Player;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Content.Prefabs;
 
@@ -32,25 +33,27 @@ public static class CarryPrefab
     {
         Transform root = player.Transform;
         LogStack logs = Pile(root, LogPileName).AddComponent<LogStack>();
+        Mesh logMesh = FloatingModels.LogMesh();
         for (int i = 0; i < IslandTuning.LogPileSlots; i++)
         {
             int layer = i / (int)LogsAcross;
             float depth = (i % (int)LogsAcross) * 0.16f;
             float twist = MeshShapes.Hash(i, 5) * 8f - 4f;
             GameObject log = ModelParts.Node("Log" + i, logs.Transform, new Vector3(0f, layer * LogLayer, -depth), Quat.Euler(0f, twist, 0f));
-            ModelParts.Show(log, FloatingModels.LogMesh());
+            ModelParts.Show(log, logMesh);
             log.Transform.LocalScale = new Vector3(LogScale);
         }
 
         logs.player = player;
 
         RockStack rocks = Pile(root, RockPileName).AddComponent<RockStack>();
+        Mesh oreMesh = RockModels.OreMesh();
         for (int i = 0; i < IslandTuning.RockPileSlots; i++)
         {
             // A heap: four stones at the bottom, three on them, one on top.
             (int row, int place, int across) = i < 4 ? (0, i, 4) : i < 7 ? (1, i - 4, 3) : (2, 0, 1);
             float x = (place - (across - 1) * 0.5f) * 0.2f;
-            GameObject rock = RockModels.Ore();
+            GameObject rock = RockModels.Ore(oreMesh);
             rock.Name = "Rock" + i;
             rock.Transform.SetParent(rocks.Transform, false);
             rock.Transform.LocalPosition = new Vector3(x, row * 0.17f, (i % 2) * -0.08f);

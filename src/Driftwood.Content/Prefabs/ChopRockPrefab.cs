@@ -4,6 +4,7 @@ using Driftwood.Content.Art.Models;
 using Driftwood.Content.Tuning;
 using Driftwood.Game.Gathering;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Content.Prefabs;
 
@@ -17,7 +18,7 @@ public static class ChopRockPrefab
 
     private static readonly Vector3 TargetSize = new(1.8f, 1.6f, 1.7f);
 
-    public static RockController Build(Transform? parent, Vector3 position, int seed = 1, int ores = IslandTuning.OrePerRock, float respawnTime = IslandTuning.RockRespawnTime)
+    public static RockController Build(Transform? parent, Vector3 position, int seed = 1, int ores = IslandTuning.OrePerRock, float respawnTime = IslandTuning.RockRespawnTime, Mesh? oreMesh = null)
     {
         GameObject root = RockModels.Rock(0, seed);
         root.Name = "ChopRock";
@@ -26,9 +27,10 @@ public static class ChopRockPrefab
         root.Transform.LocalPosition = position;
 
         Transform pieces = ModelParts.Node(OreName, root.Transform).Transform;
+        oreMesh ??= RockModels.OreMesh();
         for (int i = 0; i < ores; i++)
         {
-            GameObject ore = RockModels.Ore();
+            GameObject ore = RockModels.Ore(oreMesh);
             ore.Name = "MinedOre" + i;
             ore.Transform.SetParent(pieces, false);
             ore.Transform.LocalPosition = GroveTreePrefab.PieceStart;

@@ -7,6 +7,7 @@ using Driftwood.Game.Gathering;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Content.Prefabs;
 
@@ -30,7 +31,7 @@ public static class GroveTreePrefab
     private const float ArcReach = 1.7f;
     private const int ArcCount = 4;
 
-    public static TreeController Build(Transform? parent, Vector3 position, bool palm = false, int logs = IslandTuning.LogsPerTree, float respawnTime = IslandTuning.TreeRespawnTime)
+    public static TreeController Build(Transform? parent, Vector3 position, bool palm = false, int logs = IslandTuning.LogsPerTree, float respawnTime = IslandTuning.TreeRespawnTime, Mesh? logMesh = null)
     {
         GameObject root = palm ? TreeModels.Palm() : TreeModels.Round();
         root.Name = palm ? "GrovePalm" : "GroveTree";
@@ -39,10 +40,11 @@ public static class GroveTreePrefab
         root.Transform.LocalPosition = position;
 
         Transform pieces = ModelParts.Node(LogsName, root.Transform).Transform;
+        logMesh ??= FloatingModels.LogMesh();
         for (int i = 0; i < logs; i++)
         {
             GameObject log = ModelParts.Node("ChoppedLog" + i, pieces, PieceStart, Quat.Euler(0f, 45f * i, 0f));
-            ModelParts.Show(log, FloatingModels.LogMesh());
+            ModelParts.Show(log, logMesh);
             log.Transform.LocalScale = new Vector3(LogScale);
             log.AddComponent<ChoppedLog>();
         }

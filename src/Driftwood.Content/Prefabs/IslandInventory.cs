@@ -6,8 +6,9 @@ using Driftwood.Game.Player;
 namespace Driftwood.Content.Prefabs;
 
 /// <summary>
-/// Ties the level's inventory to the castaway for fishing: caught fish drop into the bucket by its
-/// feet, arcing over the two points above it, with a splash of drops as they land.
+/// Ties the level's inventory to the castaway: it rides over the character's head, so that what is
+/// gathered pops up there; caught fish drop into the bucket by its feet, arcing over the two points
+/// above it, with a splash of drops as they land; a sparkle marks a tool picked up.
 /// </summary>
 public static class IslandInventory
 {
@@ -17,8 +18,14 @@ public static class IslandInventory
     /// <summary>The second bend, above the bucket, from where the fish drops in.</summary>
     public static readonly Vector3 ArcAboveBucket = new(0f, 2.2f, 0f);
 
+    /// <summary>Where gathered things pop up: over the character's head.</summary>
+    public static readonly Vector3 OverHead = new(0f, 1.6f, 0f);
+
     public static void Fit(GatheringManager inventory, PlayerMovement player)
     {
+        inventory.Transform.SetParent(player.Transform, false);
+        inventory.Transform.LocalPosition = OverHead;
+        inventory.toolPickUpParticle = IslandParticles.ToolPickUp(player.Transform, new Vector3(0f, 0.6f, 0f));
         var bucket = player.bucket.Transform;
         inventory.bucket = bucket;
         inventory.Arc1 = ModelParts.Node("Arc1", bucket, ArcNearSchool).Transform;

@@ -37,7 +37,7 @@ public static class RaftPrefab
     public const float FloatHeight = 0.14f;
 
     private const int Planks = 7;
-    private const float Length = 3f;
+    public const float Length = 3f;
 
     /// <summary>The deck's width: seven planks and the gaps between them.</summary>
     public const float Width = Planks * 0.4f + (Planks - 1) * 0.035f;

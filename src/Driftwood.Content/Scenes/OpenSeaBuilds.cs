@@ -28,7 +28,6 @@ public static class OpenSeaBuilds
     public const string BuildAreaName = "IslandBuildArea";
 
     /// <summary>Spots in the first island's frame: +z toward the dock, +x to the dock's right.</summary>
-    public static readonly Vector3 CampfireSpot = new(4.6f, 0f, 3f);
     public static readonly Vector3 TentSpot = new(6.2f, 0f, -0.4f);
     public static readonly Vector3 BuildAreaSpot = new(4.4f, 0f, 0.9f);
 
@@ -54,7 +53,10 @@ public static class OpenSeaBuilds
         ]);
     }
 
-    /// <summary>The first island's build area, with the campfire and the tent waiting at their spots.</summary>
+    /// <summary>
+    /// The first island's build area beside its cold campfire, whose construction draws it, and the
+    /// tent waiting at its spot.
+    /// </summary>
     public static void FirstIsland(Transform island, float dockYaw)
     {
         Transform site = ModelParts.Node("BuildSite", island).Transform;
@@ -62,10 +64,10 @@ public static class OpenSeaBuilds
         float ground = IslandPrefab.GroundTop;
         Vector3 Up(Vector3 spot) => spot + new Vector3(0f, ground, 0f);
 
-        // The fire itself waits unlit and cold until its construction is bought; the construction draws it.
-        Campfire fire = CampfirePrefab.Build(site, Up(CampfireSpot), built: false);
+        // The fire's own model gives way to its construction, which reveals the same hearth where it stands.
+        Campfire fire = GameObject.FindObjectOfType<Campfire>()!;
         GameObject.Destroy(fire.Transform.GetChild(1).GameObject);
-        IslandBuildings campfire = ConstructionPrefab.Build<IslandBuildings>(site, "CampfireBuild", IslandModels.Campfire(), Up(CampfireSpot), Quaternion.Identity);
+        IslandBuildings campfire = ConstructionPrefab.Build<IslandBuildings>(fire.Transform.Parent!, "CampfireBuild", IslandModels.Campfire(), fire.Transform.LocalPosition, Quaternion.Identity);
         campfire.type = BuildType.campfire;
 
         IslandBuildings tent = ConstructionPrefab.Build<IslandBuildings>(site, "TentBuild", IslandModels.Tent(), Up(TentSpot), Quat.Euler(0f, -70f, 0f));
