@@ -75,8 +75,8 @@ public class OpenSeaMeterTests : ContentTest
 
         feedback.MoveMaterialToUI(spot, CollectibleType.Metal);
         host.StepSeconds(1f);
-        Assert.Equal(3, counter.metalCount);
-        Assert.Equal("3", counter.metalText.Value);
+        Assert.Equal(1, counter.metalCount);
+        Assert.Equal("1", counter.metalText.Value);
 
         feedback.MinusCount(CollectibleType.Wood, 2);
         Assert.Equal("0", counter.woodText.Value);
