@@ -14,7 +14,10 @@ internal static class GameProcess
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
     /// <summary>Runs the game with the arguments; <paramref name="display"/> null runs it with no display at all.</summary>
-    public static Result Run(string? display, params string[] args)
+    public static Result Run(string? display, params string[] args) => Run(display, null, args);
+
+    /// <summary>Runs the game with the arguments and these environment variables set (null removes one).</summary>
+    public static Result Run(string? display, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Driftwood.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -37,6 +40,18 @@ internal static class GameProcess
         else
         {
             start.Environment["DISPLAY"] = display;
+        }
+
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         using Process process = Process.Start(start)!;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Tuning;
+using Driftwood.Game.Carrying;
 using Driftwood.Game.Player;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Objects;
@@ -13,7 +14,8 @@ namespace Driftwood.Content.Prefabs;
 /// bundle and floating things touch); the planks stand with their deck at the height the character
 /// stands at; the walkable deck colliders, tagged "Raft" on the raft layer, sit under the deck and
 /// reach below the water line so that a swimmer's ray finds them; a kinematic body keeps the raft
-/// from being pushed about; the wake, the build area and the steering wheel complete it.
+/// from being pushed about; a trigger a little wider than the hull, tagged "Raft", catches the
+/// swimmer's log bundle; the wake, the build area and the steering wheel complete it.
 /// </summary>
 public static class RaftPrefab
 {
@@ -23,12 +25,16 @@ public static class RaftPrefab
     public const string HullName = "Hull";
     public const string WakeName = "Wake";
     public const string UpgradeAreaName = "UpgradeArea";
+    public const string BundleCatchName = "BundleCatch";
+
+    /// <summary>How far the raft's catch for the swimmer's bundle reaches beyond the hull.</summary>
+    public const float BundleCatchMargin = 0.5f;
 
     /// <summary>How high the raft's origin floats above the water line.</summary>
     public const float FloatHeight = 0.14f;
 
     private const int Planks = 7;
-    private const float Length = 3f;
+    public const float Length = 3f;
 
     /// <summary>The deck's width: seven planks and the gaps between them.</summary>
     public const float Width = Planks * 0.4f + (Planks - 1) * 0.035f;
@@ -68,6 +74,16 @@ public static class RaftPrefab
         hullSolid.Size = new Vector3(Width, 0.4f, Length);
         hullSolid.Center = new Vector3(0f, -0.25f, 0f);
         hull.AddComponent<RaftCollider>();
+
+        // A little wider than the hull all round: a full bundle, pushing logs aside, turns back
+        // into a trigger here before it reaches the deck.
+        var bundleCatch = new GameObject(BundleCatchName) { Tag = Tags.Raft, Layer = Layers.RaftHull };
+        bundleCatch.Transform.SetParent(root.Transform, false);
+        BoxCollider catchBox = bundleCatch.AddComponent<BoxCollider>();
+        catchBox.IsTrigger = true;
+        catchBox.Size = new Vector3(Width + 2f * BundleCatchMargin, 1f, Length + 2f * BundleCatchMargin);
+        catchBox.Center = new Vector3(0f, -0.1f, 0f);
+        bundleCatch.AddComponent<SeparateRaftCollider>();
 
         GameObject upgradeArea = ModelParts.Node(UpgradeAreaName, root.Transform, new Vector3(0f, 0f, Length * 0.2f));
 

@@ -24,8 +24,9 @@ internal sealed class GameWindow : IDisposable
     private readonly RaylibCaptures raylibCaptures = new();
     private readonly AudioOutput audio;
     private readonly InterfacePass interfacePass;
+    private readonly FrameTimer timer = new();
     private bool everFocused;
-    private bool freshDelta = true;
+    private bool pictured;
     private string? userScreenshot;
     private int targetFrameRate;
 
@@ -33,8 +34,14 @@ internal sealed class GameWindow : IDisposable
     {
         this.session = session;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        Raylib.SetTraceLogLevel(session.Options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        RaylibLog.Route(session.Options.LibraryLog);
         Raylib.InitWindow(session.Options.Width, session.Options.Height, Title);
+        if (!(bool)Raylib.IsWindowReady())
+        {
+            // The display check found a server, but the window still did not open on it.
+            throw new NoWindowException(DisplayCheck.NoWindowMessage());
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Uncapped = uncapped;
         targetFrameRate = uncapped ? 0 : session.Engine.TargetFrameRate;
@@ -60,6 +67,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>True when the picture --screenshot asked for could not be written (said on standard error).</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     public static int RenderWidth => Raylib.GetRenderWidth();
 
     public static int RenderHeight => Raylib.GetRenderHeight();
@@ -71,10 +81,18 @@ internal sealed class GameWindow : IDisposable
         while (!(bool)Raylib.WindowShouldClose())
         {
             bool last = frames is int budget && FrameCount + 1 >= budget;
-            if (!RunFrame(last ? session.Options.Screenshot : null) || last)
+            if (!RunFrame(last ? session.ScreenshotPath : null) || last)
             {
                 break;
             }
+        }
+
+        if (!pictured && session.ScreenshotPath is { } path)
+        {
+            // The run ended some other way (the window closed, the player quit, the replay ran out):
+            // the picture is of the game as it was left, without the pause panel it was quit from.
+            pause.IsOpen = false;
+            Draw(session.Engine, RenderWidth, RenderHeight, path);
         }
 
         session.Engine.Quit();
@@ -120,8 +138,7 @@ internal sealed class GameWindow : IDisposable
 
         if (!pause.IsOpen && !awayFromWindow)
         {
-            float dt = session.Options.FixedStep || freshDelta ? StepSeconds : Raylib.GetFrameTime();
-            freshDelta = false;
+            float dt = session.Options.FixedStep ? StepSeconds : timer.NextDelta(StepSeconds);
             if (!session.Input.Next(engine.Input, ref dt))
             {
                 // The replay has played its last frame.
@@ -133,10 +150,26 @@ internal sealed class GameWindow : IDisposable
         }
         else
         {
-            freshDelta = true;
+            timer.Restart();
         }
 
         FrameCount++;
+        Draw(engine, width, height, screenshotPath);
+        timer.Shown(Raylib.GetTime());
+        return !engine.QuitRequested;
+    }
+
+    public void Dispose()
+    {
+        interfacePass.Dispose();
+        audio.Dispose();
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Draws the frame and shows it, saving the pictures asked for on the way.</summary>
+    private void Draw(Engine engine, int width, int height, string? screenshotPath)
+    {
         Raylib.BeginDrawing();
         Renderer.Render(engine, width, height);
         foreach (IOverlayPass overlay in Overlays)
@@ -151,13 +184,25 @@ internal sealed class GameWindow : IDisposable
 
         if (screenshotPath != null)
         {
-            Screenshots.Save(screenshotPath);
+            pictured = true;
+            if (Screenshots.TrySave(screenshotPath) is { } failure)
+            {
+                Console.Error.WriteLine($"driftwood: --screenshot {screenshotPath}: {failure}");
+                ScreenshotFailed = true;
+            }
         }
 
         if (userScreenshot != null)
         {
-            Screenshots.Save(userScreenshot);
-            Console.WriteLine($"driftwood: screenshot saved to {userScreenshot}");
+            // F12 must never stop the game: it says where it could not write and plays on.
+            if (Screenshots.TrySave(userScreenshot) is { } missed)
+            {
+                Console.Error.WriteLine($"driftwood: could not save the screenshot to {userScreenshot}: {missed}; playing on");
+            }
+            else
+            {
+                Console.WriteLine($"driftwood: screenshot saved to {userScreenshot}");
+            }
         }
 
         Raylib.EndDrawing();
@@ -166,16 +211,6 @@ internal sealed class GameWindow : IDisposable
             raylibCaptures.Discard();
             userScreenshot = null;
         }
-
-        return !engine.QuitRequested;
-    }
-
-    public void Dispose()
-    {
-        interfacePass.Dispose();
-        audio.Dispose();
-        Renderer.Dispose();
-        Raylib.CloseWindow();
     }
 
     /// <summary>Escape, F11, F12 and M, and the pause panel's buttons; false when the player quits.</summary>
