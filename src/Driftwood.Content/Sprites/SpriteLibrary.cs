@@ -15,5 +15,6 @@ public static class SpriteLibrary
         PanelSprites.BarBack, PanelSprites.BarFillGreen, PanelSprites.BarFillOrange, PanelSprites.BarFillBlue,
         PanelSprites.Frame, PanelSprites.MeterBorder, PanelSprites.Badge, PanelSprites.Balloon, PanelSprites.LevelUpBanner,
         PanelSprites.JoystickBase, PanelSprites.JoystickHandle,
+        MapSprites.Parchment, MapSprites.FirstIsland, MapSprites.SecondIsland,
     ];
 }
