@@ -67,9 +67,9 @@ internal sealed class PlayerWorld : IDisposable
     /// in the water there, facing <paramref name="swimmerYaw"/>; otherwise it stands on the raft at
     /// <paramref name="onRaft"/> (local to the raft, default its middle).
     /// </summary>
-    public static PlayerWorld Build(Vector3? swimmerAt = null, float swimmerYaw = 0f, Vector3? onRaft = null, Action? extra = null)
+    public static PlayerWorld Build(Vector3? swimmerAt = null, float swimmerYaw = 0f, Vector3? onRaft = null, Action? extra = null, float delta = HeadlessHost.DefaultDelta)
     {
-        var world = new PlayerWorld(new HeadlessHost());
+        var world = new PlayerWorld(new HeadlessHost(fixedDelta: delta));
         world.Host.LoadScene(() =>
         {
             world.Audio = AudioRig.Create();
@@ -103,6 +103,27 @@ internal sealed class PlayerWorld : IDisposable
     /// <summary>A floating log lying across the water at <paramref name="at"/> (its length along x when unturned).</summary>
     public static Log FloatingLog(Vector3 at, float yaw = 0f)
         => FloatingPickupPrefabs.Log(null, at, yaw, FloatingModels.LogMesh());
+
+    /// <summary>Steers the stick toward <paramref name="target"/> every frame until <paramref name="done"/>, failing after a while.</summary>
+    public void SteerTo(Vector3 target, Func<bool> done, int maxFrames = 60 * 20)
+    {
+        for (int frame = 0; !done(); frame++)
+        {
+            if (frame >= maxFrames)
+            {
+                throw new TimeoutException($"the castaway did not get there within {maxFrames} frames");
+            }
+
+            Vector3 to = target - Root.Position;
+            Hold(to.X, to.Z);
+            if (to.X * to.X + to.Z * to.Z > 1e-6f)
+            {
+                Host.Input.GamepadStick = Vector2.Normalize(Host.Input.GamepadStick);
+            }
+
+            Host.StepFrames(1);
+        }
+    }
 
     /// <summary>Holds the stick toward a world direction on the water (x, z).</summary>
     public void Hold(float x, float z) => Host.Input.GamepadStick = new Vector2(x, z);
