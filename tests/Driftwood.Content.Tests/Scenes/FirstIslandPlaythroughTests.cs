@@ -3,6 +3,8 @@ using System.IO;
 using System.Linq;
 using System.Numerics;
 using Driftwood.Content.Scenes;
+using Driftwood.Game.Building;
+using Driftwood.Game.Core;
 using Driftwood.Game.Carrying;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Hud;
@@ -15,9 +17,10 @@ using Xunit.Abstractions;
 namespace Driftwood.Content.Tests.Scenes;
 
 /// <summary>
-/// A visit to Open Sea's first island played by the stick alone: ashore, the axe, the grove until the
-/// pile is full, the hut (the wood counter rises), the grove again, the campfire lit, four fish
-/// caught off the beach, cooked, and hunger refilled. The run is written as a recording.
+/// A visit to Open Sea's first island played by the stick and taps alone: ashore, the axe, the grove
+/// until the pile is full, the hut (the wood counter rises), the campfire built from the island's
+/// menu, the grove again, the campfire lit, four fish caught off the beach, cooked, and hunger
+/// refilled. The run is written as a recording.
 /// </summary>
 public class FirstIslandPlaythroughTests(ITestOutputHelper output) : ContentTest
 {
@@ -51,7 +54,7 @@ public class FirstIslandPlaythroughTests(ITestOutputHelper output) : ContentTest
         Vector3 Spot(Vector3 local) => work.TransformPoint(local);
 
         pilot.PressStart();
-        Assert.Null(GameObject.FindObjectOfType<Game.Core.StartButton>());
+        Assert.Null(GameObject.FindObjectOfType<StartButton>());
 
         // Off the raft, across the water, up the dock and onto the beach.
         pilot.Steer(() => island.Position, () => pilot.Player.isOnIsland, 30f, "reach the island");
@@ -65,11 +68,25 @@ public class FirstIslandPlaythroughTests(ITestOutputHelper output) : ContentTest
         pilot.Stand(() => counter.woodCount >= 10, 4f, "store the logs");
         Assert.Equal(-1, logs.logIndex);
 
+        // The campfire is built from the island's build menu, at the area by the landing.
+        UpgradeButton areaButton = GameObject.FindObjectOfType<UpgradeButton>()!;
+        BuildWindow menu = GameObject.FindObjectOfType<BuildWindow>()!;
+        BuildButton card = menu.GetComponentsInChildren<BuildButton>(true).First(b => b.type == BuildType.campfire);
+        Transform area = GameObject.Find(OpenSeaBuilds.BuildAreaName)!.Transform;
+        pilot.WalkTo(() => area.Position, 0.5f, 10f, "reach the build area");
+        pilot.Stand(() => areaButton.button.Interactable && areaButton.button.GameObject.ActiveInHierarchy, 2f, "see the build button");
+        pilot.Tap(areaButton.button);
+        pilot.Stand(() => menu.canvasGroup.Interactable && card.button.Interactable, 2f, "open the build menu");
+        pilot.Tap(card.button);
+        pilot.Stand(() => fire.col.Enabled, 2f, "start building the campfire");
+        pilot.Stand(() => pilot.Player.canMove, 15f, "build the campfire");
+        Assert.Equal(2, counter.woodCount);
+
         Chop(pilot, grove, logs);
         pilot.WalkTo(() => fire.Transform.Position, 0.8f, 10f, "reach the campfire");
         pilot.Stand(() => fire.requiredWoodToFire == 0, 3f, "light the fire");
         Assert.True(fire.flameParticle.IsPlaying);
-        Assert.Equal(10, counter.woodCount);
+        Assert.Equal(2, counter.woodCount);
 
         // Out to the beach beside the school, and stand still.
         FishingSchool school = work.GetComponentInChildren<FishingSchool>()!;

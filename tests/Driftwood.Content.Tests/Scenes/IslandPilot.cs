@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using System.Numerics;
 using Driftwood.Content.Scenes;
 using Driftwood.Game.Core;
@@ -23,7 +24,10 @@ internal sealed class IslandPilot : IDisposable
     public IslandPilot(string recording, int seed = 1)
     {
         Host = new HeadlessHost(seed, GameScenes.Create());
-        recorder = InputRecorder.Create(recording, seed);
+        recorder = InputRecorder.Create(recording, seed, GameScenes.OpenSea.ToString(CultureInfo.InvariantCulture));
+
+        // The window's size by default; the executable opens the replay's window at it.
+        Host.Input.ScreenSize = new Vector2(540f, 960f);
 
         // As the executable does: the scene loads at the start of the first frame.
         Host.Engine.Scenes.Request(GameScenes.OpenSea);
@@ -56,13 +60,15 @@ internal sealed class IslandPilot : IDisposable
     }
 
     /// <summary>Taps the pulsing start button where it shows on the screen.</summary>
-    public void PressStart()
+    public void PressStart() => Tap(GameObject.FindObjectOfType<StartButton>()!.GetComponent<Button>()!);
+
+    /// <summary>A tap on a button where it shows on the screen: down for a frame, then up.</summary>
+    public void Tap(Button button)
     {
-        RectTransform button = GameObject.FindObjectOfType<StartButton>()!.GetComponent<RectTransform>()!;
-        Vector3 at = button.Position;
+        Vector3 at = button.Transform.Position;
+        Host.Input.GamepadStick = Vector2.Zero;
         Host.Input.PointerPosition = new Vector2(at.X, at.Y);
         Host.Input.PointerHeld = true;
-        Frame();
         Frame();
         Host.Input.PointerHeld = false;
         Frame();
