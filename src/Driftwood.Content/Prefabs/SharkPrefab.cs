@@ -18,6 +18,8 @@ public static class SharkPrefab
     public const string HunterName = "HuntingShark";
     public const string MouthName = "Mouth";
     public const string BiteEffectsName = "BiteEffects";
+    public const string IslandSharkName = "IslandShark";
+    public const string RaftDebrisName = "RaftDebris";
 
     /// <summary>How deep the shark's middle swims: the fin stands well out of the water, the body under it.</summary>
     public const float SwimDepth = -0.72f;
@@ -37,6 +39,42 @@ public static class SharkPrefab
         hunter.raftLayer = LayerMask.GetMask(Layers.Raft, Layers.RaftHull);
         hunter.raftCheckRadius = 5f;
         return hunter;
+    }
+
+    /// <summary>
+    /// The shark that bites the raft apart at <paramref name="position"/> on the surface: it circles
+    /// after <paramref name="target"/> until it sees the raft, and carries the raft's burst of
+    /// planks and splinters at its snout (child 3). Its scripted lunge is the level's to set.
+    /// </summary>
+    public static IslandSharkController Island(Vector3 position, GameObject target, float moveSpeed)
+    {
+        GameObject shark = Model(IslandSharkName, position);
+        // Children 1 and 2 are the model's own; the debris burst comes third, at the snout.
+        while (shark.Transform.ChildCount < 3)
+        {
+            ModelParts.Node($"Part{shark.Transform.ChildCount}", shark.Transform);
+        }
+
+        ParticleSystem debris = Burst(shark.Transform, RaftDebrisName, Palette.Plank, 26, 7f, 0.45f, 1.2f);
+        debris.Transform.LocalPosition = new Vector3(0f, 0.6f, 1.9f);
+        debris.Transform.SetSiblingIndex(3);
+        debris.EndSizeScale = 0.6f;
+        debris.StartLifetime = new FloatRange(1f, 1.6f);
+        debris.SpreadAngle = 70f;
+        debris.EmitterRadius = 1.2f;
+        Burst(debris.Transform, "Splinters", Palette.LightPlank, 30, 5f, 0.2f, 1f).SpreadAngle = 80f;
+        Burst(debris.Transform, "Rope", Palette.DarkPlank, 12, 4f, 0.3f, 1.1f);
+        Burst(debris.Transform, "Spray", Palette.Foam, 50, 6f, 0.18f, 1.3f);
+
+        IslandSharkController controller = shark.AddComponent<IslandSharkController>();
+        controller.moveSpeed = moveSpeed;
+        controller.rotationSpeed = 1.2f;
+        controller.directionUpdateFrequency = 0.3f;
+        controller._target = target;
+        controller._castPoint = shark.Transform.Find(MouthName)!;
+        controller.raftLayer = LayerMask.GetMask(Layers.Raft, Layers.RaftHull);
+        controller.raftCheckRadius = 6f;
+        return controller;
     }
 
     /// <summary>
@@ -89,7 +127,7 @@ public static class SharkPrefab
         effects.AddComponent<SharkBiteParticles>();
     }
 
-    private static void Burst(Transform parent, string name, Color colour, int count, float speed, float size, float gravity)
+    private static ParticleSystem Burst(Transform parent, string name, Color colour, int count, float speed, float size, float gravity)
     {
         ParticleSystem burst = ModelParts.Node(name, parent).AddComponent<ParticleSystem>();
         burst.PlayOnAwake = false;
@@ -106,5 +144,6 @@ public static class SharkPrefab
         burst.StartColor = colour;
         burst.EndColor = colour.WithAlpha(0f);
         burst.MaxParticles = count + 10;
+        return burst;
     }
 }

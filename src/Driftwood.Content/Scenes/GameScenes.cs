@@ -15,9 +15,12 @@ public static class GameScenes
 
     public const int SharkWaters = 3;
 
+    public const int ShipwreckIsland = SharkWaters + 1;
+
     public static BuildList Create() => new(
         new SceneDefinition("Loading", LoadingScene.Build),
         new SceneDefinition("Gallery", GalleryScene.Build),
         new SceneDefinition(OpenSeaScene.Name, OpenSeaScene.Build),
-        new SceneDefinition(SharkWatersScene.Name, SharkWatersScene.Build));
+        new SceneDefinition(SharkWatersScene.Name, SharkWatersScene.Build),
+        new SceneDefinition(ShipwreckIslandScene.Name, ShipwreckIslandScene.Build));
 }

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Driftwood.Content.Art;
+using Driftwood.Content.Art.Models;
+using Driftwood.Content.Prefabs;
+using Driftwood.Content.Sprites;
+using Driftwood.Content.Tuning;
+using Driftwood.Content.Tuning.Levels;
+using Driftwood.Game.Building;
+using Driftwood.Game.Core;
+using Driftwood.Game.Player;
+using Driftwood.Game.Survival;
+using Driftwood.Platform.Dynamics;
+using Driftwood.Platform.Maths;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.UI;
+
+namespace Driftwood.Content.Scenes;
+
+/// <summary>
+/// Building on Shipwreck Island: the build area by the cold campfire (the campfire, then the tent),
+/// and the dock site on the east beach, whose menu builds the dock out over the water and then the
+/// new raft moored at its end. Everything is bought in that order.
+/// </summary>
+public static class ShipwreckIslandBuilds
+{
+    public const string BuildAreaName = "IslandBuildArea";
+    public const string DockAreaName = "DockBuildArea";
+    public const string DockBuildName = "DockBuild";
+    public const string RaftBuildName = "RaftBuild";
+
+    /// <summary>Spots in the island's frame: -z toward the wreck, +x toward the dock.</summary>
+    public static readonly Vector3 BuildAreaSpot = new(4.6f, 0f, -1.6f);
+    public static readonly Vector3 TentSpot = new(5.4f, 0f, 1.8f);
+
+    /// <summary>The dock reaches out east from the beach; its site is where it meets the sand.</summary>
+    public const float DockYaw = 90f;
+
+    public const float DockLength = 7f;
+    public static readonly Vector3 DockAreaSpot = new(7.6f, 0f, 0f);
+
+    private static readonly Vector3 BuildAreaSize = new(4f, 2.2f, 3.2f);
+    private static readonly Vector3 DockAreaSize = new(3f, 2.2f, 3.4f);
+
+    /// <summary>The menus, drawn over the HUD and under the end screens.</summary>
+    public static void Screen()
+    {
+        Transform canvas = new GameObject(OpenSeaBuilds.ScreenName).AddComponent<Canvas>().Transform;
+        BuildMenuPrefab.AreaButton(canvas);
+        BuildPrice[] island = ShipwreckIslandTuning.IslandBuildings;
+        BuildMenuPrefab.BuildMenu(canvas,
+        [
+            new("Campfire", BuildSprites.Campfire, island[0].Wood, island[0].Metal),
+            new("Tent", BuildSprites.Tent, island[1].Wood, island[1].Metal),
+        ]);
+        BuildPrice dock = ShipwreckIslandTuning.Dock;
+        BuildPrice raft = ShipwreckIslandTuning.Raft;
+        BuildMenuPrefab.DockMenu(canvas,
+        [
+            new("Dock", BuildSprites.Dock, dock.Wood, dock.Metal),
+            new("Raft", BuildSprites.BigRaft, raft.Wood, raft.Metal),
+        ]);
+    }
+
+    /// <summary>The build area beside the cold campfire, whose construction draws it, and the tent waiting at its spot.</summary>
+    public static void Island(Transform island)
+    {
+        Transform site = ModelParts.Node("BuildSite", island).Transform;
+        Vector3 Up(Vector3 spot) => spot + new Vector3(0f, IslandPrefab.GroundTop, 0f);
+
+        // The fire's own model gives way to its construction, which reveals the same hearth where it stands.
+        Campfire fire = GameObject.FindObjectOfType<Campfire>()!;
+        GameObject.Destroy(fire.Transform.GetChild(1).GameObject);
+        IslandBuildings campfire = ConstructionPrefab.Build<IslandBuildings>(fire.Transform.Parent!, "CampfireBuild", IslandModels.Campfire(), fire.Transform.LocalPosition, Quaternion.Identity);
+        campfire.type = BuildType.campfire;
+
+        IslandBuildings tent = ConstructionPrefab.Build<IslandBuildings>(site, "TentBuild", IslandModels.Tent(), Up(TentSpot), Quat.Euler(0f, -110f, 0f));
+        tent.type = BuildType.tent;
+        GameObject bedroll = ModelParts.Piece("Bedroll", tent.Transform.Parent!, new Vector3(0f, 0.02f, 1.5f), b =>
+        {
+            b.BevelledBox(new Vector3(0f, 0.08f, 0f), new Vector3(0.8f, 0.14f, 1.4f), 0.05f, Palette.SailStripe);
+            b.BevelledBox(new Vector3(0f, 0.14f, -0.5f), new Vector3(0.6f, 0.14f, 0.3f), 0.05f, Palette.Canvas);
+        });
+        bedroll.SetActive(false);
+
+        BuildManager manager = ModelParts.Node("BuildManager", site).AddComponent<BuildManager>();
+        manager.IslandBuilds = [campfire, tent];
+        BuildPrice[] prices = ShipwreckIslandTuning.IslandBuildings;
+        manager.buildCosts = [prices[0].Wood, prices[1].Wood];
+
+        Area(site, BuildAreaName, Up(BuildAreaSpot), BuildAreaSize, BuildAreaType.island);
+    }
+
+    /// <summary>
+    /// The dock site: the dock, unbuilt and not yet walkable, from the beach out over the water; the
+    /// new raft afloat beside its far end; the area on the sand that offers them.
+    /// </summary>
+    public static void DockSite(Transform island, float radius)
+    {
+        Transform site = ModelParts.Node("DockSite", island).Transform;
+        Quaternion turn = Quat.Euler(0f, DockYaw, 0f);
+        Vector3 foot = Vector3.Transform(new Vector3(0f, 0f, radius * 0.8f), turn);
+
+        IslandBuildings dock = ConstructionPrefab.Build<IslandBuildings>(site, DockBuildName, IslandModels.Dock(DockLength), foot, turn);
+        dock.type = BuildType.dock;
+        dock.GameObject.Tag = Tags.Dock;
+        dock.GameObject.Layer = Layers.Island;
+        BoxCollider deck = dock.GameObject.AddComponent<BoxCollider>();
+        float top = IslandModels.DockDeckTop - PlayerMovement.IslandStandHeight;
+        const float bottom = -1f;
+        deck.Size = new Vector3(IslandModels.DockWidth, top - bottom, DockLength);
+        deck.Center = new Vector3(0f, (top + bottom) * 0.5f, DockLength * 0.5f);
+
+        // Moored along the dock's south side near its end, bow out to sea.
+        Vector3 mooring = foot + Vector3.Transform(new Vector3(-(IslandModels.DockWidth * 0.5f + 2.2f), RaftPrefab.FloatHeight, DockLength - 2.4f), turn);
+        IslandBuildings raft = ConstructionPrefab.Build<IslandBuildings>(site, RaftBuildName, RaftModels.BigRaft(), mooring, turn, skinned: true);
+        raft.type = BuildType.raft;
+
+        DockBuildManager manager = ModelParts.Node("DockBuildManager", site).AddComponent<DockBuildManager>();
+        manager.Dock = dock;
+        manager.Raft = raft;
+        manager.dockCost = ShipwreckIslandTuning.Dock.Wood;
+        manager.raftCost = ShipwreckIslandTuning.Raft.Wood;
+
+        Area(site, DockAreaName, DockAreaSpot + new Vector3(0f, IslandModels.BeachHeight - PlayerMovement.IslandStandHeight, 0f), DockAreaSize, BuildAreaType.dock);
+    }
+
+    private static void Area(Transform site, string name, Vector3 position, Vector3 size, BuildAreaType type)
+    {
+        GameObject area = ModelParts.Node(name, site, position);
+        BoxCollider volume = area.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = size;
+        volume.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        area.AddComponent<UpgradeArea>().type = type;
+    }
+}
