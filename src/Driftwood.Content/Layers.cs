@@ -29,6 +29,12 @@ public static class Layers
     /// <summary>The swimmer's body under the surface, there only while the castaway swims: what a shark bites.</summary>
     public const int Swimmer = 14;
 
+    /// <summary>
+    /// The top of an island as the feet of a castaway thrown into the sea find it: above the water
+    /// and the shelf round the shore, so it is reached only once the castaway has climbed out.
+    /// </summary>
+    public const int Landing = 15;
+
     public static LayerMask RaftMask => LayerMask.GetMask(Raft);
 
     public static LayerMask IslandMask => LayerMask.GetMask(Island);

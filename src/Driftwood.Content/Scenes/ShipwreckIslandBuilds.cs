@@ -29,17 +29,20 @@ public static class ShipwreckIslandBuilds
     public const string RaftBuildName = "RaftBuild";
 
     /// <summary>Spots in the island's frame: -z toward the wreck, +x toward the dock.</summary>
-    public static readonly Vector3 BuildAreaSpot = new(4.6f, 0f, -1.6f);
+    public static readonly Vector3 BuildAreaSpot = new(2.9f, 0f, -1.4f);
     public static readonly Vector3 TentSpot = new(5.4f, 0f, 1.8f);
 
-    /// <summary>The dock reaches out east from the beach; its site is where it meets the sand.</summary>
+    /// <summary>
+    /// The dock reaches out east from the beach, its foot on the sand where the walkable ground ends;
+    /// its site is just inland of it, clear of the island's area, since the build button answers one area at a time.
+    /// </summary>
     public const float DockYaw = 90f;
 
     public const float DockLength = 7f;
-    public static readonly Vector3 DockAreaSpot = new(7.6f, 0f, 0f);
+    public static readonly Vector3 DockAreaSpot = new(6.6f, 0f, 0f);
 
-    private static readonly Vector3 BuildAreaSize = new(4f, 2.2f, 3.2f);
-    private static readonly Vector3 DockAreaSize = new(3f, 2.2f, 3.4f);
+    private static readonly Vector3 BuildAreaSize = new(3f, 2.2f, 3f);
+    private static readonly Vector3 DockAreaSize = new(2.2f, 2.2f, 3.4f);
 
     /// <summary>The menus, drawn over the HUD and under the end screens.</summary>
     public static void Screen()
@@ -97,8 +100,9 @@ public static class ShipwreckIslandBuilds
     public static void DockSite(Transform island, float radius)
     {
         Transform site = ModelParts.Node("DockSite", island).Transform;
+        Vector3 Up(Vector3 spot) => spot + new Vector3(0f, IslandPrefab.GroundTop, 0f);
         Quaternion turn = Quat.Euler(0f, DockYaw, 0f);
-        Vector3 foot = Vector3.Transform(new Vector3(0f, 0f, radius * 0.8f), turn);
+        Vector3 foot = Vector3.Transform(new Vector3(0f, 0f, radius * 0.68f), turn);
 
         IslandBuildings dock = ConstructionPrefab.Build<IslandBuildings>(site, DockBuildName, IslandModels.Dock(DockLength), foot, turn);
         dock.type = BuildType.dock;
@@ -121,7 +125,7 @@ public static class ShipwreckIslandBuilds
         manager.dockCost = ShipwreckIslandTuning.Dock.Wood;
         manager.raftCost = ShipwreckIslandTuning.Raft.Wood;
 
-        Area(site, DockAreaName, DockAreaSpot + new Vector3(0f, IslandModels.BeachHeight - PlayerMovement.IslandStandHeight, 0f), DockAreaSize, BuildAreaType.dock);
+        Area(site, DockAreaName, Up(DockAreaSpot), DockAreaSize, BuildAreaType.dock);
     }
 
     private static void Area(Transform site, string name, Vector3 position, Vector3 size, BuildAreaType type)

@@ -45,6 +45,10 @@ public static class ShipwreckIslandScene
     public static readonly Vector3 SharkAttackPoint = new(0f, -0.45f, -22.2f);
     private static readonly Vector3 AttackTilt = new(-14f, 0f, 0f);
 
+    /// <summary>The get-up's check round the castaway's feet, and how far out the landing reaches (past the shelf).</summary>
+    private const float LandingCheckRadius = 0.3f;
+    private const float LandingReach = 1.2f;
+
     private const float SeaSize = 480f;
     private const int SeaQuads = 80;
 
@@ -60,6 +64,7 @@ public static class ShipwreckIslandScene
         PlayerMovement player = PlayerPrefab.Build(null, wreck.Transform, CastawayStart, isTutorial: true);
         inventory.toolPickUpParticle = Particles.PickupPuff("ToolPickup", player.Transform);
         IslandSharkPlayerAnimation castaway = ThrownOff(player);
+        Landing(island.Transform);
         Shark(wreck);
 
         ShipwreckIslandWork.Build(island.Transform, player);
@@ -112,12 +117,29 @@ public static class ShipwreckIslandScene
         Transform rig = player.Transform.GetChild(0).GetChild(0);
         // The check is found as the rig's third child: after the hips, a marker at the feet holds the place.
         ModelParts.Node("Feet", rig).Transform.SetSiblingIndex(1);
-        ModelParts.Node(GroundCheckName, rig, new Vector3(0f, -0.3f, 0.3f)).Transform.SetSiblingIndex(2);
+        ModelParts.Node(GroundCheckName, rig).Transform.SetSiblingIndex(2);
         IslandSharkPlayerAnimation getUp = rig.GameObject.AddComponent<IslandSharkPlayerAnimation>();
-        getUp.islandLayer = Layers.IslandMask;
-        getUp.checkRadius = 0.5f;
+        getUp.islandLayer = LayerMask.GetMask(Layers.Landing);
+        getUp.checkRadius = LandingCheckRadius;
         getUp.axe = player.woodAxe;
         return getUp;
+    }
+
+    /// <summary>
+    /// What the get-up looks for: a sheet a hand above the water over the whole island and its
+    /// shelf. A swimmer's check, at the water line, passes under it; a castaway who has climbed out,
+    /// even onto the shelf round the shore, stands in it at once.
+    /// </summary>
+    private static void Landing(Transform island)
+    {
+        const float bottom = 0.35f;
+        const float top = 0.6f;
+        var sheet = new GameObject("Landing") { Layer = Layers.Landing };
+        sheet.Transform.SetParent(island, false);
+        BoxCollider box = sheet.AddComponent<BoxCollider>();
+        float across = 2f * LandingReach * IslandRadius;
+        box.Size = new Vector3(across, top - bottom, across);
+        box.Center = new Vector3(0f, (top + bottom) * 0.5f, 0f);
     }
 
     private static void Shark(GameObject wreck)

@@ -13,7 +13,7 @@ using Xunit;
 namespace Driftwood.Content.Tests.Scenes;
 
 /// <summary>
-/// Plays Open Sea as a player would, by the stick alone, steering toward things read from the scene,
+/// Plays an island level (Open Sea unless told otherwise) as a player would, by the stick alone, steering toward things read from the scene,
 /// and writes every frame's input as a recording that the executable can play again.
 /// </summary>
 internal sealed class IslandPilot : IDisposable
@@ -21,16 +21,16 @@ internal sealed class IslandPilot : IDisposable
     private readonly InputRecorder recorder;
     private int frames;
 
-    public IslandPilot(string recording, int seed = 1)
+    public IslandPilot(string recording, int seed = 1, int scene = GameScenes.OpenSea)
     {
         Host = new HeadlessHost(seed, GameScenes.Create());
-        recorder = InputRecorder.Create(recording, seed, GameScenes.OpenSea.ToString(CultureInfo.InvariantCulture));
+        recorder = InputRecorder.Create(recording, seed, scene.ToString(CultureInfo.InvariantCulture));
 
         // The window's size by default; the executable opens the replay's window at it.
         Host.Input.ScreenSize = new Vector2(540f, 960f);
 
         // As the executable does: the scene loads at the start of the first frame.
-        Host.Engine.Scenes.Request(GameScenes.OpenSea);
+        Host.Engine.Scenes.Request(scene);
         Frame();
         Player = GameObject.FindObjectOfType<PlayerMovement>()!;
     }
