@@ -36,6 +36,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShaderSet shaders = new();
     private readonly MeshCache meshes = new();
     private readonly StaticBatcher statics = new();
+
+    /// <summary>The merged static scenery, for the benchmark's look at what a change costs.</summary>
+    public StaticBatcher Statics => statics;
     private readonly DynamicBatcher moving = new();
     private readonly List<TransparentItem> transparent = [];
     private RenderStats stats;
