@@ -22,7 +22,7 @@ public static class NavigationHud
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 IslandButtonSize = new(360f, 124f);
+    private static readonly Vector2 IslandButtonSize = new(400f, 124f);
 
     /// <summary>The chart inside the sheet holds 1,000 map units across, drawn this much smaller.</summary>
     private const float ChartScale = 0.8f;
@@ -32,7 +32,7 @@ public static class NavigationHud
 
     public static void Add(Transform canvas, (Transform Island, string Name, float Radius) first, (Transform Island, string Name, float Radius) second)
     {
-        RectTransform buttons = HudParts.Element(canvas, IslandButtonsName, TopLeft, new Vector2(210f, -330f), Vector2.Zero);
+        RectTransform buttons = HudParts.Element(canvas, IslandButtonsName, TopLeft, new Vector2(230f, -330f), Vector2.Zero);
         IslandButton(buttons.Transform, first.Island, first.Name, Vector2.Zero);
         IslandButton(buttons.Transform, second.Island, second.Name, new Vector2(0f, -IslandButtonSize.Y - 24f));
 
@@ -53,7 +53,7 @@ public static class NavigationHud
         rect.GameObject.AddComponent<Button>();
         RectTransform icon = HudParts.Element(rect.Transform, "Icon", HudParts.Centre, new Vector2(-IslandButtonSize.X * 0.5f + 62f, 4f), new Vector2(96f, 96f));
         HudParts.Picture(icon, HudIcons.IslandMarker, Palette.Interface.White).RaycastTarget = false;
-        Text label = HudParts.Label(rect.Transform, "Name", name, new Vector2(48f, 6f), new Vector2(IslandButtonSize.X - 120f, 100f), 46f, Palette.Interface.White);
+        Text label = HudParts.Label(rect.Transform, "Name", name, new Vector2(48f, 6f), new Vector2(IslandButtonSize.X - 130f, 100f), 42f, Palette.Interface.White);
         label.RaycastTarget = false;
         rect.GameObject.AddComponent<IslandButton>().island = island;
     }

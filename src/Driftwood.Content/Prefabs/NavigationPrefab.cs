@@ -25,9 +25,9 @@ public static class NavigationPrefab
     public const string LogTrailName = "LogTrail";
     public const string WarriorName = "TribalWarrior";
 
-    private const float ArrowHeight = 2.3f;
+    private const float ArrowHeight = 2.9f;
     private const int TrailLogs = 5;
-    private const float TrailSpacing = 1.15f;
+    private const float TrailSpacing = 0.75f;
     private const float TrailSmoothing = 0.3f;
     private const float WarriorFollowRange = 9f;
     private const float WarriorCheckInterval = 0.5f;
@@ -44,7 +44,7 @@ public static class NavigationPrefab
 
         var label = new GameObject("Distance");
         label.Transform.SetParent(arrow.Transform, false);
-        label.Transform.SetLocalPositionAndRotation(new Vector3(0f, 0.12f, -0.55f), Quat.Euler(90f, 0f, 0f));
+        label.Transform.SetLocalPositionAndRotation(new Vector3(0f, 0.1f, 1.15f), Quat.Euler(90f, 0f, 0f));
         Canvas canvas = label.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.RectTransform.SizeDelta = new Vector2(1.6f, 0.5f);
@@ -63,7 +63,7 @@ public static class NavigationPrefab
         return indicator;
     }
 
-    /// <summary>A line of logs towed behind the raft: the head rides a point at the stern, the rest swing after it.</summary>
+    /// <summary>A line of logs towed crosswise behind the raft: the head rides a point at the stern, the rest swing after it.</summary>
     public static LogTrail AddLogTrail(Transform raft, float sternOffset)
     {
         GameObject point = ModelParts.Node("TowPoint", raft, new Vector3(0f, -0.05f, -sternOffset));
@@ -76,8 +76,13 @@ public static class NavigationPrefab
             log.Name = $"TowedLog{i}";
             log.Transform.SetParent(line.Transform, false);
             log.Transform.Position = point.Transform.Position - new Vector3(0f, 0f, i * TrailSpacing);
-            // Towed end-on, lengthwise behind the raft.
-            log.Transform.GetChild(0).LocalRotation = Quat.Euler(0f, 90f, 0f);
+            // The rope that ties it to the log ahead (or the stern), so the line reads as towed, not adrift.
+            ModelParts.Piece("Rope", log.Transform, Vector3.Zero, b =>
+            {
+                b.Box(new Vector3(0f, 0.16f, TrailSpacing * 0.5f), new Vector3(0.06f, 0.05f, TrailSpacing + 0.2f), Palette.Rope);
+                b.Box(new Vector3(-0.35f, 0.1f, 0f), new Vector3(0.08f, 0.38f, 0.4f), Palette.Rope);
+                b.Box(new Vector3(0.35f, 0.1f, 0f), new Vector3(0.08f, 0.38f, 0.4f), Palette.Rope);
+            });
             trail.segments[i] = log.Transform;
         }
 

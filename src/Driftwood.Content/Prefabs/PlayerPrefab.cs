@@ -3,6 +3,7 @@ using Driftwood.Content.Animations;
 using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Tuning;
+using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
 using Driftwood.Platform.Animating;
 using Driftwood.Platform.Cameras;
@@ -45,7 +46,10 @@ public static class PlayerPrefab
         rig.AddComponent<ImpulseSource>();
         Transform grip = rig.Transform.Find($"{Bones.HandRight}/{HumanoidModels.GripName}")!;
         GameObject axe = Tool(ToolModels.Axe(), grip, BladeCentre);
+        axe.AddComponent<Axe>();
         GameObject pickaxe = Tool(ToolModels.Pickaxe(), grip, PickCentre);
+        IslandParticles.Sparks(pickaxe.Transform, PickCentre);
+        pickaxe.AddComponent<PickAxe>();
         GameObject rod = ToolModels.FishingRod();
         rod.Transform.SetParent(grip, false);
         rod.AddComponent<Rod>();

@@ -29,7 +29,7 @@ public class UnloadingTests : GameTest
     [InlineData(GatheringTuning.BundleSlots)]
     public void TheBundleUnloadsOneLogEvery30MsAndTheCounterGrowsWhenTheIconsLand(int n)
     {
-        using PlayerWorld world = PlayerWorld.Build(onRaft: RaftFront, delta: Step, extra: () =>
+        using PlayerWorld world = PlayerWorld.Build(onRaft: RaftFront, frameSeconds: Step, extra: () =>
         {
             for (int i = 0; i < n; i++)
             {

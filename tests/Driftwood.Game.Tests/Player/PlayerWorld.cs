@@ -65,11 +65,13 @@ internal sealed class PlayerWorld : IDisposable
     /// <summary>
     /// Builds the world and runs its first frame. With <paramref name="swimmerAt"/> the castaway starts
     /// in the water there, facing <paramref name="swimmerYaw"/>; otherwise it stands on the raft at
-    /// <paramref name="onRaft"/> (local to the raft, default its middle).
+    /// <paramref name="onRaft"/> (local to the raft, default its middle). The clock steps by
+    /// <paramref name="frameSeconds"/> a frame.
     /// </summary>
-    public static PlayerWorld Build(Vector3? swimmerAt = null, float swimmerYaw = 0f, Vector3? onRaft = null, Action? extra = null, float delta = HeadlessHost.DefaultDelta)
+    public static PlayerWorld Build(
+        Vector3? swimmerAt = null, float swimmerYaw = 0f, Vector3? onRaft = null, Action? extra = null, float frameSeconds = HeadlessHost.DefaultDelta)
     {
-        var world = new PlayerWorld(new HeadlessHost(fixedDelta: delta));
+        var world = new PlayerWorld(new HeadlessHost(fixedDelta: frameSeconds));
         world.Host.LoadScene(() =>
         {
             world.Audio = AudioRig.Create();
