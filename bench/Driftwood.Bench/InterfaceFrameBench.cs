@@ -5,6 +5,7 @@ using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Tweening;
 using Driftwood.Platform.UI;
+using Driftwood.Content.Gallery;
 
 namespace Driftwood.Bench;
 

@@ -1,4 +1,5 @@
 using Driftwood.Platform.Scenes;
+using Driftwood.Content.Gallery;
 
 namespace Driftwood.Content.Scenes;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Driftwood.Content.Sprites;
 using Driftwood.Game.Core;
-using Driftwood.Game.Ui;
+using Driftwood.Game.UI;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.UI;
+using Driftwood.Content.Prefabs;
 
 namespace Driftwood.Content.Scenes;
 
@@ -33,13 +34,13 @@ public static class LoadingScene
 
         var canvas = new GameObject("Splash").AddComponent<Canvas>();
         RectTransform backdrop = HudParts.Stretch(canvas.Transform, "Backdrop", 40f);
-        HudParts.Picture(backdrop, SplashSprites.Backdrop, Palette.White);
+        HudParts.Picture(backdrop, SplashSprites.Backdrop, Palette.Interface.White);
 
         RectTransform panel = HudParts.Stretch(canvas.Transform, "Logo");
         float seahorseHeight = 720f;
         RectTransform seahorse = HudParts.Element(panel.Transform, "Seahorse", HudParts.Centre, new Vector2(0f, SeahorseStartHeight), new Vector2(seahorseHeight * SplashSprites.SeahorseAspect, seahorseHeight));
-        HudParts.Picture(seahorse, SplashSprites.Seahorse, Palette.White);
-        Text caption = HudParts.Label(panel.Transform, "Caption", Caption, new Vector2(0f, -360f), new Vector2(1040f, 240f), 180f, Palette.White);
+        HudParts.Picture(seahorse, SplashSprites.Seahorse, Palette.Interface.White);
+        Text caption = HudParts.Label(panel.Transform, "Caption", Caption, new Vector2(0f, -360f), new Vector2(1040f, 240f), 180f, Palette.Interface.White);
         caption.Transform.LocalScale = new Vector3(0.1f);
 
         MavelinAnimation logo = panel.GameObject.AddComponent<MavelinAnimation>();

@@ -12,15 +12,15 @@ namespace Driftwood.Content.Sprites;
 /// </summary>
 public static class PanelSprites
 {
-    public static readonly Sprite Panel = Sliced("Panel", Palette.White, Palette.PanelShade);
-    public static readonly Sprite ButtonGreen = Sliced("ButtonGreen", Palette.Green, Palette.GreenDark);
-    public static readonly Sprite ButtonOrange = Sliced("ButtonOrange", Palette.Orange, Palette.OrangeDark);
-    public static readonly Sprite ButtonBlue = Sliced("ButtonBlue", Palette.Blue, Palette.BlueDark);
-    public static readonly Sprite BarBack = new("BarBack", c => PaintSliced(c, Palette.BarBack, Palette.BarBack, 0.05f), 1f, 16f);
+    public static readonly Sprite Panel = Sliced("Panel", Palette.Interface.White, Palette.Interface.PanelShade);
+    public static readonly Sprite ButtonGreen = Sliced("ButtonGreen", Palette.Interface.Green, Palette.Interface.GreenDark);
+    public static readonly Sprite ButtonOrange = Sliced("ButtonOrange", Palette.Interface.Orange, Palette.Interface.OrangeDark);
+    public static readonly Sprite ButtonBlue = Sliced("ButtonBlue", Palette.Interface.Blue, Palette.Interface.BlueDark);
+    public static readonly Sprite BarBack = new("BarBack", c => PaintSliced(c, Palette.Interface.BarBack, Palette.Interface.BarBack, 0.05f), 1f, 16f);
     public static readonly Sprite Frame = new("Frame", PaintFrame, 1f, 56f);
-    public static readonly Sprite BarFillGreen = Bar("BarFillGreen", Palette.Green, Palette.GreenDark);
-    public static readonly Sprite BarFillOrange = Bar("BarFillOrange", Palette.Orange, Palette.OrangeDark);
-    public static readonly Sprite BarFillBlue = Bar("BarFillBlue", Palette.Water, Palette.WaterDeep);
+    public static readonly Sprite BarFillGreen = Bar("BarFillGreen", Palette.Interface.Green, Palette.Interface.GreenDark);
+    public static readonly Sprite BarFillOrange = Bar("BarFillOrange", Palette.Interface.Orange, Palette.Interface.OrangeDark);
+    public static readonly Sprite BarFillBlue = Bar("BarFillBlue", Palette.Interface.Water, Palette.Interface.WaterDeep);
     public static readonly Sprite Balloon = new("Balloon", PaintBalloon, 2f);
     public static readonly Sprite LevelUpBanner = new("LevelUpBanner", PaintBanner, 4f);
     public static readonly Sprite JoystickBase = new("JoystickBase", PaintJoystickBase);
@@ -37,7 +37,7 @@ public static class PanelSprites
         float outline = b * 0.16f;
         float radius = b * 0.85f;
         Vector2 half = new Vector2(c.UnitWidth, 1f) * 0.5f - new Vector2(c.Pixel * 0.5f);
-        c.Box(c.Centre, half, radius, Palette.Outline);
+        c.Box(c.Centre, half, radius, Palette.Interface.Outline);
         c.Box(c.Centre, half - new Vector2(outline), radius - outline, lip);
         float lift = b * lipShare;
         c.Box(c.Centre + new Vector2(0f, lift * 0.5f), half - new Vector2(outline, outline + lift * 0.5f), radius - outline, face);
@@ -47,10 +47,10 @@ public static class PanelSprites
     {
         float b = MathF.Max(c.SliceBorder, 0.2f);
         Vector2 half = new Vector2(c.UnitWidth, 1f) * 0.5f - new Vector2(c.Pixel * 0.5f);
-        c.Box(c.Centre, half, b * 0.9f, Palette.Outline);
-        c.Box(c.Centre, half - new Vector2(b * 0.1f), b * 0.8f, Palette.Teal);
-        c.Box(c.Centre, half - new Vector2(b * 0.42f), b * 0.45f, Palette.Outline);
-        c.Box(c.Centre, half - new Vector2(b * 0.5f), b * 0.38f, Palette.White);
+        c.Box(c.Centre, half, b * 0.9f, Palette.Interface.Outline);
+        c.Box(c.Centre, half - new Vector2(b * 0.1f), b * 0.8f, Palette.Interface.Teal);
+        c.Box(c.Centre, half - new Vector2(b * 0.42f), b * 0.45f, Palette.Interface.Outline);
+        c.Box(c.Centre, half - new Vector2(b * 0.5f), b * 0.38f, Palette.Interface.White);
     }
 
     /// <summary>A full-length rounded bar; a filled image crops it to its fill.</summary>
@@ -58,7 +58,7 @@ public static class PanelSprites
     {
         Vector2 half = new Vector2(c.UnitWidth, 1f) * 0.5f - new Vector2(c.Pixel);
         c.Box(c.Centre, half, 0.5f, new Brush(top, bottom));
-        c.Box(c.Centre + new Vector2(0f, 0.2f), new Vector2(half.X - 0.3f, 0.08f), 0.08f, Palette.White.WithAlpha(0.35f));
+        c.Box(c.Centre + new Vector2(0f, 0.2f), new Vector2(half.X - 0.3f, 0.08f), 0.08f, Palette.Interface.White.WithAlpha(0.35f));
     }
 
     /// <summary>A speech balloon filling the element, its tail at the bottom-left.</summary>
@@ -69,11 +69,11 @@ public static class PanelSprites
         var centre = new Vector2(w * 0.5f, 0.6f);
         var half = new Vector2(w * 0.5f - o - c.Pixel, 0.38f);
         ReadOnlySpan<Vector2> tail = [new Vector2(0.18f, 0.3f), new Vector2(0.5f, 0.3f), new Vector2(0.12f, 0.04f)];
-        c.Box(centre, half + new Vector2(o), 0.2f + o, Palette.Outline);
-        c.Polygon(tail, Palette.Outline, o);
-        c.Box(centre, half, 0.2f, Palette.White);
-        c.Polygon(tail, Palette.White);
-        c.Box(centre + new Vector2(0f, -0.3f), new Vector2(half.X - 0.12f, 0.02f), 0.02f, Palette.PanelShade);
+        c.Box(centre, half + new Vector2(o), 0.2f + o, Palette.Interface.Outline);
+        c.Polygon(tail, Palette.Interface.Outline, o);
+        c.Box(centre, half, 0.2f, Palette.Interface.White);
+        c.Polygon(tail, Palette.Interface.White);
+        c.Box(centre + new Vector2(0f, -0.3f), new Vector2(half.X - 0.12f, 0.02f), 0.02f, Palette.Interface.PanelShade);
     }
 
     /// <summary>A ribbon across the element with folded ends and a star at each side.</summary>
@@ -83,10 +83,10 @@ public static class PanelSprites
         float o = 0.05f;
         ReadOnlySpan<Vector2> leftEnd = [new Vector2(0.02f, 0.2f), new Vector2(0.5f, 0.2f), new Vector2(0.5f, 0.7f), new Vector2(0.02f, 0.7f), new Vector2(0.2f, 0.45f)];
         ReadOnlySpan<Vector2> rightEnd = [new Vector2(w - 0.02f, 0.2f), new Vector2(w - 0.2f, 0.45f), new Vector2(w - 0.02f, 0.7f), new Vector2(w - 0.5f, 0.7f), new Vector2(w - 0.5f, 0.2f)];
-        c.Polygon(leftEnd, Palette.RedDark, 0.02f, o, Palette.Outline);
-        c.Polygon(rightEnd, Palette.RedDark, 0.02f, o, Palette.Outline);
-        c.Box(new Vector2(w * 0.5f, 0.55f), new Vector2(w * 0.5f - 0.35f, 0.3f), 0.08f, new Brush(Palette.Gold, Palette.GoldDark), 0f, o, Palette.Outline);
-        c.Box(new Vector2(w * 0.5f, 0.72f), new Vector2(w * 0.5f - 0.5f, 0.04f), 0.04f, Palette.White.WithAlpha(0.5f));
+        c.Polygon(leftEnd, Palette.Interface.RedDark, 0.02f, o, Palette.Interface.Outline);
+        c.Polygon(rightEnd, Palette.Interface.RedDark, 0.02f, o, Palette.Interface.Outline);
+        c.Box(new Vector2(w * 0.5f, 0.55f), new Vector2(w * 0.5f - 0.35f, 0.3f), 0.08f, new Brush(Palette.Interface.Gold, Palette.Interface.GoldDark), 0f, o, Palette.Interface.Outline);
+        c.Box(new Vector2(w * 0.5f, 0.72f), new Vector2(w * 0.5f - 0.5f, 0.04f), 0.04f, Palette.Interface.White.WithAlpha(0.5f));
         Star(c, new Vector2(0.62f, 0.55f), 0.16f);
         Star(c, new Vector2(w - 0.62f, 0.55f), 0.16f);
     }
@@ -101,20 +101,20 @@ public static class PanelSprites
             points[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
         }
 
-        c.Polygon(points, Palette.White, 0.01f, 0.03f, Palette.Outline);
+        c.Polygon(points, Palette.Interface.White, 0.01f, 0.03f, Palette.Interface.Outline);
     }
 
     private static void PaintJoystickBase(SpriteCanvas c)
     {
         var f = new IconFrame(c);
-        c.Circle(f.P(0f, 0f), f.L(0.48f), Palette.Outline.WithAlpha(0.25f));
-        c.Ring(f.P(0f, 0f), f.L(0.44f), f.L(0.05f), Palette.White.WithAlpha(0.85f));
+        c.Circle(f.P(0f, 0f), f.L(0.48f), Palette.Interface.Outline.WithAlpha(0.25f));
+        c.Ring(f.P(0f, 0f), f.L(0.44f), f.L(0.05f), Palette.Interface.White.WithAlpha(0.85f));
     }
 
     private static void PaintJoystickHandle(SpriteCanvas c)
     {
         var f = new IconFrame(c);
-        c.Circle(f.P(0f, 0f), f.L(0.46f), new Brush(Palette.White, Palette.PanelShade), f.Line, Palette.Outline);
-        c.Circle(f.P(-0.12f, 0.14f), f.L(0.1f), Palette.White);
+        c.Circle(f.P(0f, 0f), f.L(0.46f), new Brush(Palette.Interface.White, Palette.Interface.PanelShade), f.Line, Palette.Interface.Outline);
+        c.Circle(f.P(-0.12f, 0.14f), f.L(0.1f), Palette.Interface.White);
     }
 }

@@ -35,30 +35,30 @@ public static class SplashSprites
 
         // The dorsal fan behind the back, then the whole outline in one pass so that the parts join.
         Fan(c, new Vector2(0.27f, 0.53f), 0.12f, o);
-        SpineDiscs(c, spine, o, Palette.Outline, Vector2.Zero);
-        c.Ellipse(new Vector2(0.38f, 0.815f), new Vector2(0.13f + o, 0.095f + o), Palette.Outline, -12f);
-        c.Capsule(new Vector2(0.44f, 0.80f), new Vector2(0.6f, 0.755f), 0.036f + o, Palette.Outline);
-        Crown(c, o, Palette.Outline, o);
+        SpineDiscs(c, spine, o, Palette.Interface.Outline, Vector2.Zero);
+        c.Ellipse(new Vector2(0.38f, 0.815f), new Vector2(0.13f + o, 0.095f + o), Palette.Interface.Outline, -12f);
+        c.Capsule(new Vector2(0.44f, 0.80f), new Vector2(0.6f, 0.755f), 0.036f + o, Palette.Interface.Outline);
+        Crown(c, o, Palette.Interface.Outline, o);
 
         // An orange rim down the back: the lit body sits a little toward the front.
-        SpineDiscs(c, spine, 0f, Palette.Orange, Vector2.Zero);
-        SpineDiscs(c, spine, -0.02f, Palette.Gold, new Vector2(0.014f, 0f));
-        c.Ellipse(new Vector2(0.38f, 0.815f), new Vector2(0.13f, 0.095f), Palette.Gold, -12f);
-        c.Capsule(new Vector2(0.44f, 0.80f), new Vector2(0.6f, 0.755f), 0.036f, Palette.Gold);
-        Crown(c, 0f, Palette.Orange, o);
+        SpineDiscs(c, spine, 0f, Palette.Interface.Orange, Vector2.Zero);
+        SpineDiscs(c, spine, -0.02f, Palette.Interface.Gold, new Vector2(0.014f, 0f));
+        c.Ellipse(new Vector2(0.38f, 0.815f), new Vector2(0.13f, 0.095f), Palette.Interface.Gold, -12f);
+        c.Capsule(new Vector2(0.44f, 0.80f), new Vector2(0.6f, 0.755f), 0.036f, Palette.Interface.Gold);
+        Crown(c, 0f, Palette.Interface.Orange, o);
 
         // Belly plates along the front of the body.
         for (int i = 1; i < Body.Length - 1; i++)
         {
             Vector3 s = Body[i];
-            c.Arc(new Vector2(s.X - 0.02f, s.Y), s.Z * 0.85f, -60f, 90f, 0.014f, Palette.OrangeDark);
+            c.Arc(new Vector2(s.X - 0.02f, s.Y), s.Z * 0.85f, -60f, 90f, 0.014f, Palette.Interface.OrangeDark);
         }
 
-        c.Circle(new Vector2(0.35f, 0.64f), 0.026f, Palette.White.WithAlpha(0.5f));
-        c.Circle(new Vector2(0.395f, 0.83f), 0.036f, Palette.White, o * 0.6f, Palette.Outline);
-        c.Circle(new Vector2(0.404f, 0.826f), 0.018f, Palette.Outline);
-        c.Circle(new Vector2(0.398f, 0.836f), 0.006f, Palette.White);
-        c.Circle(new Vector2(0.455f, 0.775f), 0.016f, Palette.Red.WithAlpha(0.5f));
+        c.Circle(new Vector2(0.35f, 0.64f), 0.026f, Palette.Interface.White.WithAlpha(0.5f));
+        c.Circle(new Vector2(0.395f, 0.83f), 0.036f, Palette.Interface.White, o * 0.6f, Palette.Interface.Outline);
+        c.Circle(new Vector2(0.404f, 0.826f), 0.018f, Palette.Interface.Outline);
+        c.Circle(new Vector2(0.398f, 0.836f), 0.006f, Palette.Interface.White);
+        c.Circle(new Vector2(0.455f, 0.775f), 0.016f, Palette.Interface.Red.WithAlpha(0.5f));
     }
 
     private const int TailSteps = 14;
@@ -103,11 +103,11 @@ public static class SplashSprites
             points[i] = root + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
         }
 
-        c.Polygon(points, Palette.WaterLight, 0.01f, outline, Palette.Outline);
+        c.Polygon(points, Palette.Interface.WaterLight, 0.01f, outline, Palette.Interface.Outline);
         for (int i = 2; i < points.Length - 1; i += 2)
         {
             ReadOnlySpan<Vector2> ray = [root + new Vector2(0.03f, 0f), points[i]];
-            c.Stroke(ray, 0.01f, Palette.Water);
+            c.Stroke(ray, 0.01f, Palette.Interface.Water);
         }
     }
 
@@ -125,19 +125,19 @@ public static class SplashSprites
     private static void PaintBackdrop(SpriteCanvas c)
     {
         float w = c.UnitWidth;
-        c.Box(c.Centre, new Vector2(w * 0.5f, 0.5f) + new Vector2(c.Pixel), 0f, new Brush(Palette.Water, Palette.WaterDeep));
+        c.Box(c.Centre, new Vector2(w * 0.5f, 0.5f) + new Vector2(c.Pixel), 0f, new Brush(Palette.Interface.Water, Palette.Interface.WaterDeep));
         for (int i = 0; i < 4; i++)
         {
             float x = w * (0.15f + i * 0.23f);
             ReadOnlySpan<Vector2> ray = [new Vector2(x - 0.04f, 1.01f), new Vector2(x + 0.05f, 1.01f), new Vector2(x + 0.16f, 0.25f), new Vector2(x + 0.1f, 0.25f)];
-            c.Polygon(ray, new Brush(Palette.WaterLight.WithAlpha(0.22f), Palette.WaterLight.WithAlpha(0f)));
+            c.Polygon(ray, new Brush(Palette.Interface.WaterLight.WithAlpha(0.22f), Palette.Interface.WaterLight.WithAlpha(0f)));
         }
 
         for (int i = 0; i < 9; i++)
         {
             float x = w * ((i * 0.37f) % 1f);
             float y = 0.08f + (i * 0.29f % 0.6f);
-            c.Circle(new Vector2(x, y), 0.006f + (i % 3) * 0.004f, Palette.WaterLight.WithAlpha(0.5f), 0.003f, Palette.White.WithAlpha(0.6f));
+            c.Circle(new Vector2(x, y), 0.006f + (i % 3) * 0.004f, Palette.Interface.WaterLight.WithAlpha(0.5f), 0.003f, Palette.Interface.White.WithAlpha(0.6f));
         }
     }
 }

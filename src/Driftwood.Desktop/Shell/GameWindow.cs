@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.Rendering;
-using Driftwood.Desktop.Ui;
+using Driftwood.Desktop.UI;
 using Driftwood.Platform;
 using Raylib_cs;
 

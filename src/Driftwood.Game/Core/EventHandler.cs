@@ -1,7 +1,5 @@
 using System;
 using System.Numerics;
-using Driftwood.Game.Building;
-using Driftwood.Game.Gathering;
 using Driftwood.Platform.Objects;
 
 namespace Driftwood.Game.Core;

@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using Driftwood.Game.Ui;
 using Driftwood.Platform.Objects;
 
 namespace Driftwood.Game.Core;

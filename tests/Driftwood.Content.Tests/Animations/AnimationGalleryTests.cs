@@ -5,6 +5,7 @@ using Driftwood.Platform.Animating;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;
 using Xunit;
+using Driftwood.Content.Gallery;
 
 namespace Driftwood.Content.Tests.Animations;
 

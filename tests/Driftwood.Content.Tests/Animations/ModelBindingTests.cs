@@ -4,6 +4,7 @@ using Driftwood.Content.Animations;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;
 using Xunit;
+using Driftwood.Content.Gallery;
 
 namespace Driftwood.Content.Tests.Animations;
 

@@ -6,6 +6,7 @@ using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Scenes;
 using Xunit;
+using Driftwood.Content.Gallery;
 
 namespace Driftwood.Content.Tests.Scenes;
 

@@ -1,11 +1,12 @@
 using Driftwood.Content.Scenes;
 using Driftwood.Game.Core;
-using Driftwood.Game.Ui;
+using Driftwood.Game.UI;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Ports;
 using Driftwood.Platform.UI;
 using Xunit;
+using Driftwood.Content.Prefabs;
 
 namespace Driftwood.Content.Tests.Scenes;
 

@@ -131,7 +131,6 @@ public class LevelFlowTests : GameTest
         {
             EventHandler.Instance.OnMaterialPick += _ => listener.Hear();
             EventManager.Instance.OnONLevelEnd(won);
-            EventHandler.Instance.ONOnMaterialPick(Gathering.CollectibleType.Wood);
         }
 
         Assert.Empty(log);

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Driftwood.Content.Sprites;
+using Driftwood.Game.Core;
+using Driftwood.Game.UI;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.UI;
+
+namespace Driftwood.Content.Prefabs;
+
+/// <summary>
+/// The levels' screen canvas: the pulsing start button and, drawn over everything else, the fail
+/// and success screens, their parts waiting off-screen (or shrunk) and inactive until a level ends.
+/// </summary>
+public static class LevelHud
+{
+    public const string CanvasName = "HUD";
+
+    /// <summary>Seconds: the time unit by which the end screens' parts come in one after another.</summary>
+    public const float EndScreenTimeUnit = 0.3f;
+
+    /// <summary>Where the sliding parts wait, beyond any screen's edge.</summary>
+    public const float OffScreen = 2400f;
+
+    /// <summary>The scale the popping parts start from.</summary>
+    public const float PopStart = 0.1f;
+
+    public static Canvas Create()
+    {
+        var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
+        AddStartButton(canvas.Transform);
+        AddFailScreen(canvas.Transform);
+        AddSuccessScreen(canvas.Transform);
+        return canvas;
+    }
+
+    private static void AddStartButton(Transform canvas)
+    {
+        RectTransform rect = HudParts.Element(canvas, "StartButton", HudParts.Bottom, new Vector2(0f, 240f), new Vector2(560f, 180f));
+        HudParts.CaptionedButton(rect, PanelSprites.ButtonGreen, "START", 84f);
+        rect.GameObject.AddComponent<StartButton>();
+    }
+
+    private static void AddFailScreen(Transform canvas)
+    {
+        RectTransform panel = HudParts.Stretch(canvas, "FailScreen");
+
+        RectTransform background = HudParts.Stretch(panel.Transform, "Background", 40f);
+        HudParts.Picture(background, null, Palette.Interface.Outline.WithAlpha(0.78f));
+        background.AnchoredPosition = new Vector2(OffScreen, 0f);
+
+        RectTransform topFrame = HudParts.Element(panel.Transform, "TopFrame", HudParts.Top, new Vector2(0f, 400f), new Vector2(900f, 250f));
+        HudParts.Picture(topFrame, PanelSprites.Panel, Palette.Interface.White, ImageType.Sliced);
+
+        Text caption = HudParts.Label(panel.Transform, "FailedText", "LEVEL FAILED", Vector2.Zero, new Vector2(820f, 160f), 110f, Palette.Interface.RedDark);
+        Anchor(caption.RectTransform, HudParts.Top, new Vector2(0f, -170f));
+        caption.Transform.LocalScale = new Vector3(PopStart);
+
+        RectTransform tryAgain = HudParts.Element(panel.Transform, "TryAgainButton", HudParts.Bottom, new Vector2(0f, -300f), new Vector2(620f, 190f));
+        HudParts.CaptionedButton(tryAgain, PanelSprites.ButtonOrange, "TRY AGAIN", 80f);
+
+        RectTransform face = HudParts.Element(panel.Transform, "ShockedFace", HudParts.Centre, new Vector2(0f, 80f), new Vector2(540f, 540f));
+        HudParts.Picture(face, FaceSprites.Shocked, Palette.Interface.White);
+        HudParts.Label(face.Transform, "Reason", "Out of food or water!", new Vector2(0f, -370f), new Vector2(900f, 110f), 64f, Palette.Interface.White);
+        face.Transform.LocalScale = new Vector3(PopStart);
+
+        Deactivate(panel.Transform);
+        panel.GameObject.AddComponent<FailScreenController>().animationMoveTime = EndScreenTimeUnit;
+    }
+
+    private static void AddSuccessScreen(Transform canvas)
+    {
+        RectTransform panel = HudParts.Stretch(canvas, "SuccessScreen");
+
+        RectTransform top = HudParts.Band(panel.Transform, "SolidTop", true, 420f);
+        HudParts.Picture(top, null, Palette.Interface.Teal);
+        top.AnchoredPosition = new Vector2(-OffScreen, 0f);
+
+        RectTransform bottom = HudParts.Band(panel.Transform, "SolidBottom", false, 420f);
+        HudParts.Picture(bottom, null, Palette.Interface.Teal);
+        bottom.AnchoredPosition = new Vector2(OffScreen, 0f);
+
+        RectTransform frame = HudParts.Element(panel.Transform, "Frame", HudParts.Centre, new Vector2(OffScreen, 0f), new Vector2(820f, 700f));
+        HudParts.Picture(frame, PanelSprites.Frame, Palette.Interface.White, ImageType.Sliced);
+        float seahorseHeight = 280f;
+        RectTransform seahorse = HudParts.Element(frame.Transform, "Seahorse", HudParts.Centre, new Vector2(0f, 120f), new Vector2(seahorseHeight * SplashSprites.SeahorseAspect, seahorseHeight));
+        HudParts.Picture(seahorse, SplashSprites.Seahorse, Palette.Interface.White);
+        HudParts.Label(frame.Transform, "Message", "The sea is yours.\nOn to the next one!", new Vector2(0f, -150f), new Vector2(700f, 200f), 68f, Palette.Interface.Outline);
+
+        RectTransform banner = HudParts.Element(panel.Transform, "LevelComplete", HudParts.Centre, new Vector2(0f, 470f), new Vector2(900f, 225f));
+        HudParts.Picture(banner, PanelSprites.LevelUpBanner, Palette.Interface.White);
+        HudParts.Label(banner.Transform, "Caption", "LEVEL COMPLETE", new Vector2(0f, 18f), new Vector2(560f, 130f), 64f, Palette.Interface.Outline);
+        banner.Transform.LocalScale = new Vector3(PopStart);
+
+        RectTransform continueButton = HudParts.Element(panel.Transform, "ContinueButton", HudParts.Bottom, new Vector2(0f, -300f), new Vector2(620f, 190f));
+        HudParts.CaptionedButton(continueButton, PanelSprites.ButtonGreen, "CONTINUE", 80f);
+
+        // The screen leaves its sixth part alone; the seventh shows what the level's content totals up.
+        HudParts.Stretch(panel.Transform, "Spare");
+        HudParts.Label(panel.Transform, "TotalAmount", "Every log delivered", new Vector2(0f, -250f), new Vector2(860f, 100f), 56f, Palette.Interface.White);
+
+        Deactivate(panel.Transform);
+        panel.GameObject.AddComponent<SuccessScreenController>().animationMoveTime = EndScreenTimeUnit;
+    }
+
+    private static void Anchor(RectTransform rect, Vector2 anchor, Vector2 anchored)
+    {
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.AnchoredPosition = anchored;
+    }
+
+    private static void Deactivate(Transform panel)
+    {
+        for (int i = 0; i < panel.ChildCount; i++)
+        {
+            panel.GetChild(i).GameObject.SetActive(false);
+        }
+    }
+}

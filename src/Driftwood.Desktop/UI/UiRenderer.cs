@@ -1,0 +1,256 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Driftwood.Platform;
+using Driftwood.Platform.UI;
+using Raylib_cs;
+using GameColor = Driftwood.Platform.Rendering.Color;
+using UiImage = Driftwood.Platform.UI.Image;
+
+namespace Driftwood.Desktop.UI;
+
+/// <summary>
+/// Draws the interface over the 3D view: world-space canvases first (seen through the camera's
+/// world-to-clip matrix), then every overlay canvas from the lowest sorting order up, each element
+/// in hierarchy order with its canvas groups' alpha and its button's tint. Images are drawn whole,
+/// nine-sliced or filled (horizontal, vertical, radial) from sprites painted at their on-screen size;
+/// texts in the bundled font. On a world-space canvas whole and filled images are drawn as their
+/// projected quads; nine-sliced panels and texts as upright rectangles along the projected top edge,
+/// which is all a label facing the camera needs. Call <see cref="Draw"/> between BeginDrawing and
+/// EndDrawing, after the 3D pass.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly SpriteTextures textures = new();
+    private readonly List<UiElement> elements = [];
+    private UiFont? font;
+
+    public int TextureCount => textures.Count;
+
+    /// <param name="worldToClip">The main camera's view × projection for game-world points (row vectors), or null to skip world-space canvases.</param>
+    public void Draw(Engine engine, int screenWidth, int screenHeight, Matrix4x4? worldToClip = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        font ??= UiFont.Load();
+        textures.BeginFrame();
+        engine.Ui.LayOut();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        IReadOnlyList<Canvas> canvases = engine.Ui.DrawOrder();
+        // Indexed loops: a foreach over the read-only list would box its enumerator every frame.
+        if (worldToClip.HasValue)
+        {
+            for (int i = 0; i < canvases.Count; i++)
+            {
+                Canvas canvas = canvases[i];
+                if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
+                {
+                    DrawCanvas(engine, canvas, screenWidth, screenHeight, worldToClip.Value, true);
+                }
+            }
+        }
+
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas canvas = canvases[i];
+            if (canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
+            {
+                DrawCanvas(engine, canvas, screenWidth, screenHeight, Matrix4x4.Identity, false);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        font?.Dispose();
+        font = null;
+    }
+
+    private static Color ToRaylib(GameColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    /// <summary>A screen point (pixels, y up) in raylib's coordinates (y down).</summary>
+    private static Vector2 Flip(Vector2 p, int screenHeight) => new(p.X, screenHeight - p.Y);
+
+    private static bool Project(Vector3 world, Matrix4x4 worldToClip, int width, int height, out Vector2 screen)
+    {
+        Vector4 clip = Vector4.Transform(new Vector4(world, 1f), worldToClip);
+        if (clip.W <= 1e-5f)
+        {
+            screen = default;
+            return false;
+        }
+
+        screen = new Vector2((clip.X / clip.W + 1f) * 0.5f * width, (clip.Y / clip.W + 1f) * 0.5f * height);
+        return true;
+    }
+
+    private static Vector2 XY(Vector3 v) => new(v.X, v.Y);
+
+    private void DrawCanvas(Engine engine, Canvas canvas, int width, int height, Matrix4x4 worldToClip, bool world)
+    {
+        engine.Ui.Collect(canvas, elements);
+        foreach (UiElement element in elements)
+        {
+            if (element.Color.A <= 0f)
+            {
+                continue;
+            }
+
+            element.RectTransform.GetWorldCorners(out Vector3 bl, out Vector3 tl, out Vector3 tr, out Vector3 br);
+            Quad quad;
+            if (world)
+            {
+                if (!Project(bl, worldToClip, width, height, out Vector2 sbl) || !Project(tl, worldToClip, width, height, out Vector2 stl)
+                    || !Project(tr, worldToClip, width, height, out Vector2 str) || !Project(br, worldToClip, width, height, out Vector2 sbr))
+                {
+                    continue;
+                }
+
+                quad = new Quad(sbl, stl, str, sbr);
+            }
+            else
+            {
+                quad = new Quad(XY(bl), XY(tl), XY(tr), XY(br));
+            }
+
+            if (quad.Width < 0.5f || quad.Height < 0.5f)
+            {
+                continue;
+            }
+
+            Color tint = ToRaylib(element.Color);
+            switch (element.Graphic)
+            {
+                case UiImage image:
+                    DrawImage(image, quad, tint, height);
+                    break;
+                case Text text:
+                    DrawText(text, quad, tint, height);
+                    break;
+            }
+        }
+
+        elements.Clear();
+    }
+
+    private void DrawImage(UiImage image, Quad quad, Color tint, int screenHeight)
+    {
+        Sprite? sprite = image.Sprite;
+        if (image.Type == ImageType.Sliced && sprite is { IsSliced: true })
+        {
+            float pixelsPerUnit = quad.Height / MathF.Max(image.RectTransform.Size.Y, 1e-3f);
+            int border = Math.Clamp((int)MathF.Round(sprite.Border * pixelsPerUnit), 1, SpriteTextures.MaxSize / 2 - 2);
+            Texture2D sliced = textures.Sliced(sprite, border);
+            var info = new NPatchInfo
+            {
+                Source = new Rectangle(0, 0, sliced.Width, sliced.Height),
+                Left = border,
+                Top = border,
+                Right = border,
+                Bottom = border,
+                Layout = NPatchLayout.NinePatch,
+            };
+            Vector2 topLeft = Flip(quad.TopLeft, screenHeight);
+            Vector2 along = Flip(quad.TopRight, screenHeight) - topLeft;
+            float degrees = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
+            Raylib.DrawTextureNPatch(sliced, info, new Rectangle(topLeft.X, topLeft.Y, quad.Width, quad.Height), Vector2.Zero, degrees, tint);
+            return;
+        }
+
+        Texture2D texture = sprite == null ? textures.White : textures.Whole(sprite, quad.Width, quad.Height);
+        Span<Vector2> polygon = stackalloc Vector2[FillGeometry.MaxPoints];
+        int count = FillGeometry.Build(image, polygon);
+        if (count < 3)
+        {
+            return;
+        }
+
+        // Quads, as raylib's own textured drawing uses: switching the batch to another mode would drop
+        // the texture. Each triangle of the fan is a quad with its last corner doubled.
+        Rlgl.CheckRenderBatchLimit((count - 2) * 4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 1; i + 1 < count; i++)
+        {
+            Vertex(quad, polygon[0], screenHeight);
+            Vertex(quad, polygon[i], screenHeight);
+            Vertex(quad, polygon[i + 1], screenHeight);
+            Vertex(quad, polygon[i + 1], screenHeight);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A point of the unit square of the element (y up), on screen and in the texture.</summary>
+    private static void Vertex(Quad quad, Vector2 unit, int screenHeight)
+    {
+        Vector2 p = Flip(quad.At(unit), screenHeight);
+        Rlgl.TexCoord2f(unit.X, 1f - unit.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawText(Text text, Quad quad, Color tint, int screenHeight)
+    {
+        if (text.Value.Length == 0)
+        {
+            return;
+        }
+
+        float pixelsPerUnit = quad.Height / MathF.Max(text.RectTransform.Size.Y, 1e-3f);
+        float size = text.FontSize * pixelsPerUnit;
+        if (size < 1f)
+        {
+            return;
+        }
+
+        Font f = font!.Font;
+        float spacing = size * 0.02f;
+        ReadOnlySpan<string> lines = text.Lines;
+        float blockHeight = lines.Length * size;
+        int column = (int)text.Alignment % 3;
+        int row = (int)text.Alignment / 3;
+        float top = row switch
+        {
+            0 => 0f,
+            1 => (quad.Height - blockHeight) * 0.5f,
+            _ => quad.Height - blockHeight,
+        };
+
+        Vector2 topLeft = Flip(quad.TopLeft, screenHeight);
+        Vector2 along = Flip(quad.TopRight, screenHeight) - topLeft;
+        float degrees = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            float lineWidth = Raylib.MeasureTextEx(f, line, size, spacing).X;
+            float left = column switch
+            {
+                0 => 0f,
+                1 => (quad.Width - lineWidth) * 0.5f,
+                _ => quad.Width - lineWidth,
+            };
+            Raylib.DrawTextPro(f, line, topLeft, new Vector2(-left, -(top + i * size)), degrees, size, spacing, tint);
+        }
+    }
+
+    /// <summary>An element's corners on screen, pixels with y up.</summary>
+    private readonly record struct Quad(Vector2 BottomLeft, Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight)
+    {
+        public float Width => Vector2.Distance(TopLeft, TopRight);
+
+        public float Height => Vector2.Distance(BottomLeft, TopLeft);
+
+        public Vector2 At(Vector2 unit)
+            => BottomLeft + (BottomRight - BottomLeft) * unit.X + (TopLeft - BottomLeft) * unit.Y;
+    }
+}

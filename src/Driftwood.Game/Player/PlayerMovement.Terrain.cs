@@ -1,0 +1,254 @@
+using System.Collections;
+using System.Numerics;
+using Driftwood.Platform.Dynamics;
+using Driftwood.Platform.Maths;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.Tweening;
+
+namespace Driftwood.Game.Player;
+
+// Where the castaway stands: the short rays that tell raft, water, island and dock apart, and
+// the moves between them (the jump into the water, climbing onto the raft, the dock or a beach).
+public sealed partial class PlayerMovement
+{
+    private void CheckRaft()
+    {
+        Vector3 position = Transform.Position;
+        if (Physics.RaycastNonAlloc(position, Down, oneHit, RaftRayLength, raftLayer) > 0)
+        {
+            return;
+        }
+
+        if (Physics.RaycastNonAlloc(position, Down, oneHit, IslandRayLength, islandLayer) == 0)
+        {
+            StartCoroutine(JumpToWaterFromRaft());
+        }
+        else if (!isOnIsland)
+        {
+            MoveToIsland();
+        }
+    }
+
+    private void CheckWater()
+    {
+        Vector3 position = Transform.Position;
+        Vector3 forward = Transform.Forward;
+        if (Physics.RaycastNonAlloc(position, forward, oneHit, AheadRayLength, raftLayer) > 0)
+        {
+            JumpToRaft();
+            return;
+        }
+
+        if (Physics.RaycastNonAlloc(position, forward, oneHit, AheadRayLength, islandLayer) > 0)
+        {
+            if (oneHit[0].Collider!.CompareTag(DockTag))
+            {
+                MoveToDock();
+            }
+            else
+            {
+                MoveToIsland();
+            }
+        }
+    }
+
+    private void CheckIsland()
+    {
+        Vector3 position = Transform.Position;
+        if (Physics.RaycastNonAlloc(position, Down, twoHits, IslandRayLength, islandLayer) == 0)
+        {
+            JumpToWater();
+        }
+        else
+        {
+            // An empty slot reads as height 0, the water line.
+            float ground = System.MathF.Max(twoHits[0].Point.Y, twoHits[1].Point.Y);
+            Transform.Position = new Vector3(position.X, ground + IslandStandHeight, position.Z);
+            if (Physics.RaycastNonAlloc(Transform.Position, Down, oneHit, RaftRayLength, raftLayer) > 0)
+            {
+                JumpToRaft();
+            }
+        }
+
+        if (hasMaxCarry)
+        {
+            return;
+        }
+
+        if (!isHoldingRock && Inventory.hasAxe)
+        {
+            bool nearTree = Physics.OverlapSphereNonAlloc(Transform.Position, ToolReach, oneCollider, treeLayer) > 0;
+            if (!nearTree && isCutting)
+            {
+                CancelInvoke(nameof(DeactivateAxe));
+                isCutting = false;
+                anim.SetBool("isCutting", false);
+                Invoke(nameof(DeactivateAxe), ToolPutAwayDelay);
+            }
+            else if (nearTree && !isCutting)
+            {
+                CancelInvoke(nameof(DeactivateAxe));
+                isCutting = true;
+                anim.SetBool("isCutting", true);
+                woodAxe.SetActive(true);
+            }
+        }
+
+        if (isHoldingWood || !Inventory.hasPickAxe)
+        {
+            return;
+        }
+
+        bool nearRock = Physics.OverlapSphereNonAlloc(Transform.Position, ToolReach, oneCollider, rockLayer) > 0;
+        if (!nearRock && isMining)
+        {
+            CancelInvoke(nameof(DeactivatePickAxe));
+            isMining = false;
+            anim.SetBool("isMining", false);
+            Invoke(nameof(DeactivatePickAxe), ToolPutAwayDelay);
+        }
+        else if (nearRock && !isMining)
+        {
+            CancelInvoke(nameof(DeactivatePickAxe));
+            isMining = true;
+            anim.SetBool("isMining", true);
+            pickaxe.SetActive(true);
+        }
+    }
+
+    /// <summary>From an island into the water; the character keeps control and lands a moment later.</summary>
+    private void JumpToWater()
+    {
+        Inventory.canFish = false;
+        anim.SetTrigger("toWater");
+        Bus.ONOnJumpToWater();
+        isOnRaft = false;
+        isOnIsland = false;
+        isInWater = true;
+        Transform.SetParent(null, true);
+        isRunning = false;
+        KeepHeadingOnly();
+        Tweens.Value(0f, 1f, JumpDuration, static _ => { }).SetTarget(this).OnComplete(landInWater);
+        anim.SetBool("isRunning", false);
+        Sound.PlayJumpToWaterSfx();
+        jumpToWaterParticle.Play();
+        Bus.ONOnEnableCollection();
+        Bus.ONOnStopFishing();
+    }
+
+    /// <summary>The end of a jump from an island: a step further out, at the water line.</summary>
+    private void LandInWater()
+    {
+        Vector3 position = Transform.Position;
+        Vector3 forward = Transform.Forward;
+        Transform.Position = new Vector3(position.X + 0.1f * forward.X, 0.1f * forward.Y, position.Z + 0.1f * forward.Z);
+    }
+
+    /// <summary>The jump off the raft into the water; the joystick does nothing while the character is in the air.</summary>
+    private IEnumerator JumpToWaterFromRaft()
+    {
+        Bus.ONOnJumpToWater();
+        Inventory.canFish = false;
+        isOnIsland = false;
+        isOnRaft = false;
+        canMove = false;
+        isInWater = true;
+        Transform.SetParent(null, true);
+        isRunning = false;
+        KeepHeadingOnly();
+        Bus.ONOnStopFishing();
+
+        Vector3 position = Transform.Position;
+        Vector3 forward = Transform.Forward;
+        Vector3 landing = new(position.X + forward.X * jumpSpeed, forward.Y * jumpSpeed, position.Z + forward.Z * jumpSpeed);
+        Tweens.Move(Transform, landing, JumpDuration).SetEase(Ease.Linear);
+        anim.SetTrigger("toWater");
+        yield return jumpWait;
+
+        anim.SetBool("isRunning", false);
+        Sound.PlayJumpToWaterSfx();
+        jumpToWaterParticle.Play();
+        Bus.ONOnEnableCollection();
+        canMove = true;
+    }
+
+    /// <summary>Onto the raft, from the water or from an island.</summary>
+    private void JumpToRaft()
+    {
+        bool fromWater = isInWater;
+        bool fromIsland = isOnIsland;
+        isInWater = false;
+        isSwimming = false;
+        if (!fromIsland)
+        {
+            StepOut();
+        }
+
+        anim.SetBool("isSwimmingIdle", false);
+        anim.SetTrigger("toRaft");
+        playerInWaterParticle.SetActive(false);
+        playerSwimming.Stop();
+        if (fromWater)
+        {
+            Sound.PlayOutOfWaterSfx();
+        }
+
+        Bus.ONOnJumpToRaft();
+        Transform.SetParent(boat, true);
+        Vector3 raftAngles = boat.EulerAngles;
+        Transform.Rotation = Quat.Euler(raftAngles.X, Transform.EulerAngles.Y, raftAngles.Z);
+        Vector3 local = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(local.X, RaftStandHeight, local.Z);
+        Bus.ONOnDisableCollection();
+        isOnIsland = false;
+        isOnRaft = true;
+        Sound.PlaySwimmingSfx(false);
+    }
+
+    /// <summary>Out of the water onto a dock.</summary>
+    private void MoveToDock()
+    {
+        isInWater = false;
+        isSwimming = false;
+        StepOut();
+        anim.SetBool("isSwimmingIdle", false);
+        anim.SetTrigger("toRaft");
+        playerInWaterParticle.SetActive(false);
+        playerSwimming.Stop();
+        Sound.PlayOutOfWaterSfx();
+        Bus.ONOnMoveToIsland();
+        Bus.ONOnDisableCollection();
+        isOnIsland = true;
+        Sound.PlaySwimmingSfx(false);
+    }
+
+    /// <summary>Onto an island, from the water or from the raft.</summary>
+    private void MoveToIsland()
+    {
+        if (isInWater)
+        {
+            anim.SetBool("isSwimmingIdle", false);
+            anim.SetTrigger("toRaft");
+        }
+
+        isInWater = false;
+        isSwimming = false;
+        isOnRaft = false;
+        Transform.SetParent(null, true);
+        playerInWaterParticle.SetActive(false);
+        playerSwimming.Stop();
+        Bus.ONOnMoveToIsland();
+        isOnIsland = true;
+    }
+
+    /// <summary>A third of a unit forward and up to climbing height.</summary>
+    private void StepOut()
+    {
+        Vector3 position = Transform.Position;
+        Vector3 forward = Transform.Forward;
+        Transform.Position = new Vector3(position.X + forward.X / 3f, forward.Y / 3f + ClimbHeight, position.Z + forward.Z / 3f);
+    }
+
+    /// <summary>Keeps the heading and levels the character out.</summary>
+    private void KeepHeadingOnly() => Transform.Rotation = Quat.Euler(0f, Transform.EulerAngles.Y, 0f);
+}

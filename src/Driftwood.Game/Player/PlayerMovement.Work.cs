@@ -1,0 +1,139 @@
+using Driftwood.Game.Core;
+using Driftwood.Platform.Maths;
+
+namespace Driftwood.Game.Player;
+
+// The castaway's work: the handlers of the gameplay bus that start and stop cutting, mining,
+// fishing and crafting, show and put away the hand tools, and follow what the piles carry.
+public sealed partial class PlayerMovement
+{
+    /// <summary>Puts the axe away (run as a delayed call).</summary>
+    public void DeactivateAxe()
+    {
+        axeCollider.Enabled = false;
+        woodAxe.SetActive(false);
+    }
+
+    /// <summary>Puts the pickaxe away (run as a delayed call).</summary>
+    public void DeactivatePickAxe()
+    {
+        pickAxeCollider.Enabled = false;
+        pickaxe.SetActive(false);
+    }
+
+    /// <summary>Work on a construction starts: the character stands and hammers.</summary>
+    public void StartCrafting()
+    {
+        canMove = false;
+        anim.SetBool("isCrafting", true);
+        craftingParticle.GameObject.SetActive(true);
+    }
+
+    public void StopCrafting()
+    {
+        anim.SetBool("isCrafting", false);
+        canMove = true;
+        craftingParticle.GameObject.SetActive(false);
+    }
+
+    /// <summary>A rock's mining starts: the pickaxe comes out.</summary>
+    public void StartMining()
+    {
+        anim.SetBool("isRunning", false);
+        anim.SetBool("isMining", true);
+        pickaxe.SetActive(true);
+    }
+
+    /// <summary>Mining ends; a held joystick runs on at once.</summary>
+    public void StopMining()
+    {
+        anim.SetBool("isMining", false);
+        if (!Vec.IsZero(playerInput))
+        {
+            anim.SetBool("isRunning", true);
+        }
+
+        pickaxe.SetActive(false);
+    }
+
+    /// <summary>A tree's cutting starts: the axe comes out.</summary>
+    public void StartWoodCutting()
+    {
+        anim.SetBool("isRunning", false);
+        anim.SetBool("isCutting", true);
+        woodAxe.SetActive(true);
+    }
+
+    /// <summary>Cutting ends; a held joystick runs on at once.</summary>
+    public void StopWoodCutting()
+    {
+        anim.SetBool("isCutting", false);
+        if (!Vec.IsZero(playerInput))
+        {
+            anim.SetBool("isRunning", true);
+        }
+
+        woodAxe.SetActive(false);
+    }
+
+    /// <summary>The rod is cast: the bucket shows beside the character.</summary>
+    public void StartFishing()
+    {
+        anim.SetBool("isFishing", true);
+        bucket.SetActive(true);
+        Sound.PlayRodThrowSfx();
+    }
+
+    public void StopFishing()
+    {
+        anim.SetBool("isFishing", false);
+        bucket.SetActive(false);
+    }
+
+    /// <summary>
+    /// A carried pile filled up (true) or has room again (false). A full pile puts the tool in hand
+    /// away, the axe before the pickaxe, and keeps the island's tool checks from taking it out again.
+    /// </summary>
+    public void MaxCarry(bool b)
+    {
+        hasMaxCarry = b;
+        if (!b)
+        {
+            return;
+        }
+
+        if (isCutting)
+        {
+            CancelInvoke(nameof(DeactivateAxe));
+            isCutting = false;
+            anim.SetBool("isCutting", false);
+            Invoke(nameof(DeactivateAxe), ToolPutAwayDelay);
+        }
+        else if (isMining)
+        {
+            CancelInvoke(nameof(DeactivatePickAxe));
+            isMining = false;
+            anim.SetBool("isMining", false);
+            Invoke(nameof(DeactivatePickAxe), ToolPutAwayDelay);
+        }
+    }
+
+    /// <summary>The log pile says whether the character carries logs.</summary>
+    public void SetWoodCondition(bool b) => isHoldingWood = b;
+
+    /// <summary>The rock pile says whether the character carries rocks.</summary>
+    public void SetRockCondition(bool b) => isHoldingRock = b;
+
+    private void SubscribeWorkHandlers(EventHandler bus)
+    {
+        bus.OnCraftingStart += StartCrafting;
+        bus.OnCraftingEnd += StopCrafting;
+        bus.OnMiningStart += StartMining;
+        bus.OnMiningEnd += StopMining;
+        bus.OnWoodCuttingStart += StartWoodCutting;
+        bus.OnWoodCuttingEnd += StopWoodCutting;
+        bus.OnFishingStart += StartFishing;
+        bus.OnFishingEnd += StopFishing;
+        bus.OnMaxCarry += MaxCarry;
+    }
+}

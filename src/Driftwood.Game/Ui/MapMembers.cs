@@ -1,9 +1,0 @@
-namespace Driftwood.Game.Ui;
-
-/// <summary>The markers the map shows.</summary>
-public enum MapMembers
-{
-    islandFirst = 0,
-    islandSecond = 1,
-    player = 2,
-}
