@@ -42,6 +42,11 @@ public static class ModelCatalogue
         new("StorageHut", IslandModels.StorageHut),
         new("Dock", () => IslandModels.Dock()),
         new("Island", () => IslandModels.Island()),
+        new("ReefFish", SchoolFishModels.ReefFish),
+        new("SilverFish", SchoolFishModels.SilverFish),
+        new("Ray", PassingCreatureModels.Ray),
+        new("Dolphin", PassingCreatureModels.Dolphin),
+        new("Whale", PassingCreatureModels.Whale),
     ];
 
     /// <summary>The entry of that name.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
+using Driftwood.Content.Tuning;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
@@ -31,7 +32,10 @@ public static class OpenSeaScene
     private const float SeaSize = 480f;
     private const int SeaQuads = 80;
 
-    public static void Build()
+    public static void Build() => Build(SeaLifeTuning.SchoolSize);
+
+    /// <summary>Open Sea with a school of another size (diagnostics measure the cost of fish with it).</summary>
+    public static void Build(int schoolSize)
     {
         CoreServices.Add();
         new GameObject("LevelManager").AddComponent<LevelManager>();
@@ -47,6 +51,7 @@ public static class OpenSeaScene
         IslandPrefab.Build(null, FirstIslandName, FirstIsland, FirstIslandRadius, 3, dockYaw);
         IslandPrefab.Build(null, SecondIslandName, SecondIsland, SecondIslandRadius, 7);
 
+        SeaLifePrefab.Build(RaftStart, SeaSize, schoolSize);
         CameraRigPrefab.Build(player.Transform, raft.Transform);
         HudPrefab.Build();
         LevelHud.Create();
