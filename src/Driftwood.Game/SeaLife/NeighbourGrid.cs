@@ -26,6 +26,9 @@ internal sealed class NeighbourGrid
     private readonly int[] bucketOf;
     private readonly Vector3[] positions;
     private readonly int[] visited = new int[27];
+
+    /// <summary>One bit per fish, set for the neighbours found and read back in the school's order.</summary>
+    private readonly ulong[] found;
     private readonly float inverseCell;
     private readonly int bucketMask;
 
@@ -40,6 +43,7 @@ internal sealed class NeighbourGrid
         previous = new int[capacity];
         bucketOf = new int[capacity];
         positions = new Vector3[capacity];
+        found = new ulong[(capacity + 63) / 64];
         Array.Fill(bucketOf, None);
         inverseCell = 1f / (MathF.Max(neighbourDistance, SmallestCell) * CellMargin);
     }
@@ -84,7 +88,8 @@ internal sealed class NeighbourGrid
         int cy = Cell(position.Y);
         int cz = Cell(position.Z);
         int buckets = 0;
-        int count = 0;
+        int firstWord = found.Length;
+        int lastWord = -1;
         for (int dx = -1; dx <= 1; dx++)
         {
             for (int dy = -1; dy <= 1; dy++)
@@ -102,14 +107,28 @@ internal sealed class NeighbourGrid
                     {
                         if (fish != self && Vector3.Distance(positions[fish], position) <= distance)
                         {
-                            into[count++] = fish;
+                            int word = fish >> 6;
+                            found[word] |= 1UL << fish;
+                            firstWord = Math.Min(firstWord, word);
+                            lastWord = Math.Max(lastWord, word);
                         }
                     }
                 }
             }
         }
 
-        into.AsSpan(0, count).Sort();
+        int count = 0;
+        for (int word = firstWord; word <= lastWord; word++)
+        {
+            ulong bits = found[word];
+            found[word] = 0;
+            while (bits != 0)
+            {
+                into[count++] = (word << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+            }
+        }
+
         return count;
     }
 
