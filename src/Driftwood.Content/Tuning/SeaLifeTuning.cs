@@ -39,12 +39,16 @@ public static class SeaLifeTuning
 
     public const int LoopWaypoints = 6;
 
-    /// <summary>Each passing creature's speed, how far from the look point it appears, and its swimming height.</summary>
+    /// <summary>
+    /// Each passing creature's speed, how far from the look point it appears, and its swimming height.
+    /// A pass runs within a few units of the spot the camera looks at, which is usually the raft, so
+    /// every creature swims deep enough to pass under the raft's hull (its bottom is about 0.45 down).
+    /// </summary>
     public static readonly (string Name, float Speed, float SpawnRadius, float Height)[] Creatures =
     [
-        ("SeaTurtle", 1.2f, 12f, -0.12f),
-        ("Ray", 1.8f, 12f, -0.3f),
-        ("Dolphin", 2.8f, 16f, -0.25f),
-        ("Whale", 1.5f, 30f, -0.95f),
+        ("SeaTurtle", 1.2f, 12f, -0.8f),
+        ("Ray", 1.8f, 12f, -0.75f),
+        ("Dolphin", 2.8f, 16f, -1.05f),
+        ("Whale", 1.5f, 30f, -2.4f),
     ];
 }
