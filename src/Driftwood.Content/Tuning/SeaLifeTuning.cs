@@ -18,9 +18,9 @@ public static class SeaLifeTuning
     public const int SchoolSize = 90;
 
     /// <summary>The school's centre, below the sea's surface.</summary>
-    public const float SchoolDepth = -1.1f;
+    public const float SchoolDepth = -1.3f;
 
-    /// <summary>Half the size of the school's box: wide and shallow, so the fish stay just under the surface.</summary>
+    /// <summary>Half the size of the school's box: wide and shallow, so the fish stay just under the surface and below the raft's rudder.</summary>
     public static readonly Vector3 SwimLimits = new(4f, 0.5f, 4f);
 
     public const float MinSpeed = 0.6f;
@@ -42,13 +42,13 @@ public static class SeaLifeTuning
     /// <summary>
     /// Each passing creature's speed, how far from the look point it appears, and its swimming height.
     /// A pass runs within a few units of the spot the camera looks at, which is usually the raft, so
-    /// every creature swims deep enough to pass under the raft's hull (its bottom is about 0.45 down).
+    /// every creature swims deep enough to pass under the raft and its rudder (about 0.75 down).
     /// </summary>
     public static readonly (string Name, float Speed, float SpawnRadius, float Height)[] Creatures =
     [
-        ("SeaTurtle", 1.2f, 12f, -0.8f),
-        ("Ray", 1.8f, 12f, -0.75f),
-        ("Dolphin", 2.8f, 16f, -1.05f),
-        ("Whale", 1.5f, 30f, -2.4f),
+        ("SeaTurtle", 1.2f, 12f, -1.1f),
+        ("Ray", 1.8f, 12f, -1f),
+        ("Dolphin", 2.8f, 16f, -1.45f),
+        ("Whale", 1.5f, 30f, -2.7f),
     ];
 }

@@ -9,6 +9,7 @@ using Driftwood.Platform.Cameras;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
 using Xunit;
 
 namespace Driftwood.Content.Tests.Scenes;
@@ -25,7 +26,8 @@ public class SeaLifeSceneTests : ContentTest
         float raftBottom = 0f;
         host.LoadScene(() =>
         {
-            raftBottom = ModelBounds.Of(RaftPrefab.Build(null, OpenSeaScene.RaftStart, Quaternion.Identity).GameObject).Min.Y;
+            GameObject raft = RaftPrefab.Build(null, OpenSeaScene.RaftStart, Quaternion.Identity).GameObject;
+            raftBottom = ModelBounds.Of(raft).Min.Y;
             SeaLifePrefab.Build(Vector3.Zero, 100f);
         });
         SeaCreaturesKeeper keeper = GameObject.FindObjectOfType<SeaCreaturesKeeper>()!;
@@ -39,8 +41,24 @@ public class SeaLifeSceneTests : ContentTest
             Assert.True(pass.moveSpeed <= SeaLifeTuning.MaxCreatureSpeed, creature.Name);
 
             // A pass runs close by the spot the camera looks at, the raft, so it must go under the hull.
-            Assert.True(ModelBounds.Of(creature).Max.Y < raftBottom - 0.05f, $"{creature.Name} reaches {ModelBounds.Of(creature).Max.Y}, the raft {raftBottom}");
+            float top = Top(creature);
+            Assert.True(top < raftBottom - 0.05f, $"{creature.Name} reaches {top}, the raft {raftBottom}");
         }
+    }
+
+    /// <summary>The highest point of every mesh under the object, shown or not.</summary>
+    private static float Top(GameObject model)
+    {
+        float top = float.MinValue;
+        foreach (MeshRenderer renderer in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            foreach (Vector3 p in renderer.Mesh!.Positions)
+            {
+                top = System.MathF.Max(top, Vector3.Transform(p, renderer.Transform.LocalToWorldMatrix).Y);
+            }
+        }
+
+        return top;
     }
 
     [Fact]
