@@ -10,6 +10,7 @@ using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Rendering;
+using Driftwood.Platform.Scenes;
 using Xunit;
 
 namespace Driftwood.Content.Tests.Scenes;
@@ -43,6 +44,21 @@ public class SeaLifeSceneTests : ContentTest
             // A pass runs close by the spot the camera looks at, the raft, so it must go under the hull.
             float top = Top(creature);
             Assert.True(top < raftBottom - 0.05f, $"{creature.Name} reaches {top}, the raft {raftBottom}");
+        }
+    }
+
+    [Fact]
+    public void EveryLevelHasItsPassingCreaturesAndASchool()
+    {
+        // Every level is played at sea, so the camera always sees water.
+        BuildList scenes = GameScenes.Create();
+        for (int index = GameScenes.FirstLevel; index < scenes.Count; index++)
+        {
+            using var host = new HeadlessHost(1, GameScenes.Create());
+            host.LoadScene(index);
+            host.StepFrames(2);
+            Assert.True(GameObject.FindObjectOfType<SeaCreaturesKeeper>() != null, $"scene {index} has no creature keeper");
+            Assert.True(GameObject.FindObjectOfType<FlockManager>() is { allFish.Length: > 0 }, $"scene {index} has no school");
         }
     }
 
