@@ -59,7 +59,7 @@ public class LevelFlowSceneTests : ContentTest
         button.Click();
         host.StepFrames(2);
 
-        // Continuing opens the next level; trying again reloads this one.
+        // Continuing opens the next level of the build; trying again reloads this one.
         Assert.Equal(won ? GameScenes.FirstLevel + 1 : GameScenes.FirstLevel, host.Engine.Scenes.ActiveIndex);
         Assert.Equal(loads + 1, host.Engine.Scenes.LoadCount);
         Assert.False(GameObject.FindObjectOfType<FailScreenController>()!.Transform.GetChild(0).GameObject.ActiveSelf);
