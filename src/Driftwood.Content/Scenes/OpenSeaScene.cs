@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
+using Driftwood.Content.Tuning;
 using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
@@ -42,7 +43,10 @@ public static class OpenSeaScene
     private const float SeaSize = 480f;
     private const int SeaQuads = 80;
 
-    public static void Build()
+    public static void Build() => Build(SeaLifeTuning.SchoolSize);
+
+    /// <summary>Open Sea with a school of another size (diagnostics measure the cost of fish with it).</summary>
+    public static void Build(int schoolSize)
     {
         CoreServices.Add();
         new GameObject("LevelManager").AddComponent<LevelManager>();
@@ -63,6 +67,7 @@ public static class OpenSeaScene
         OpenSeaPickups.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z));
         AddWayFinding(raft, player, first, second);
 
+        SeaLifePrefab.Build(RaftStart, SeaSize, schoolSize);
         CameraRigPrefab.Build(player.Transform, raft.Transform);
         Canvas hud = HudPrefab.Build(OpenSeaTuning.Meters);
         NavigationHud.Add(hud.Transform, (first.Transform, FirstIslandTitle, FirstIslandRadius), (second.Transform, SecondIslandTitle, SecondIslandRadius));

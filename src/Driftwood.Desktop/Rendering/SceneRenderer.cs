@@ -40,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The merged static scenery, for the benchmark's look at what a change costs.</summary>
     public StaticBatcher Statics => statics;
     private readonly DynamicBatcher moving = new();
+    private readonly InstancedBatcher instanced = new();
     private readonly List<TransparentItem> transparent = [];
     private RenderStats stats;
 
@@ -49,6 +50,14 @@ internal sealed class SceneRenderer : IDisposable
     public List<DrawRecord>? Recording { get; set; }
 
     public ShaderSet Shaders => shaders;
+
+    public SceneRenderer() => Instancing = InstancingCheck.Passes(shaders);
+
+    /// <summary>
+    /// Whether meshes drawn many times go to the GPU in one instanced call; off where this GPU draws
+    /// instanced copies wrongly, and then they are merged like other small moving things.
+    /// </summary>
+    public bool Instancing { get; set; }
 
     public static bool IsVisible(MeshRenderer renderer)
         => renderer.Enabled && renderer.Mesh is { VertexCount: > 0 } && renderer.GameObject.ActiveInHierarchy;
@@ -83,6 +92,7 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 eye = camera.Transform.Position;
         transparent.Clear();
         moving.BeginFrame();
+        instanced.BeginFrame();
         IReadOnlyList<MeshRenderer> renderers = world.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -104,12 +114,16 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (!DynamicBatcher.IsBatchable(renderer) || !moving.Add(renderer))
+            if (Instancing && InstancedBatcher.IsInstanceable(renderer))
             {
-                DrawRenderer(renderer);
+                instanced.Add(renderer);
+                continue;
             }
+
+            DrawMoving(renderer);
         }
 
+        DrawInstanced();
         DrawMovingBatches();
 
         Rlgl.DisableBackfaceCulling();
@@ -230,6 +244,45 @@ internal sealed class SceneRenderer : IDisposable
             MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), new Vector3(model.M21, model.M22, model.M23).LengthSquared()),
             new Vector3(model.M31, model.M32, model.M33).LengthSquared()));
         return frustum.Intersects(Vector3.Transform(centre, model), radius * scale);
+    }
+
+    /// <summary>A moving renderer into its batch, or alone when it cannot be merged.</summary>
+    private void DrawMoving(MeshRenderer renderer)
+    {
+        if (!DynamicBatcher.IsBatchable(renderer) || !moving.Add(renderer))
+        {
+            DrawRenderer(renderer);
+        }
+    }
+
+    /// <summary>Each mesh with many copies in view in one instanced call; the copies of the others go the usual way.</summary>
+    private void DrawInstanced()
+    {
+        IReadOnlyList<InstanceGroup> groups = instanced.Groups;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            InstanceGroup group = groups[i];
+            List<MeshRenderer> members = group.Members;
+            if (members.Count < InstancedBatcher.MinInstances)
+            {
+                for (int m = 0; m < members.Count; m++)
+                {
+                    DrawMoving(members[m]);
+                }
+
+                continue;
+            }
+
+            Raylib_cs.Mesh gpu = meshes.Get(group.Mesh);
+            Matrix4x4[] transforms = group.Transforms;
+            SurfaceShader shader = shaders.LitInstanced;
+            shader.SetTint(group.Tint.ToRaylib());
+            Raylib.DrawMeshInstanced(gpu, shader.Material, transforms, members.Count);
+            stats.DrawCalls++;
+            stats.InstancedBatches++;
+            stats.MeshDraws += members.Count;
+            Recording?.Add(new DrawRecord(gpu, ShaderKind.Lit, Matrix4x4.Identity, group.Tint, float.MaxValue, 0f, transforms, members.Count));
+        }
     }
 
     /// <summary>Small moving things of one kind in one call; a kind with a single one draws it alone.</summary>

@@ -75,6 +75,10 @@ internal sealed class GameWindow : IDisposable
         ApplySettings();
 
         Renderer = new SceneRenderer();
+        if (!Renderer.Instancing)
+        {
+            Console.Error.WriteLine("driftwood: this GPU draws instanced copies wrongly; identical moving things are merged instead.");
+        }
         audio = AudioOutput.Open(session.Engine.Audio);
         interfacePass = new InterfacePass();
         Overlays.Add(interfacePass);
