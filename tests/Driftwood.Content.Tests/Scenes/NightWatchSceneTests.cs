@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
 using System.Numerics;
 using Driftwood.Content.Animations;
@@ -130,7 +131,7 @@ public class NightWatchSceneTests : ContentTest
     {
         string path = RecordingPath;
         List<(string, float)> played;
-        using (var recorder = InputRecorder.Create(path, seed: 1))
+        using (var recorder = InputRecorder.Create(path, seed: 1, scene: GameScenes.NightWatch.ToString(CultureInfo.InvariantCulture)))
         {
             played = Play(input: null, recorder, framesAfterWin: 4 * 60);
         }
@@ -160,6 +161,7 @@ public class NightWatchSceneTests : ContentTest
     {
         GameStatics.Reset();
         using var host = new HeadlessHost(1, GameScenes.Create());
+        host.Input.ScreenSize = new Vector2(540f, 960f);
         host.Engine.Scenes.Request(GameScenes.NightWatch);
         CinematicLog? log = null;
         for (int frame = 0; log == null || !log.Names.Contains(CinematicLog.Won); frame++)

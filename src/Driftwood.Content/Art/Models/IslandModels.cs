@@ -9,6 +9,11 @@ namespace Driftwood.Content.Art.Models;
 /// <summary>Islands and what is built on them: the ground, the dock, the storage hut, the tent and the campfire.</summary>
 public static class IslandModels
 {
+    /// <summary>Height of the campfire's spit over the hearth.</summary>
+    public const float SpitHeight = 0.85f;
+
+    public const float SpitHalfLength = 0.55f;
+
     /// <summary>The height of an island's beach above the water line (y = 0).</summary>
     public const float BeachHeight = 0.35f;
 
@@ -194,7 +199,10 @@ public static class IslandModels
         return root;
     }
 
-    /// <summary>A ring of stones around stacked logs; the flames (child "Flame", unlit) show once the fire is lit.</summary>
+    /// <summary>
+    /// A ring of stones around stacked logs on a bed of embers, with a spit on two forked sticks over
+    /// it; its flames are particles the campfire plays once it is lit.
+    /// </summary>
     public static GameObject Campfire()
     {
         var root = new GameObject("Campfire");
@@ -218,14 +226,22 @@ public static class IslandModels
                     b.Cylinder(Vector3.Zero, 0.06f, 0.05f, 0.6f, 6, Palette.Bark, Palette.Heartwood);
                 }
             }
+
+            float[] sides = [-SpitHalfLength, SpitHalfLength];
+            foreach (float x in sides)
+            {
+                b.Cylinder(new Vector3(x, 0f, 0f), 0.03f, 0.025f, SpitHeight + 0.05f, 5, Palette.DarkBark, Palette.Heartwood);
+                using (b.Place(new Vector3(x, SpitHeight - 0.02f, 0f), Quat.Euler(0f, 0f, x > 0f ? -35f : 35f)))
+                {
+                    b.Cylinder(Vector3.Zero, 0.02f, 0.015f, 0.14f, 4, Palette.DarkBark, Palette.Heartwood);
+                }
+            }
+
+            using (b.Place(new Vector3(-SpitHalfLength - 0.08f, SpitHeight, 0f), Quat.Euler(0f, 0f, -90f)))
+            {
+                b.Cylinder(Vector3.Zero, 0.018f, 0.018f, SpitHalfLength * 2f + 0.16f, 5, Palette.Bark, Palette.Heartwood);
+            }
         }, true);
-        GameObject flame = ModelParts.Node("Flame", root.Transform, new Vector3(0f, 0.05f, 0f));
-        ModelParts.Show(flame, ModelParts.Build("Flame", b =>
-        {
-            b.Cone(Vector3.Zero, 0.3f, 0.75f, 6, Palette.FlameOrange);
-            b.Cone(new Vector3(0.12f, 0f, 0.05f), 0.16f, 0.5f, 5, Palette.FlameOrange);
-            b.Cone(new Vector3(0f, 0.05f, 0f), 0.18f, 0.55f, 5, Palette.FlameYellow);
-        }), ShaderKind.Unlit);
         return root;
     }
 

@@ -21,7 +21,7 @@ public static class RaftModels
         ArgumentOutOfRangeException.ThrowIfLessThan(planks, 2);
         var root = new GameObject(planks > 7 ? "BigRaft" : "Raft");
         ModelParts.Piece("Deck", root.Transform, Vector3.Zero, b => Planks(b, planks, length, 0, 0f, keepCorner: true));
-        Mounts(root.Transform, length);
+        Mounts(root.Transform, DeckWidth(planks), length);
         return root;
     }
 
@@ -38,7 +38,7 @@ public static class RaftModels
         var root = new GameObject("Raft");
         ModelParts.Piece("Deck", root.Transform, Vector3.Zero, b => Planks(b, planks, length, cornerPlanks, cornerLength, keepCorner: false));
         ModelParts.Piece(CornerName, root.Transform, Vector3.Zero, b => Corner(b, planks, length, cornerPlanks, cornerLength));
-        Mounts(root.Transform, length);
+        Mounts(root.Transform, DeckWidth(planks), length);
         return root;
     }
 
@@ -109,9 +109,9 @@ public static class RaftModels
     private static void Lashing(MeshBuilder b, float x, float z)
         => b.Box(new Vector3(x, DeckHeight - PlankThickness * 0.5f - 0.05f, z), new Vector3(PlankWidth * 0.7f, PlankThickness + 0.14f, 0.09f), Palette.Rope);
 
-    private static void Mounts(Transform root, float length)
+    private static void Mounts(Transform root, float width, float length)
     {
-        ModelParts.Node("SailMount", root, new Vector3(0f, DeckHeight, length * 0.1f));
+        ModelParts.Node("SailMount", root, new Vector3(-width * 0.2f, DeckHeight, length * 0.36f));
         ModelParts.Node("RudderMount", root, new Vector3(0f, DeckHeight, -length * 0.5f));
         ModelParts.Node("WheelMount", root, new Vector3(0f, DeckHeight, -length * 0.3f));
     }

@@ -45,13 +45,17 @@ public static class RockModels
     }
 
     /// <summary>A piece of ore broken off a rock: a small grey stone with golden facets.</summary>
-    public static GameObject Ore()
+    public static GameObject Ore() => Ore(OreMesh());
+
+    /// <summary>A piece of ore showing a mesh shared with its like.</summary>
+    public static GameObject Ore(Mesh mesh)
     {
         var root = new GameObject("Ore");
-        Mesh mesh = ModelParts.Build("Ore", b => b.Icosphere(Vector3.Zero, 0.2f, 0, n => MeshShapes.Hash((int)(n.X * 40f + n.Y * 400f + n.Z * 4000f), 1) < 0.35f ? Palette.Ore : Palette.Rock, 0.25f, 4));
         ModelParts.Show(root, mesh);
         return root;
     }
+
+    public static Mesh OreMesh() => ModelParts.Build("Ore", b => b.Icosphere(Vector3.Zero, 0.2f, 0, n => MeshShapes.Hash((int)(n.X * 40f + n.Y * 400f + n.Z * 4000f), 1) < 0.35f ? Palette.Ore : Palette.Rock, 0.25f, 4));
 
     /// <summary>A faceted boulder resting on its pivot, lighter on top and darker underneath.</summary>
     private static void Boulder(MeshBuilder b, Vector3 size, int seed)
