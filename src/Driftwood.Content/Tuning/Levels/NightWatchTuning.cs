@@ -53,7 +53,7 @@ public static class NightWatchTuning
     public const float HatTilt = 37f;
 
     /// <summary>Which way the hat flies, in degrees from the raft's bow (negative to port).</summary>
-    public const float HatTossHeading = -35f;
+    public const float HatTossHeading = -20f;
 
     /// <summary>Seconds from the strike to the win.</summary>
     public const float WinDelay = 3f;
