@@ -16,6 +16,9 @@ public static class LevelHud
 {
     public const string CanvasName = "HUD";
 
+    /// <summary>The end screens draw over everything else on the screen, the icons in flight included.</summary>
+    public const int EndScreensOrder = HudPrefab.FlightsOrder + 1;
+
     /// <summary>Seconds: the time unit by which the end screens' parts come in one after another.</summary>
     public const float EndScreenTimeUnit = 0.3f;
 
@@ -28,6 +31,7 @@ public static class LevelHud
     public static Canvas Create(bool withStartButton = true)
     {
         var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
+        canvas.SortingOrder = EndScreensOrder;
         if (withStartButton)
         {
             AddStartButton(canvas.Transform);
