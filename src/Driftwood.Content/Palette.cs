@@ -105,6 +105,10 @@ public static partial class Palette
     public static readonly Color Moonlight = Color.FromHex("#C9D8FF");
     public static readonly Color NightFog = Color.FromHex("#1B2B4A");
     public static readonly Color NightAmbient = Color.FromHex("#34456E");
+    public static readonly Color NightZenith = Color.FromHex("#050B1C");
+    public static readonly Color NightShallowWater = Color.FromHex("#1F4F7A");
+    public static readonly Color Blood = Color.FromHex("#C8102E");
+    public static readonly Color DarkBlood = Color.FromHex("#6E0A1C");
 
     // Day sky and light.
     public static readonly Color Sky = Color.FromHex("#8FD3F4");

@@ -67,7 +67,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         stats = default;
         Camera? camera = engine.Cameras.Main;
-        DrawSky(camera, width, height);
+        DrawSky(camera, width, height, engine.Clock.GameTime);
         stats.DrawCalls++;
         if (camera == null)
         {
@@ -159,8 +159,8 @@ internal sealed class SceneRenderer : IDisposable
         shaders.Dispose();
     }
 
-    /// <summary>The sky: from its top colour overhead to the horizon colour at the horizon line, and that colour below it.</summary>
-    public static void DrawSky(Camera? camera, int width, int height)
+    /// <summary>The sky: from its top colour overhead to the horizon colour at the horizon line, and that colour below it; stars on a night sky.</summary>
+    public static void DrawSky(Camera? camera, int width, int height, float time = 0f)
     {
         Raylib_cs.Color top = (camera?.SkyTopColor ?? DefaultSkyTop).ToRaylib();
         Raylib_cs.Color horizon = (camera?.SkyHorizonColor ?? DefaultSkyHorizon).ToRaylib();
@@ -179,6 +179,10 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Raylib.DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
+        if (camera is { StarBrightness: > 0f })
+        {
+            SkyStars.Draw(camera, width, height, time);
+        }
     }
 
     /// <summary>The view and projection GL draws with: the camera's own, with z mirrored in between.</summary>
