@@ -17,10 +17,14 @@ public static class GameScenes
 
     public const int ShipwreckIsland = SharkWaters + 1;
 
+    /// <summary>The night cinematic, the last level before the order wraps to the first.</summary>
+    public const int NightWatch = ShipwreckIsland + 1;
+
     public static BuildList Create() => new(
         new SceneDefinition("Loading", LoadingScene.Build),
         new SceneDefinition("Gallery", GalleryScene.Build),
         new SceneDefinition(OpenSeaScene.Name, OpenSeaScene.Build),
         new SceneDefinition(SharkWatersScene.Name, SharkWatersScene.Build),
-        new SceneDefinition(ShipwreckIslandScene.Name, ShipwreckIslandScene.Build));
+        new SceneDefinition(ShipwreckIslandScene.Name, ShipwreckIslandScene.Build),
+        new SceneDefinition(NightWatchScene.Name, NightWatchScene.Build));
 }
