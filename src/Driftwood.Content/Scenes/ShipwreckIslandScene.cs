@@ -78,6 +78,9 @@ public static class ShipwreckIslandScene
         axe.castaway = castaway;
         axe.delay = ShipwreckIslandTuning.AxeDelay;
 
+        // The school loops off the south beach, where the castaway swims in and the camera looks out to sea.
+        SeaLifePrefab.Build(new Vector3(0f, 0f, -16f), SeaSize);
+
         // The camera that follows the castaway is the rig's first child, which the switch makes live.
         CameraRigPrefab.Build(player.Transform, wreck.Transform);
         Transform rig = GameObject.Find("Cameras")!.Transform;
