@@ -73,6 +73,7 @@ public static class NightWatchScene
 
         SeaModels.Surface(SeaSize, SeaQuads, Palette.NightShallowWater, Palette.NightWater, Palette.NightDeepWater).Layer = Layers.Sea;
         WaterLevel();
+        SeaLifePrefab.Build(RaftStart, SeaSize);
 
         (GameObject raftModel, MeshRenderer corner) = Raft();
         Sleeper(raftModel.Transform);
