@@ -15,6 +15,7 @@ public static partial class Palette
     public static readonly Color Water = Color.FromHex("#1FA3C9");
     public static readonly Color DeepWater = Color.FromHex("#1559A8");
     public static readonly Color Foam = Color.FromHex("#E8FBFF");
+    public static readonly Color SeaFloor = Color.FromHex("#0F3F78");
 
     // Islands.
     public static readonly Color Sand = Color.FromHex("#F2D98B");

@@ -23,13 +23,15 @@ public static class OpenSeaScene
 
     public static readonly Vector3 RaftStart = new(0f, RaftPrefab.FloatHeight, 0f);
     public static readonly Vector3 PlayerOnRaft = new(0f, PlayerMovement.RaftStandHeight, 0.4f);
-    public static readonly Vector3 FirstIsland = new(-20f, 0f, 40f);
+    public static readonly Vector3 FirstIsland = new(-10f, 0f, 43f);
     public static readonly Vector3 SecondIsland = new(55f, 0f, 70f);
+
+    /// <summary>From behind the raft toward the first island, which lies ahead a little to the left, the horizon above it.</summary>
+    public static readonly CameraFraming Framing = CameraFraming.Default;
 
     private const float FirstIslandRadius = 10f;
     private const float SecondIslandRadius = 13f;
-    private const float SeaSize = 480f;
-    private const int SeaQuads = 80;
+    private const float SeaSize = 240f;
 
     public static void Build()
     {
@@ -37,7 +39,7 @@ public static class OpenSeaScene
         new GameObject("LevelManager").AddComponent<LevelManager>();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
-        SeaModels.Surface(SeaSize, SeaQuads).Layer = Layers.Sea;
+        SeaModels.Surface(SeaSize, [(FirstIsland, IslandModels.ShoreRadius(FirstIslandRadius)), (SecondIsland, IslandModels.ShoreRadius(SecondIslandRadius))]).Layer = Layers.Sea;
         Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity);
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
 
@@ -47,7 +49,7 @@ public static class OpenSeaScene
         IslandPrefab.Build(null, FirstIslandName, FirstIsland, FirstIslandRadius, 3, dockYaw);
         IslandPrefab.Build(null, SecondIslandName, SecondIsland, SecondIslandRadius, 7);
 
-        CameraRigPrefab.Build(player.Transform, raft.Transform);
+        CameraRigPrefab.Build(player.Transform, raft.Transform, Framing);
         HudPrefab.Build();
         LevelHud.Create();
     }

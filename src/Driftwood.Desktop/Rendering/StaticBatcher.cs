@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using Driftwood.Platform.Rendering;
 using Raylib_cs;
 using Material = Driftwood.Platform.Rendering.Material;
@@ -29,7 +30,7 @@ internal sealed class StaticBatcher : IDisposable
         && !renderer.Material.IsTransparent;
 
     public static float WaveHeightOf(Material material)
-        => material.HasProperty(SceneRenderer.WaveHeightProperty) ? material.GetFloat(SceneRenderer.WaveHeightProperty) : SceneRenderer.DefaultWaveHeight;
+        => material.HasProperty(SeaWaves.HeightProperty) ? material.GetFloat(SeaWaves.HeightProperty) : SeaWaves.DefaultHeight;
 
     public void Refresh(IReadOnlyList<MeshRenderer> renderers)
     {
@@ -68,11 +69,11 @@ internal sealed class StaticBatcher : IDisposable
     private void Rebuild()
     {
         Unload();
-        members.Sort(static (a, b) =>
-        {
-            int byShader = a.Material.Shader.CompareTo(b.Material.Shader);
-            return byShader != 0 ? byShader : WaveHeightOf(a.Material).CompareTo(WaveHeightOf(b.Material));
-        });
+        // A stable order: within a kind, things are drawn in the order they were made, so foam made
+        // after the sea it lies on is drawn over it.
+        List<MeshRenderer> ordered = [.. members.OrderBy(static r => r.Material.Shader).ThenBy(static r => WaveHeightOf(r.Material))];
+        members.Clear();
+        members.AddRange(ordered);
 
         int start = 0;
         while (start < members.Count)

@@ -12,6 +12,19 @@ public static class IslandModels
     /// <summary>The height of an island's beach above the water line (y = 0).</summary>
     public const float BeachHeight = 0.35f;
 
+    /// <summary>Where the dry beach meets the slope down to the water, as a share of the water line's radius.</summary>
+    private const float BeachEdge = 0.86f;
+
+    /// <summary>The shallow shelf off the beach, then the drop to the sea bed (shares of the radius, depths below the water line).</summary>
+    private const float ShelfEdge = 1.12f;
+    private const float ShelfDepth = 0.45f;
+    private const float DropEdge = 1.24f;
+    private const float DropDepth = 2.4f;
+    private const float SeabedDepth = 3.2f;
+
+    /// <summary>The radius of the water line round an island of <paramref name="radius"/>: where its beach meets the sea.</summary>
+    public static float ShoreRadius(float radius) => radius;
+
     /// <summary>The height of an island's grass plateau.</summary>
     public const float GrassHeight = 0.6f;
 
@@ -33,24 +46,32 @@ public static class IslandModels
         const int sides = 20;
         float Wobble(int i, float amount) => 1f + amount * (MeshShapes.Hash(seed, i) * 2f - 1f);
 
+        var waterLine = new Vector3[sides];
         ModelParts.Piece("Sand", root.Transform, Vector3.Zero, b =>
         {
-            var seabed = new Vector3[sides];
-            var shore = new Vector3[sides];
+            // From the dry beach down to the water line where a swimmer climbs out, a shallow shelf
+            // the castaway can wade to, then a steep drop to the sea bed.
             var beach = new Vector3[sides];
+            var shelf = new Vector3[sides];
+            var drop = new Vector3[sides];
+            var seabed = new Vector3[sides];
             for (int i = 0; i < sides; i++)
             {
-                Vector3 dir = MeshShapes.Around(i, sides) * (radius * Wobble(i, 0.08f));
-                seabed[i] = dir * 1.4f + new Vector3(0f, -2f, 0f);
-                shore[i] = dir * 1.1f;
-                beach[i] = dir + new Vector3(0f, BeachHeight, 0f);
+                Vector3 dir = MeshShapes.Around(i, sides) * (radius * Wobble(i, 0.03f));
+                beach[i] = dir * BeachEdge + new Vector3(0f, BeachHeight, 0f);
+                waterLine[i] = dir;
+                shelf[i] = dir * ShelfEdge + new Vector3(0f, -ShelfDepth, 0f);
+                drop[i] = dir * DropEdge + new Vector3(0f, -DropDepth, 0f);
+                seabed[i] = dir * 1.5f + new Vector3(0f, -SeabedDepth, 0f);
             }
 
-            Rings(b, seabed, shore, Palette.WetSand);
-            Rings(b, shore, beach, Palette.Sand);
+            Rings(b, seabed, drop, Palette.WetSand);
+            Rings(b, drop, shelf, Palette.WetSand);
+            Rings(b, shelf, waterLine, Palette.WetSand);
+            Rings(b, waterLine, beach, Palette.Sand);
             Fan(b, beach, new Vector3(0f, BeachHeight, 0f), Vector3.UnitY, Palette.Sand);
-            Fan(b, seabed, new Vector3(0f, -2f, 0f), -Vector3.UnitY, Palette.WetSand);
         }, true);
+        ModelParts.Show(ModelParts.Node("Foam", root.Transform), SeaModels.Foam("ShoreFoam", waterLine, 1.1f), ShaderKind.Water, true);
 
         ModelParts.Piece("Grass", root.Transform, Vector3.Zero, b =>
         {
