@@ -5,6 +5,7 @@ using Driftwood.Content.Tuning;
 using Driftwood.Game.Player;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Content.Prefabs;
 
@@ -22,13 +23,14 @@ public static class RaftPrefab
     public const string CollidersName = "Colliders";
     public const string HullName = "Hull";
     public const string WakeName = "Wake";
+    public const string FoamName = "Foam";
     public const string UpgradeAreaName = "UpgradeArea";
 
     /// <summary>How high the raft's origin floats above the water line.</summary>
     public const float FloatHeight = 0.14f;
 
     private const int Planks = 7;
-    private const float Length = 3f;
+    public const float Length = 3f;
 
     /// <summary>The deck's width: seven planks and the gaps between them.</summary>
     public const float Width = Planks * 0.4f + (Planks - 1) * 0.035f;
@@ -36,6 +38,9 @@ public static class RaftPrefab
     /// <summary>The deck collider's top, a little under the character's feet.</summary>
     private const float DeckColliderTop = -0.05f;
     private const float DeckColliderDepth = 0.3f;
+
+    /// <summary>The walkable deck ends this far inside the planks' edge, so a castaway at its edge still stands on wood.</summary>
+    public const float EdgeMargin = 0.3f;
 
     public static Movement Build(Transform? parent, Vector3 position, Quaternion rotation)
     {
@@ -52,11 +57,14 @@ public static class RaftPrefab
         model.Transform.SetParent(root.Transform, false);
         model.Transform.LocalPosition = new Vector3(0f, PlayerMovement.RaftStandHeight - RaftModels.DeckHeight, 0f);
 
+        GameObject foam = ModelParts.Node(FoamName, root.Transform, new Vector3(0f, -FloatHeight, 0f));
+        ModelParts.Show(foam, SeaModels.Foam("HullFoam", SeaModels.RoundedRectangle(Width + 0.1f, Length + 0.1f, 0.35f), 0.7f), ShaderKind.Water);
+
         GameObject colliders = ModelParts.Node(CollidersName, root.Transform);
         var deck = new GameObject("Deck") { Tag = Tags.Raft, Layer = Layers.Raft };
         deck.Transform.SetParent(colliders.Transform, false);
         BoxCollider deckBox = deck.AddComponent<BoxCollider>();
-        deckBox.Size = new Vector3(Width, DeckColliderDepth, Length);
+        deckBox.Size = new Vector3(Width - 2f * EdgeMargin, DeckColliderDepth, Length - 2f * EdgeMargin);
         deckBox.Center = new Vector3(0f, DeckColliderTop - DeckColliderDepth * 0.5f, 0f);
 
         var hull = new GameObject(HullName) { Layer = Layers.RaftHull };

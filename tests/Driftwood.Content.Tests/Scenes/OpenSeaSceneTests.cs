@@ -86,4 +86,68 @@ public class OpenSeaSceneTests : ContentTest
         Assert.Equal(["raft", "water", "island", "water", "raft"], modes);
         Assert.Equal(raft, player.Transform.Parent);
     }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(0.7f, 0.7f)]
+    public void TheCastawayWalkingOffTheRaftStandsOnItsPlanksUntilItDrops(float x, float z)
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.OpenSea);
+        host.StepFrames(2);
+        PlayerMovement player = GameObject.FindObjectOfType<PlayerMovement>()!;
+        Transform raft = GameObject.FindObjectOfType<Movement>()!.Transform;
+        // The character is about half a unit wide: its middle must stay that far inside the planks.
+        const float halfBody = 0.22f;
+        Vector3 last = player.Transform.LocalPosition;
+        host.Input.GamepadStick = new Vector2(x, z);
+        for (int frame = 0; player.isOnRaft; frame++)
+        {
+            Assert.True(frame < 60 * 5, "the castaway never left the raft");
+            last = raft.InverseTransformPoint(player.Transform.Position);
+            host.StepFrames(1);
+        }
+
+        Assert.InRange(MathF.Abs(last.X), 0f, RaftPrefab.Width * 0.5f - halfBody);
+        Assert.InRange(MathF.Abs(last.Z), 0f, RaftPrefab.Length * 0.5f - halfBody);
+    }
+
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(150f)]
+    [InlineData(230f)]
+    public void ASwimmerClimbsOutOntoTheBeachAtTheWaterLine(float bearing)
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.OpenSea);
+        host.StepFrames(2);
+        PlayerMovement player = GameObject.FindObjectOfType<PlayerMovement>()!;
+        Vector3 island = GameObject.Find(OpenSeaScene.FirstIslandName)!.Transform.Position;
+        float shore = IslandModels.ShoreRadius(10f);
+        // Put the castaway in the water off the island on the given bearing, then swim straight in.
+        var outward = new Vector3(MathF.Sin(bearing * MathF.PI / 180f), 0f, MathF.Cos(bearing * MathF.PI / 180f));
+        host.Input.GamepadStick = new Vector2(1f, 0f);
+        for (int frame = 0; !player.isInWater; frame++)
+        {
+            Assert.True(frame < 60 * 5, "the castaway never reached the water");
+            host.StepFrames(1);
+        }
+
+        host.Input.ReleaseAll();
+        host.StepFrames(60);
+        player.Transform.Position = (island + outward * (shore + 4f)) with { Y = player.Transform.Position.Y };
+        host.Input.GamepadStick = new Vector2(-outward.X, -outward.Z);
+        float reached = float.MaxValue;
+        for (int frame = 0; !player.isOnIsland; frame++)
+        {
+            Assert.True(frame < 60 * 10, "the swimmer never climbed out");
+            reached = Vector2.Distance(new Vector2(player.Transform.Position.X, player.Transform.Position.Z), new Vector2(island.X, island.Z));
+            host.StepFrames(1);
+        }
+
+        Assert.InRange(reached, shore - 0.6f, shore + 0.4f);
+    }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
@@ -57,7 +58,7 @@ public static class IslandModels
             var seabed = new Vector3[sides];
             for (int i = 0; i < sides; i++)
             {
-                Vector3 dir = MeshShapes.Around(i, sides) * (radius * Wobble(i, 0.03f));
+                Vector3 dir = MeshShapes.Around(i, sides) * (ShoreRadius(radius) * Wobble(i, 0.03f));
                 beach[i] = dir * BeachEdge + new Vector3(0f, BeachHeight, 0f);
                 waterLine[i] = dir;
                 shelf[i] = dir * ShelfEdge + new Vector3(0f, -ShelfDepth, 0f);
@@ -139,6 +140,20 @@ public static class IslandModels
                 }
             }
         }, true);
+
+        // Foam round each post where it stands in the water (on the beach the sand hides it).
+        var posts = new List<IReadOnlyList<Vector3>>();
+        float[] sides = [-width * 0.4f * 1.12f, width * 0.4f * 1.12f];
+        foreach (float x in sides)
+        {
+            for (int p = 0; p < 3; p++)
+            {
+                float z = 0.2f + p * (length - 0.4f) / 2f;
+                posts.Add(SeaModels.Circle(new Vector3(x, 0f, z), 0.16f));
+            }
+        }
+
+        ModelParts.Show(ModelParts.Node("Foam", root.Transform), SeaModels.Foam("DockFoam", posts, 0.45f), ShaderKind.Water, true);
         return root;
     }
 

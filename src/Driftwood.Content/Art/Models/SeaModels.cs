@@ -71,6 +71,30 @@ public static class SeaModels
     /// rides the same swell as the sea.
     /// </summary>
     public static Mesh Foam(string name, IReadOnlyList<Vector3> outline, float width, float strength = 0.85f)
+        => Foam(name, [outline], width, strength);
+
+    /// <summary>Foam along several closed outlines, in one mesh.</summary>
+    public static Mesh Foam(string name, IReadOnlyList<IReadOnlyList<Vector3>> outlines, float width, float strength = 0.85f)
+    {
+        ArgumentNullException.ThrowIfNull(outlines);
+        var positions = new List<Vector3>();
+        var colors = new List<Color>();
+        var indices = new List<int>();
+        foreach (IReadOnlyList<Vector3> outline in outlines)
+        {
+            AddFoam(outline, width, strength, positions, colors, indices);
+        }
+
+        return new Mesh(name)
+        {
+            Positions = [.. positions],
+            Normals = [.. Up(positions.Count)],
+            Colors = [.. colors],
+            Indices = [.. indices],
+        };
+    }
+
+    private static void AddFoam(IReadOnlyList<Vector3> outline, float width, float strength, List<Vector3> positions, List<Color> colors, List<int> indices)
     {
         ArgumentNullException.ThrowIfNull(outline);
         ArgumentOutOfRangeException.ThrowIfLessThan(outline.Count, 3);
@@ -83,9 +107,7 @@ public static class SeaModels
         middle /= outline.Count;
         Color line = Palette.Foam.WithAlpha(strength);
         Color clear = Palette.Foam.WithAlpha(0f);
-        var positions = new List<Vector3>();
-        var colors = new List<Color>();
-        var indices = new List<int>();
+        int first = positions.Count;
         int n = outline.Count;
         for (int i = 0; i < n; i++)
         {
@@ -109,21 +131,13 @@ public static class SeaModels
 
         for (int i = 0; i < n; i++)
         {
-            int a = i * 3;
-            int b = ((i + 1) % n) * 3;
+            int a = first + i * 3;
+            int b = first + ((i + 1) % n) * 3;
             for (int k = 0; k < 2; k++)
             {
                 Facing(indices, positions, a + k, b + k, a + k + 1, b + k + 1);
             }
         }
-
-        return new Mesh(name)
-        {
-            Positions = [.. positions],
-            Normals = [.. Up(positions.Count)],
-            Colors = [.. colors],
-            Indices = [.. indices],
-        };
     }
 
     /// <summary>The outline of a rounded rectangle <paramref name="width"/> by <paramref name="length"/> on the water line, for foam round a hull.</summary>
