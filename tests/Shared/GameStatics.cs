@@ -1,5 +1,3 @@
-using System;
-using System.Reflection;
 using Driftwood.Game.Core;
 
 namespace Driftwood.Testing;
@@ -12,28 +10,5 @@ namespace Driftwood.Testing;
 internal static class GameStatics
 {
     /// <summary>Forgets every service and scene instance the game keeps in statics.</summary>
-    public static void Reset()
-    {
-        foreach (Type type in typeof(Singleton<>).Assembly.GetTypes())
-        {
-            if (type.IsAbstract || type.ContainsGenericParameters)
-            {
-                continue;
-            }
-
-            for (Type? t = type.BaseType; t != null; t = t.BaseType)
-            {
-                if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Singleton<>))
-                {
-                    t.GetField("m_instance", BindingFlags.Static | BindingFlags.NonPublic)!.SetValue(null, null);
-                }
-            }
-
-            FieldInfo? instance = type.GetField("instance", BindingFlags.Static | BindingFlags.Public);
-            if (instance != null && instance.FieldType == type)
-            {
-                instance.SetValue(null, null);
-            }
-        }
-    }
+    public static void Reset() => StaticInstances.ForgetAll();
 }

@@ -6,7 +6,6 @@ using Driftwood.Desktop.Ports;
 using Driftwood.Game.Core;
 using Driftwood.Platform;
 using Driftwood.Platform.Scenes;
-using EventHandler = Driftwood.Game.Core.EventHandler;
 
 namespace Driftwood.Desktop.Shell;
 
@@ -51,7 +50,7 @@ internal sealed class GameSession : IDisposable
         if (options.Verbose)
         {
             Engine.Scenes.Loaded += static (index, name) => Console.Error.WriteLine($"driftwood: loaded scene {index} ({name})");
-            Engine.Scenes.LevelEnded += static (index, outcome) => Console.Error.WriteLine($"driftwood: level {index} ended: {outcome}");
+            Engine.Scenes.Ended += static (index, outcome) => Console.Error.WriteLine($"driftwood: level {index} ended: {(outcome == SceneOutcome.Won ? "won" : "lost")}");
         }
 
         LoadFirstScene();
@@ -64,10 +63,7 @@ internal sealed class GameSession : IDisposable
     /// <summary>Where each frame's input comes from: the devices, maybe recorded, or a replay.</summary>
     public FrameInput Input { get; }
 
-    /// <summary>
-    /// Plays the level in play again from its start. The buses outlive the scene, so both are emptied
-    /// first, as the game itself does when a level ends and is played again.
-    /// </summary>
+    /// <summary>Plays the level in play again from its start, the way the fail screen's retry does.</summary>
     public void Restart()
     {
         if (probe != null)
@@ -76,17 +72,7 @@ internal sealed class GameSession : IDisposable
         }
         else if (Engine.Scenes.ActiveIndex >= 0)
         {
-            if (EventHandler.IsInitialized)
-            {
-                EventHandler.Instance.ResetEvents();
-            }
-
-            if (EventManager.IsInitialized)
-            {
-                EventManager.Instance.NextLevelReset();
-            }
-
-            Engine.Scenes.Request(Engine.Scenes.ActiveIndex);
+            GameManager.Instance.ReloadLevel();
         }
     }
 

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Scenes;
 
 namespace Driftwood.Game.Core;
 
@@ -244,5 +245,25 @@ public sealed class EventHandler : Singleton<EventHandler>
         OnDockBuildSelect = null;
         OnRaftBuildSelect = null;
         OnRaftBuild = null;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsTheInstance)
+        {
+            // Every scene's listeners go with their scene, whichever way the next one is loaded.
+            SceneManager.Unloading += ResetEvents;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsTheInstance)
+        {
+            SceneManager.Unloading -= ResetEvents;
+        }
+
+        base.OnDestroy();
     }
 }

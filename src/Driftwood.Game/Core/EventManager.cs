@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Scenes;
 
 namespace Driftwood.Game.Core;
 
@@ -114,4 +115,24 @@ public sealed class EventManager : Singleton<EventManager>
     }
 
     protected override void OnApplicationQuit() => NextLevelReset();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsTheInstance)
+        {
+            // Every scene's listeners go with their scene, whichever way the next one is loaded.
+            SceneManager.Unloading += NextLevelReset;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsTheInstance)
+        {
+            SceneManager.Unloading -= NextLevelReset;
+        }
+
+        base.OnDestroy();
+    }
 }

@@ -27,7 +27,10 @@ public sealed class GameManager : Singleton<GameManager>
         SceneManager.LoadScene(next);
     }
 
-    /// <summary>Loads the current level again from its start.</summary>
+    /// <summary>
+    /// Loads the current level again from its start: the fail screen's retry and the pause panel's
+    /// restart both come here.
+    /// </summary>
     public void ReloadLevel()
     {
         EventManager.Instance.NextLevelReset();

@@ -12,7 +12,7 @@ public sealed class LevelManager : Behaviour
     /// <summary>Listens to the end of the level, won or lost alike; the host hears how it ended, for its log.</summary>
     public void ResetEvents(bool isSuccess)
     {
-        SceneManager.ReportLevelEnd(isSuccess ? "won" : "lost");
+        SceneManager.ReportOutcome(isSuccess ? SceneOutcome.Won : SceneOutcome.Lost);
         EventHandler.Instance.ResetEvents();
     }
 

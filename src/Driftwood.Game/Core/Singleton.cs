@@ -12,6 +12,8 @@ public abstract class Singleton<T> : Behaviour
 {
     private static T? m_instance;
 
+    static Singleton() => StaticInstances.Track(static () => m_instance = null);
+
     /// <summary>The service, found in the loaded scenes or created on its own object when none exists.</summary>
     public static T Instance
     {
@@ -36,6 +38,9 @@ public abstract class Singleton<T> : Behaviour
     }
 
     public static bool IsInitialized => m_instance != null;
+
+    /// <summary>Whether this is the service that runs, rather than a later scene's copy on its way out.</summary>
+    protected bool IsTheInstance => m_instance == this;
 
     protected override void Awake()
     {

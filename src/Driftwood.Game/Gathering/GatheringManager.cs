@@ -1,5 +1,6 @@
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Rendering;
+using Driftwood.Game.Core;
 
 namespace Driftwood.Game.Gathering;
 
@@ -12,6 +13,8 @@ public sealed class GatheringManager : Behaviour
 {
     /// <summary>The inventory of the running level.</summary>
     public static GatheringManager? instance;
+
+    static GatheringManager() => StaticInstances.Track(static () => instance = null);
 
     /// <summary>Wood units picked up since the level began.</summary>
     public int collectedWood;

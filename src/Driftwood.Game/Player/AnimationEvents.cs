@@ -19,6 +19,8 @@ public sealed class AnimationEvents : Behaviour
     /// <summary>The character's animation events of the running level.</summary>
     public static AnimationEvents? instance;
 
+    static AnimationEvents() => StaticInstances.Track(static () => instance = null);
+
     internal ImpulseSource impulse = null!;
 
     /// <summary>The leaves of the tree being cut; a tree without leaves leaves it empty.</summary>

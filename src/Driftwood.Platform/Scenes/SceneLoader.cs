@@ -29,11 +29,17 @@ public sealed class SceneLoader
     /// <summary>Raised after a scene was built and woken: its build index and name.</summary>
     public event Action<int, string>? Loaded;
 
-    /// <summary>Raised when the game reports the end of a level: the build index and how it ended ("won", "lost").</summary>
-    public event Action<int, string>? LevelEnded;
+    /// <summary>
+    /// Raised at the start of every load, before the old scene's objects are destroyed: whatever
+    /// outlives scenes lets go of what belonged to the old one here.
+    /// </summary>
+    public event Action? Unloading;
 
-    /// <summary>The game tells the host that the level in play has ended, for logs and tools.</summary>
-    public void ReportLevelEnd(string outcome) => LevelEnded?.Invoke(ActiveIndex, outcome);
+    /// <summary>Raised when the game reports how the scene in play ended: its build index and the outcome.</summary>
+    public event Action<int, SceneOutcome>? Ended;
+
+    /// <summary>The game tells the host how the scene in play ended, for logs and tools.</summary>
+    public void ReportOutcome(SceneOutcome outcome) => Ended?.Invoke(ActiveIndex, outcome);
 
     public void Request(int buildIndex)
     {
@@ -64,6 +70,7 @@ public sealed class SceneLoader
 
     internal void LoadNow(SceneDefinition scene, int index)
     {
+        Unloading?.Invoke();
         engine.Objects.DestroyScene();
         ActiveIndex = index;
         ActiveName = scene.Name;

@@ -13,9 +13,19 @@ public static class SceneManager
 
     public static string ActiveSceneName => Loader.ActiveName;
 
+    /// <summary>
+    /// Raised at the start of every scene load, before the old scene goes: services that outlive
+    /// scenes let go of what belonged to the old one.
+    /// </summary>
+    public static event System.Action? Unloading
+    {
+        add => Loader.Unloading += value;
+        remove => Loader.Unloading -= value;
+    }
+
     /// <summary>Loads a scene by build index at the start of the next frame.</summary>
     public static void LoadScene(int buildIndex) => Loader.Request(buildIndex);
 
-    /// <summary>Tells the host that the level in play has ended ("won", "lost"); the desktop logs it with --verbose.</summary>
-    public static void ReportLevelEnd(string outcome) => Loader.ReportLevelEnd(outcome);
+    /// <summary>Tells the host how the scene in play ended; the desktop logs it with --verbose.</summary>
+    public static void ReportOutcome(SceneOutcome outcome) => Loader.ReportOutcome(outcome);
 }

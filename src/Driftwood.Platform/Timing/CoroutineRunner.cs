@@ -145,8 +145,13 @@ internal sealed class CoroutineRunner
                     c.Push(inner);
                     continue;
                 default:
-                    c.Waiting = WaitKind.Frame;
-                    c.ResumeFrame = engine.Clock.FrameCount + 1;
+                    // A yield the engine cannot wait on is a mistake in the sequence, not a pause.
+                    Finish(c);
+                    engine.Faults.Report(
+                        c.Owner,
+                        "sequence",
+                        new InvalidOperationException(
+                            $"a timed sequence yielded {c.Routine.Current.GetType().Name}; yield null, WaitForSeconds, WaitUntil, a sequence or an iterator"));
                     return;
             }
         }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Driftwood.Content.Scenes;
 using Driftwood.Platform.Hosting;
@@ -43,13 +44,15 @@ public class SceneSoakTests : ContentTest
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void ReloadingASceneAHundredTimesLeavesTheObjectCountFlat(int index)
+    public void ReloadingASceneAHundredTimesLeavesObjectsBusListenersAndMemoryFlat(int index)
     {
         using var host = new HeadlessHost(seed: 5, buildList: GameScenes.Create());
         host.LoadScene(index);
         host.StepFrames(2);
         int objects = host.Engine.ObjectCount;
         int behaviours = host.Engine.BehaviourCount;
+        int listeners = BusListeners.Count();
+        long heap = SettledHeap();
 
         for (int i = 0; i < 100; i++)
         {
@@ -59,6 +62,17 @@ public class SceneSoakTests : ContentTest
 
         Assert.Equal(objects, host.Engine.ObjectCount);
         Assert.Equal(behaviours, host.Engine.BehaviourCount);
+        Assert.Equal(listeners, BusListeners.Count());
+
+        // A scene kept alive by a stale listener costs hundreds of kilobytes a reload.
+        Assert.InRange(SettledHeap() - heap, long.MinValue, 4L << 20);
+    }
+
+    private static long SettledHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
     }
 
     private static ulong Play(int index)

@@ -1,8 +1,11 @@
+using System;
 using System.Collections.Generic;
 using Driftwood.Content.Scenes;
 using Driftwood.Desktop.CommandLine;
 using Driftwood.Desktop.Shell;
 using Driftwood.Game.Core;
+using Driftwood.Platform.Scenes;
+using Driftwood.Testing;
 using Xunit;
 
 namespace Driftwood.Desktop.Tests.Shell;
@@ -14,8 +17,8 @@ public sealed class GameSessionTests
     {
         var options = new LaunchOptions { Scene = GameScenes.FirstLevel, Headless = true };
         using var session = new GameSession(options);
-        var ends = new List<string>();
-        session.Engine.Scenes.LevelEnded += (_, outcome) => ends.Add(outcome);
+        var ends = new List<SceneOutcome>();
+        session.Engine.Scenes.Ended += (_, outcome) => ends.Add(outcome);
         for (int i = 0; i < 3; i++)
         {
             session.Engine.Frame(1f / 60f);
@@ -30,6 +33,39 @@ public sealed class GameSessionTests
         EventManager.Instance.OnONLevelEnd(false);
 
         // One level manager heard the end: the restarted scene's, not also the one it replaced.
-        Assert.Equal(["lost"], ends);
+        Assert.Equal([SceneOutcome.Lost], ends);
+    }
+
+    [Fact]
+    public void The_pause_panels_restart_and_the_fail_screens_retry_leave_the_buses_alike()
+    {
+        int paused = ListenersAfter(static session => session.Restart());
+        int retried = ListenersAfter(static _ =>
+        {
+            EventManager.Instance.OnONLevelEnd(false);
+            GameManager.Instance.ReloadLevel();
+        });
+
+        Assert.True(paused > 0);
+        Assert.Equal(paused, retried);
+    }
+
+    private static int ListenersAfter(Action<GameSession> restart)
+    {
+        GameStatics.Reset();
+        var options = new LaunchOptions { Scene = GameScenes.FirstLevel, Headless = true };
+        using var session = new GameSession(options);
+        for (int i = 0; i < 3; i++)
+        {
+            session.Engine.Frame(1f / 60f);
+        }
+
+        restart(session);
+        for (int i = 0; i < 3; i++)
+        {
+            session.Engine.Frame(1f / 60f);
+        }
+
+        return BusListeners.Count();
     }
 }

@@ -5,6 +5,7 @@ using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Ports;
 using Xunit;
+using Driftwood.Platform.Scenes;
 
 namespace Driftwood.Game.Tests.Core;
 
@@ -125,8 +126,8 @@ public class LevelFlowTests : GameTest
         Assert.True(audio.musicSource.Loop);
         Assert.True(audio.backgroundSfxSource.IsSounding(audio.backgroundSoundSfx));
         Assert.True(audio.backgroundSfxSource.Loop);
-        var outcomes = new List<string>();
-        host.Engine.Scenes.LevelEnded += (_, outcome) => outcomes.Add(outcome);
+        var outcomes = new List<SceneOutcome>();
+        host.Engine.Scenes.Ended += (_, outcome) => outcomes.Add(outcome);
         foreach (bool won in new[] { true, false })
         {
             EventHandler.Instance.OnMaterialPick += _ => listener.Hear();
@@ -134,7 +135,7 @@ public class LevelFlowTests : GameTest
         }
 
         Assert.Empty(log);
-        Assert.Equal(["won", "lost"], outcomes);
+        Assert.Equal([SceneOutcome.Won, SceneOutcome.Lost], outcomes);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public class SingletonTests : GameTest
     }
 
     [Fact]
-    public void ASceneCopyOfARunningServiceRemovesItselfAndTheSurvivorKeepsItsSubscriptions()
+    public void ASceneCopyOfARunningServiceRemovesItselfAndTheSurvivorGoesOnServing()
     {
         var log = new List<string>();
         using var host = new HeadlessHost(buildList: Builds.Of(3, i =>
@@ -75,9 +75,10 @@ public class SingletonTests : GameTest
         host.StepFrames(1);
         EventHandler survivor = EventHandler.Instance;
         GameManager manager = GameManager.Instance;
-        survivor.OnRaftComplete += new Listener("raft", log).Hear;
 
+        // A load empties the buses of the old scene's listeners; what joins after it is heard.
         host.LoadScene(2);
+        survivor.OnRaftComplete += new Listener("raft", log).Hear;
         EventHandler copy = Assert.Single(GameObject.FindObjectsOfType<EventHandler>(), h => h != survivor);
         GameManager managerCopy = Assert.Single(GameObject.FindObjectsOfType<GameManager>(), m => m != manager);
         host.StepFrames(1);

@@ -59,6 +59,22 @@ public class CoroutineTests
         Assert.Equal("outer inner done waited", r.Trace.Trim());
     }
 
+    [Fact]
+    public void AYieldTheEngineCannotWaitOnIsAFaultNamingWhatWasYielded()
+    {
+        using var host = new HeadlessHost();
+        Runner r = Spawn(host);
+
+        var fault = Assert.Throws<BehaviourFaultException>(() =>
+        {
+            r.StartCoroutine(r.YieldsANumber());
+            host.StepFrames(2);
+        });
+
+        Assert.Contains("Int32", fault.ToString(), System.StringComparison.Ordinal);
+        Assert.Equal(0, r.Ticks);
+    }
+
     private static Runner Spawn(HeadlessHost host)
     {
         Runner? r = null;
@@ -100,6 +116,12 @@ public class CoroutineTests
             Trace += "done ";
             yield return StartCoroutine(Count(3));
             Trace += "waited";
+        }
+
+        public IEnumerator YieldsANumber()
+        {
+            yield return 5;
+            Ticks++;
         }
 
         private IEnumerator Inner()

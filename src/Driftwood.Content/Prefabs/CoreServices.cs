@@ -4,7 +4,7 @@ using Driftwood.Game.Core;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Objects;
 
-namespace Driftwood.Content.Scenes;
+namespace Driftwood.Content.Prefabs;
 
 /// <summary>
 /// The services every scene brings along: the audio manager with its sources and the sound bank's
