@@ -33,6 +33,7 @@ public static partial class Palette
     public static readonly Color DarkRock = Color.FromHex("#6C7279");
     public static readonly Color LightRock = Color.FromHex("#B3B8BE");
     public static readonly Color Ore = Color.FromHex("#C9A66B");
+    public static readonly Color OreVein = Color.FromHex("#F0A830");
 
     // Built things.
     public static readonly Color Plank = Color.FromHex("#C58A4E");

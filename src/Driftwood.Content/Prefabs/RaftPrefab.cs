@@ -40,7 +40,7 @@ public static class RaftPrefab
     private const float DeckColliderDepth = 0.3f;
 
     /// <summary>The walkable deck ends this far inside the planks' edge, so a castaway at its edge still stands on wood.</summary>
-    public const float EdgeMargin = 0.3f;
+    public const float EdgeMargin = 0.22f;
 
     public static Movement Build(Transform? parent, Vector3 position, Quaternion rotation)
     {

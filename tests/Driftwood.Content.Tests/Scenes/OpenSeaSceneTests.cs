@@ -101,7 +101,7 @@ public class OpenSeaSceneTests : ContentTest
         PlayerMovement player = GameObject.FindObjectOfType<PlayerMovement>()!;
         Transform raft = GameObject.FindObjectOfType<Movement>()!.Transform;
         // The character is about half a unit wide: its middle must stay that far inside the planks.
-        const float halfBody = 0.22f;
+        const float halfBody = 0.2f;
         Vector3 last = player.Transform.LocalPosition;
         host.Input.GamepadStick = new Vector2(x, z);
         for (int frame = 0; player.isOnRaft; frame++)

@@ -10,6 +10,9 @@ namespace Driftwood.Game.Tests.Player;
 /// <summary>Every way between raft, water and island, each seen from the frame it happens in.</summary>
 public class TerrainTransitionTests : GameTest
 {
+    /// <summary>A step short of where the walkable deck ends.</summary>
+    private const float NearTheDeckEnd = RaftPrefab.Length * 0.5f - RaftPrefab.EdgeMargin - 0.1f;
+
     /// <summary>How a row of the table starts: the world, and what the player does until the change.</summary>
     public static TheoryData<string> Rows() =>
     [
@@ -36,7 +39,7 @@ public class TerrainTransitionTests : GameTest
     [Fact]
     public void TheJumpOffTheRaftHoldsTheJoystickForAMomentAndLandsOnTheWaterLine()
     {
-        using PlayerWorld world = PlayerWorld.Build(onRaft: new Vector3(0f, PlayerMovement.RaftStandHeight, 1.3f));
+        using PlayerWorld world = PlayerWorld.Build(onRaft: new Vector3(0f, PlayerMovement.RaftStandHeight, NearTheDeckEnd));
         world.Hold(0f, 1f);
         world.StepUntilMode("water");
         world.Release();
@@ -64,7 +67,7 @@ public class TerrainTransitionTests : GameTest
     public void WalkingOffTheRaftOntoAnIslandSetsTheHeightInTheSameFrame()
     {
         using PlayerWorld world = PlayerWorld.Build(
-            onRaft: new Vector3(0f, PlayerMovement.RaftStandHeight, 1.3f),
+            onRaft: new Vector3(0f, PlayerMovement.RaftStandHeight, NearTheDeckEnd),
             extra: () => PlayerWorld.Island(new Vector3(0f, 0f, 10.5f)));
         world.Hold(0f, 1f);
         world.StepUntilMode("island");
@@ -88,7 +91,7 @@ public class TerrainTransitionTests : GameTest
     {
         // The raft's deck ends 1.5 ahead of its middle; an island of radius 10 centred 20 ahead has
         // the corner of its ground 9.7 ahead and a dock, when it has one, reaching back to 2.5 ahead.
-        var beforeTheDeckEnd = new Vector3(0f, PlayerMovement.RaftStandHeight, 1.3f);
+        var beforeTheDeckEnd = new Vector3(0f, PlayerMovement.RaftStandHeight, NearTheDeckEnd);
         var farIsland = new Vector3(0f, 0f, 20f);
         var nearIsland = new Vector3(0f, 0f, 10.5f);
         PlayerWorld world;

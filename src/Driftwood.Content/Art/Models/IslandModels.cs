@@ -153,7 +153,7 @@ public static class IslandModels
             }
         }
 
-        ModelParts.Show(ModelParts.Node("Foam", root.Transform), SeaModels.Foam("DockFoam", posts, 0.45f), ShaderKind.Water, true);
+        ModelParts.Show(ModelParts.Node("Foam", root.Transform), SeaModels.Foam("DockFoam", posts, 0.28f), ShaderKind.Water, true);
         return root;
     }
 
@@ -230,7 +230,7 @@ public static class IslandModels
         return root;
     }
 
-    /// <summary>A ring of stones around stacked logs; the flames (child "Flame", unlit) show once the fire is lit.</summary>
+    /// <summary>A ring of stones around stacked logs; the flames (child "Flame": a glowing heart, particle tongues of fire and embers) show once the fire is lit.</summary>
     public static GameObject Campfire()
     {
         var root = new GameObject("Campfire");
@@ -256,13 +256,42 @@ public static class IslandModels
             }
         }, true);
         GameObject flame = ModelParts.Node("Flame", root.Transform, new Vector3(0f, 0.05f, 0f));
-        ModelParts.Show(flame, ModelParts.Build("Flame", b =>
+        ModelParts.Show(flame, ModelParts.Build("Glow", b =>
         {
-            b.Cone(Vector3.Zero, 0.3f, 0.75f, 6, Palette.FlameOrange);
-            b.Cone(new Vector3(0.12f, 0f, 0.05f), 0.16f, 0.5f, 5, Palette.FlameOrange);
-            b.Cone(new Vector3(0f, 0.05f, 0f), 0.18f, 0.55f, 5, Palette.FlameYellow);
+            b.Cylinder(Vector3.Zero, 0.3f, 0.2f, 0.08f, 7, Palette.FlameOrange, Palette.FlameYellow);
+            b.Cone(new Vector3(0f, 0.08f, 0f), 0.16f, 0.3f, 5, Palette.FlameYellow);
         }), ShaderKind.Unlit);
+        Flames(flame.Transform);
         return root;
+    }
+
+    /// <summary>Soft tongues of fire that rise, turn orange and shrink away, and a few embers drifting up above them.</summary>
+    private static void Flames(Transform flame)
+    {
+        ParticleSystem tongues = ModelParts.Node("Tongues", flame, new Vector3(0f, 0.05f, 0f)).AddComponent<ParticleSystem>();
+        tongues.RateOverTime = 34f;
+        tongues.StartLifetime = new FloatRange(0.45f, 0.8f);
+        tongues.StartSpeed = new FloatRange(0.7f, 1.3f);
+        tongues.StartSize = new FloatRange(0.34f, 0.52f);
+        tongues.EndSizeScale = 0.25f;
+        tongues.SpreadAngle = 12f;
+        tongues.EmitterRadius = 0.16f;
+        tongues.GravityModifier = -0.04f;
+        tongues.StartColor = Palette.FlameYellow.WithAlpha(0.95f);
+        tongues.EndColor = Palette.FlameOrange.WithAlpha(0f);
+        tongues.MaxParticles = 40;
+
+        ParticleSystem embers = ModelParts.Node("Embers", flame, new Vector3(0f, 0.3f, 0f)).AddComponent<ParticleSystem>();
+        embers.RateOverTime = 6f;
+        embers.StartLifetime = new FloatRange(1f, 1.7f);
+        embers.StartSpeed = new FloatRange(0.9f, 1.8f);
+        embers.StartSize = new FloatRange(0.04f, 0.07f);
+        embers.EndSizeScale = 0.5f;
+        embers.SpreadAngle = 28f;
+        embers.EmitterRadius = 0.2f;
+        embers.StartColor = Palette.FlameYellow;
+        embers.EndColor = Palette.FlameOrange.WithAlpha(0f);
+        embers.MaxParticles = 16;
     }
 
     /// <summary>Side walls between two rings of points, facing away from the island's axis.</summary>

@@ -106,7 +106,8 @@ public static class SeaModels
 
         middle /= outline.Count;
         Color line = Palette.Foam.WithAlpha(strength);
-        Color clear = Palette.Foam.WithAlpha(0f);
+        // All but invisible at the rim: foam fades into the water rather than ending at an edge.
+        Color clear = Palette.Foam.WithAlpha(0.01f);
         int first = positions.Count;
         int n = outline.Count;
         for (int i = 0; i < n; i++)
