@@ -22,6 +22,9 @@ public static partial class Palette
     public static readonly Color WetSand = Color.FromHex("#D9B86A");
     public static readonly Color Grass = Color.FromHex("#6CC24A");
     public static readonly Color DarkGrass = Color.FromHex("#4A9E37");
+    public static readonly Color TuftLight = Color.FromHex("#8FD65E");
+    public static readonly Color Shell = Color.FromHex("#F7D2C4");
+    public static readonly Color ShellDark = Color.FromHex("#E99A86");
     public static readonly Color Leaf = Color.FromHex("#3FAE49");
     public static readonly Color DarkLeaf = Color.FromHex("#2E8A3E");
     public static readonly Color PalmLeaf = Color.FromHex("#58B947");

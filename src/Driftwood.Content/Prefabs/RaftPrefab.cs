@@ -58,7 +58,7 @@ public static class RaftPrefab
         model.Transform.LocalPosition = new Vector3(0f, PlayerMovement.RaftStandHeight - RaftModels.DeckHeight, 0f);
 
         GameObject foam = ModelParts.Node(FoamName, root.Transform, new Vector3(0f, -FloatHeight, 0f));
-        ModelParts.Show(foam, SeaModels.Foam("HullFoam", SeaModels.RoundedRectangle(Width + 0.1f, Length + 0.1f, 0.35f), 0.7f), ShaderKind.Water);
+        ModelParts.Show(foam, SeaModels.Foam("HullFoam", SeaModels.RoundedRectangle(Width + 0.1f, Length + 0.1f, 0.35f), 0.45f, 0.7f), ShaderKind.Water);
 
         GameObject colliders = ModelParts.Node(CollidersName, root.Transform);
         var deck = new GameObject("Deck") { Tag = Tags.Raft, Layer = Layers.Raft };

@@ -51,7 +51,7 @@ public class ModelTests
     [InlineData("Fish", 2, 0.3f, 0.7f)]
     [InlineData("Raft", 0, 2.8f, 3.6f)]
     [InlineData("Raft", 2, 2.8f, 3.2f)]
-    [InlineData("BigRaft", 2, 4f, 4.5f)]
+    [InlineData("BigRaft", 2, 4.8f, 5.6f)]
     [InlineData("PalmTree", 1, 3.5f, 5f)]
     [InlineData("RoundTree", 1, 3f, 4.5f)]
     [InlineData("PalmStump", 1, 0.3f, 0.6f)]

@@ -36,11 +36,13 @@ public static class IslandModels
     public const float DockWidth = 2.2f;
 
     /// <summary>
-    /// A round island of <paramref name="radius"/> units: a sand beach sloping under the water, a
-    /// raised grass plateau with a few bushes, and grey rocks along the shore. Static scenery; the
-    /// level places trees, rocks to mine and buildings on it. Seeds vary the outline.
+    /// A round island of <paramref name="radius"/> units: a ring of sand beach sloping to the water line, a
+    /// shallow shelf and a drop under the water, foam along the shore, a raised grass plateau, palms,
+    /// bushes, tufts, shells and pebbles (see <see cref="IslandDressing"/>), and grey rocks along the shore. Static scenery; the
+    /// level places trees, rocks to mine and buildings on it. Seeds vary the outline; where a dock
+    /// comes ashore (<paramref name="dockYaw"/>) the beach is kept clear.
     /// </summary>
-    public static GameObject Island(float radius = 10f, int seed = 1)
+    public static GameObject Island(float radius = 10f, int seed = 1, float? dockYaw = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(radius);
         var root = new GameObject("Island");
@@ -97,6 +99,7 @@ public static class IslandModels
             }
         }, true);
 
+        IslandDressing.Dress(root.Transform, radius, seed, BeachHeight, GrassHeight, dockYaw);
         ModelParts.Piece("ShoreRocks", root.Transform, Vector3.Zero, b =>
         {
             for (int i = 0; i < 5; i++)

@@ -15,13 +15,19 @@ public static class SeaModels
     public const float FloorDepth = 6f;
 
     private const float CellSize = 2f;
+
+    /// <summary>
+    /// Foam lies this far over the still water: the sea between its grid points is a straight
+    /// line while the foam follows the swell exactly, so the sea's crests must not reach through it.
+    /// </summary>
+    private const float Lift = 0.07f;
     private const float SkirtReach = 900f;
 
     /// <summary>How far out from a shore the water stays shallow turquoise, and where it is fully deep.</summary>
     private const float ShallowReach = 5f;
     private const float DeepReach = 70f;
 
-    private const float ShallowClarity = 0.3f;
+    private const float ShallowClarity = 0.4f;
     private const float WaterClarity = 0.62f;
     private const float DeepClarity = 0.8f;
 
@@ -121,7 +127,7 @@ public static class SeaModels
                 outward = -outward;
             }
 
-            Vector3 on = outline[i] with { Y = outline[i].Y + 0.02f };
+            Vector3 on = outline[i] with { Y = outline[i].Y + Lift };
             positions.Add(on - outward * (width / 3f));
             positions.Add(on);
             positions.Add(on + outward * width);
