@@ -22,6 +22,9 @@ public static class GalleryScene
     public const string RowsName = "Rows";
     public const float SeaLevel = -0.6f;
 
+    /// <summary>The gallery camera's vertical field of view, in degrees.</summary>
+    public const float ViewerFieldOfView = 50f;
+
     /// <summary>The sea under the exhibits; not an exhibit itself.</summary>
     public const string BackdropName = "SeaSurface";
 
@@ -104,7 +107,7 @@ public static class GalleryScene
         GameObject camera = ModelParts.Node("Main Camera", gallery, centre + new Vector3(0f, span * 0.95f, -span * 1.15f));
         camera.Transform.LookAt(centre - new Vector3(0f, 0f, span * 0.12f));
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().FieldOfView = 50f;
+        camera.AddComponent<Camera>().FieldOfView = ViewerFieldOfView;
         camera.AddComponent<GalleryTour>();
         ModelParts.Node("Sun", gallery, centre + new Vector3(0f, 20f, 0f), Quat.Euler(50f, 30f, 0f)).AddComponent<Light>();
     }

@@ -8,6 +8,7 @@ using Driftwood.Game.Player;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
 using Xunit;
 
 namespace Driftwood.Content.Tests.Scenes;
@@ -149,5 +150,36 @@ public class OpenSeaSceneTests : ContentTest
         }
 
         Assert.InRange(reached, shore - 0.6f, shore + 0.4f);
+    }
+
+    [Fact]
+    public void TheSeaIsClearTurquoiseOffTheBeachesAndDenseDeepBlueInOpenWater()
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.OpenSea);
+        Mesh sea = GameObject.Find("SeaSurface")!.GetComponent<MeshRenderer>()!.Mesh!;
+        Vector3 island = GameObject.Find(OpenSeaScene.FirstIslandName)!.Transform.Position;
+        Vector3 offshore = Vector3.Normalize(-island) * (IslandModels.ShoreRadius(10f) + 1.5f) + island;
+
+        Color ColourNear(Vector3 p)
+        {
+            int best = 0;
+            for (int i = 1; i < sea.VertexCount; i++)
+            {
+                if (Vector3.DistanceSquared(sea.Positions[i], p with { Y = 0f }) < Vector3.DistanceSquared(sea.Positions[best], p with { Y = 0f }))
+                {
+                    best = i;
+                }
+            }
+
+            return sea.Colors[best];
+        }
+
+        Color shallows = ColourNear(offshore);
+        Color raft = ColourNear(Vector3.Zero);
+        Color far = ColourNear(new Vector3(-110f, 0f, -110f));
+        Assert.True(shallows.A < raft.A && raft.A < far.A, $"the water hides more the farther from a shore: {shallows.A}, {raft.A}, {far.A}");
+        Assert.True(shallows.G > shallows.B * 0.95f, $"the shallows are turquoise: {shallows}");
+        Assert.True(far.B > far.G * 1.5f, $"the open sea is deep blue: {far}");
     }
 }
