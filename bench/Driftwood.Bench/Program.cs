@@ -16,6 +16,7 @@ internal static class Program
         ["interface"] = InterfaceFrameBench.Run,
         ["render"] = RenderRateBench.Run,
         ["level"] = LevelFlowBench.Run,
+        ["navigation"] = NavigationBench.Run,
     };
 
     private static int Main(string[] args)
