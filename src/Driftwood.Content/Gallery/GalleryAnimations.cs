@@ -16,7 +16,7 @@ public static class GalleryAnimations
 {
     public const string AnimationsName = "Animations";
     private const int PerRow = 4;
-    private const float Spacing = 4f;
+    private const float Spacing = 5f;
     private const float WideSpacing = 6f;
     private const float LabelSize = 0.2f;
     private const float KindGap = 3f;
@@ -63,7 +63,7 @@ public static class GalleryAnimations
                 LabelSize);
             x += spacing;
             inRow++;
-            rowDepth = System.MathF.Max(rowDepth, System.MathF.Max(max.Z - min.Z, 2.5f) + 1.5f);
+            rowDepth = System.MathF.Max(rowDepth, System.MathF.Max(max.Z - min.Z, 2.5f) + 3.5f);
         }
     }
 
@@ -77,8 +77,9 @@ public static class GalleryAnimations
         GameObject armful = ModelParts.Node("Logs", spine, between + new Vector3(0f, 0.05f, 0.08f));
         for (int i = 0; i < 3; i++)
         {
-            var offset = new Vector3(0f, (i == 2 ? 0.22f : 0f) - 0.06f, i == 2 ? 0f : (i - 0.5f) * 0.24f);
-            GameObject log = ModelParts.Node($"Log{i}", armful.Transform, offset, Quat.Euler(0f, 90f, 0f));
+            // Two logs side by side across the chest and one on top of them, lying left to right.
+            var offset = new Vector3(0f, (i == 2 ? 0.2f : 0f) - 0.06f, i == 2 ? 0f : (i - 0.5f) * 0.22f);
+            GameObject log = ModelParts.Node($"Log{i}", armful.Transform, offset);
             MeshRenderer shown = ModelParts.Show(log, FloatingModels.LogMesh());
             shown.Transform.LocalScale = new Vector3(0.6f);
         }

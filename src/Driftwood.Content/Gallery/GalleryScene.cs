@@ -35,6 +35,9 @@ public static class GalleryScene
     private static readonly string[] StandInTheSea = ["Island", "Dock"];
     private const float RowWidth = 16f;
     private const float Gap = 1.2f;
+
+    /// <summary>Between rows: room enough that a close look over one row at the next is not blocked by it.</summary>
+    private const float RowGap = 6f;
     private const float LabelLift = 0.4f;
     private const float PlinthMargin = 0.5f;
     private const float PlinthDepth = 0.2f;
@@ -177,6 +180,6 @@ public static class GalleryScene
         }
 
         row.Clear();
-        return rowDepth + Gap * 2f;
+        return rowDepth + RowGap;
     }
 }

@@ -31,8 +31,8 @@ public sealed class GalleryTour : Behaviour
     /// <summary>Room round the subject, so that nothing touches the screen's edge.</summary>
     private const float Margin = 1.15f;
 
-    /// <summary>From the front, a little to the right and a little above: a swing reads from the side, the row behind stays low.</summary>
-    private static readonly Vector3 ViewFrom = Vector3.Normalize(new Vector3(0.35f, 0.38f, -1f));
+    /// <summary>From the front, a little to the right and above: a swing reads from the side, and the view passes over the row in front.</summary>
+    private static readonly Vector3 ViewFrom = Vector3.Normalize(new Vector3(0.35f, 0.65f, -1f));
 
     private readonly List<(Vector3 Focus, float Distance)> stops = [];
     private readonly List<GameObject?> labels = [];
@@ -139,7 +139,7 @@ public sealed class GalleryTour : Behaviour
         Vector3 centre = label.Transform.Position;
         Platform.UI.Text? caption = label.GetComponentInChildren<Platform.UI.Text>();
         float size = caption?.FontSize ?? 0.3f;
-        float halfWidth = (caption?.Value.Length ?? 4) * size * 0.3f;
+        float halfWidth = (caption?.Value.Length ?? 4) * size * 0.17f;
         var half = new Vector3(halfWidth, size, 0.05f);
         return (centre - half, centre + half);
     }

@@ -131,7 +131,7 @@ internal static class ShaderSources
     /// <summary>
     /// The sea: the vertex colour's alpha is how much of what lies below shows through (clear over
     /// sand, dense offshore); at a glancing angle the surface turns to the colour of the sky at the
-    /// horizon and hides what is under it; facets facing the sun between eye and sun glint.
+    /// horizon and hides what is under it; facets turned just so between eye and sun glint.
     /// </summary>
     public const string WaterFragment = """
         #version 330
@@ -148,9 +148,14 @@ internal static class ShaderSources
             vec3 toEye = normalize(cameraPosition - worldPosition);
             float fresnel = pow(1.0 - max(dot(normal, toEye), 0.0), 4.0);
             color = mix(color, fogColor, fresnel * 0.6);
-            vec3 halfway = normalize(toEye - sunDirection);
+            // The glints come from the sun as if it stood low ahead of the viewer, so a path of
+            // sparkles runs toward the horizon whichever way the camera looks; near by, only a soft sheen.
+            vec2 ahead = normalize(-toEye.xz + vec2(1e-4));
+            vec3 glintLight = normalize(vec3(-ahead.x, -0.38, -ahead.y));
+            vec3 halfway = normalize(toEye - glintLight);
             float facing = max(dot(normal, halfway), 0.0);
-            float glint = pow(facing, 320.0) * 2.5 + pow(facing, 40.0) * 0.18;
+            float far = smoothstep(20.0, 60.0, distance(worldPosition, cameraPosition));
+            float glint = pow(facing, 2500.0) * 1.4 * far + pow(facing, 90.0) * 0.05;
             color += sunColor * glint;
             float alpha = clamp(albedo.a + fresnel + glint, 0.0, 1.0);
             float fog = smoothstep(fogRange.x, fogRange.y, distance(worldPosition, cameraPosition));
