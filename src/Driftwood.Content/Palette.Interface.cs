@@ -30,6 +30,7 @@ public static partial class Palette
         public static readonly Color StrawDark = Color.FromHex("#C99A2E");
         public static readonly Color Red = Color.FromHex("#E8453C");
         public static readonly Color RedDark = Color.FromHex("#B42E27");
+        public static readonly Color RedLight = Color.FromHex("#FF9A8F");
         public static readonly Color Green = Color.FromHex("#5CC94A");
         public static readonly Color GreenDark = Color.FromHex("#3A9A2E");
         public static readonly Color Orange = Color.FromHex("#FF9F2E");

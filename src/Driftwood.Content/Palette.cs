@@ -53,6 +53,9 @@ public static partial class Palette
     public static readonly Color Ember = Color.FromHex("#3A2A22");
     public static readonly Color FlameOrange = Color.FromHex("#FF8A1F");
     public static readonly Color FlameYellow = Color.FromHex("#FFD23F");
+
+    /// <summary>The tint of a fish roasting on the spit.</summary>
+    public static readonly Color Roast = Color.FromHex("#B0703A");
     public static readonly Color BottleGlass = Color.FromHex("#8FD9F0");
     public static readonly Color BottleWater = Color.FromHex("#3BA8E0");
     public static readonly Color Cork = Color.FromHex("#B78452");

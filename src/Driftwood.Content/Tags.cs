@@ -1,3 +1,4 @@
+using Driftwood.Game.Carrying;
 using Driftwood.Game.Player;
 
 namespace Driftwood.Content;
@@ -6,7 +7,7 @@ namespace Driftwood.Content;
 public static class Tags
 {
     /// <summary>The raft's walkable colliders.</summary>
-    public const string Raft = "Raft";
+    public const string Raft = LogCollider.RaftTag;
 
     /// <summary>A dock's ground: swimmers climb onto it as onto an island, but out of the water.</summary>
     public const string Dock = PlayerMovement.DockTag;

@@ -6,7 +6,13 @@ using Driftwood.Desktop.Shell;
 
 namespace Driftwood.Desktop;
 
-/// <summary>The game's executable: reads the command line, then plays in a window or, with --headless, without one.</summary>
+/// <summary>
+/// The game's executable: reads the command line, then plays in a window or, with --headless, without
+/// one. Whatever goes wrong at the edge (the command line, a file it names, the display) ends as one
+/// line on standard error naming the input and the reason, and a documented exit code: 0 a run that
+/// did what was asked, 1 no window could be opened, 2 a wrong command line or an input or output file
+/// that cannot be used (a usage mistake also prints the usage).
+/// </summary>
 internal static class Program
 {
     public const int ExitOk = 0;
@@ -15,23 +21,9 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        LaunchOptions options;
-        GameSession session;
         try
         {
-            options = CommandLineParser.Parse(args);
-            if (options.Help)
-            {
-                Console.Write(CommandLineParser.Usage(Probes.Names));
-                return ExitOk;
-            }
-
-            if (options.ExportSounds is { } directory)
-            {
-                return SoundExporter.Run(directory, Console.Out, Console.Error);
-            }
-
-            session = new GameSession(options);
+            return Run(args);
         }
         catch (CommandLineException wrong)
         {
@@ -40,32 +32,77 @@ internal static class Program
             Console.Error.Write(CommandLineParser.Usage(Probes.Names));
             return ExitUsage;
         }
-
-        using (session)
+        catch (BadInputException bad)
         {
-            if (!options.Headless && !DisplayCheck.HasDisplay())
+            Console.Error.WriteLine($"driftwood: {bad.Message}");
+            return ExitUsage;
+        }
+        catch (NoWindowException none)
+        {
+            Console.Error.WriteLine(none.Message);
+            return ExitNoDisplay;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
+        LaunchOptions options = CommandLineParser.Parse(args);
+        if (options.Help)
+        {
+            Console.Write(CommandLineParser.Usage(Probes.Names));
+            return ExitOk;
+        }
+
+        if (options.ExportSounds is { } directory)
+        {
+            return SoundExporter.Run(directory, Console.Out, Console.Error);
+        }
+
+        var session = new GameSession(options);
+        bool wroteAll;
+        try
+        {
+            if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
             {
-                Console.Error.WriteLine(DisplayCheck.Message);
+                Console.Error.WriteLine(noDisplay);
                 return ExitNoDisplay;
             }
 
-            if (options.Headless)
-            {
-                HeadlessRunner.Run(session);
-                return ExitOk;
-            }
-
-            using var window = new GameWindow(session, uncapped: options.Bench);
-            if (options.Bench)
-            {
-                RenderBench.Run(session, window);
-            }
-            else
-            {
-                window.Run();
-            }
+            wroteAll = options.Headless ? RunHeadless(session) : RunWindow(session);
+        }
+        finally
+        {
+            // Closes the recording's file; a recording cut short by a full disk was said when it happened.
+            session.Dispose();
         }
 
-        return ExitOk;
+        return wroteAll && !session.Input.RecordingFailed ? ExitOk : ExitUsage;
+    }
+
+    private static bool RunHeadless(GameSession session)
+    {
+        HeadlessRunner.Run(session);
+        if (session.Options.Verbose)
+        {
+            Console.Error.WriteLine($"driftwood: {session.Engine.Clock.FrameCount} frames played; state hash {Platform.Hosting.StateHash.Of(session.Engine):x16}");
+        }
+
+        return true;
+    }
+
+    /// <summary>Plays in the window; false when the picture --screenshot asked for could not be written.</summary>
+    private static bool RunWindow(GameSession session)
+    {
+        using var window = new GameWindow(session, uncapped: session.Options.Bench);
+        if (session.Options.Bench)
+        {
+            RenderBench.Run(session, window);
+        }
+        else
+        {
+            window.Run();
+        }
+
+        return !window.ScreenshotFailed;
     }
 }

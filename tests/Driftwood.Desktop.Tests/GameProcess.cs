@@ -13,8 +13,14 @@ internal static class GameProcess
 
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
+    /// <summary>Where the game under test keeps its settings: a fresh directory for each test run.</summary>
+    public static readonly string TestSettingsHome = Path.Combine(Path.GetTempPath(), $"driftwood-settings-{Environment.ProcessId}");
+
     /// <summary>Runs the game with the arguments; <paramref name="display"/> null runs it with no display at all.</summary>
-    public static Result Run(string? display, params string[] args)
+    public static Result Run(string? display, params string[] args) => Run(display, null, args);
+
+    /// <summary>Runs the game with the arguments and these environment variables set (null removes one).</summary>
+    public static Result Run(string? display, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Driftwood.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -30,6 +36,9 @@ internal static class GameProcess
         }
 
         start.Environment.Remove("WAYLAND_DISPLAY");
+
+        // The game under test keeps its settings in a place of its own, never the tester's.
+        start.Environment["XDG_CONFIG_HOME"] = TestSettingsHome;
         if (display == null)
         {
             start.Environment.Remove("DISPLAY");
@@ -37,6 +46,18 @@ internal static class GameProcess
         else
         {
             start.Environment["DISPLAY"] = display;
+        }
+
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         using Process process = Process.Start(start)!;

@@ -1,10 +1,57 @@
+using System;
+using System.IO;
 using Xunit;
 
 namespace Driftwood.Desktop.Tests;
 
 /// <summary>The real executable in a real window (under Xvfb when there is no display), judged by its screenshots.</summary>
-public class WindowTests
+[Collection(UI.WindowCollection.Name)]
+public class WindowTests : IClassFixture<WindowSkipNotice>
 {
+    [WindowFact]
+    public void WithoutAFrameBudgetTheScreenshotIsTakenWhenTheRunEnds()
+    {
+        // A replay ends the run by itself; there is no --frames to say which frame is the last.
+        string folder = Directory.CreateTempSubdirectory("driftwood-quit-shot-").FullName;
+        try
+        {
+            string recording = Path.Combine(folder, "run.rec");
+            string shot = Path.Combine(folder, "shot.png");
+            File.WriteAllText(recording, "seed 1\nscene 1\n" + string.Concat(System.Linq.Enumerable.Repeat("0.016666668 0 0 0 540 960 - 0 0 -\n", 30)) + "end 30\n");
+
+            GameProcess.Result result = GameProcess.Run(XDisplay.Name, "--replay", recording, "--screenshot", shot);
+
+            Assert.True(result.ExitCode == 0, result.StandardError);
+            Assert.False(Pixels.IsUniform(PngImage.Load(shot)), "the picture is a single colour");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void AScreenshotThatCannotBeWrittenAtTheEndIsSaidAndTheRunFails()
+    {
+        // The path is fine when the game starts; the disk is full when the picture is written.
+        string folder = Directory.CreateTempSubdirectory("driftwood-full-shot-").FullName;
+        try
+        {
+            string shot = Path.Combine(folder, "shot.png");
+            File.CreateSymbolicLink(shot, "/dev/full");
+
+            GameProcess.Result result = GameProcess.Run(XDisplay.Name, "--scene", "1", "--frames", "5", "--screenshot", shot);
+
+            Assert.Equal(2, result.ExitCode);
+            Assert.Contains($"driftwood: --screenshot {shot}: No space left on device", result.StandardError, StringComparison.Ordinal);
+            Assert.DoesNotContain("Unhandled", result.StandardError, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [WindowFact]
     public void TheGalleryDrawsAPictureOfTheWindowsSize()
     {

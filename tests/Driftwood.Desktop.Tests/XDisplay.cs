@@ -45,53 +45,21 @@ internal static class XDisplay
             return null;
         }
 
-        for (int number = 90 + Environment.ProcessId % 100; number < 400; number += 7)
+        if (XvfbServer.Start(xvfb, 1280, 1024) is not { } started)
         {
-            string socket = $"/tmp/.X11-unix/X{number}";
-            if (File.Exists(socket) || File.Exists($"/tmp/.X{number}-lock"))
-            {
-                continue;
-            }
-
-            var start = new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            Process process = Process.Start(start)!;
-            process.ErrorDataReceived += static (_, _) => { };
-            process.OutputDataReceived += static (_, _) => { };
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            for (int wait = 0; wait < 100 && !process.HasExited; wait++)
-            {
-                if (File.Exists(socket))
-                {
-                    server = process;
-                    AppDomain.CurrentDomain.ProcessExit += static (_, _) => Stop();
-                    return $":{number}";
-                }
-
-                Thread.Sleep(50);
-            }
-
-            if (!process.HasExited)
-            {
-                process.Kill();
-            }
-
-            process.Dispose();
+            return null;
         }
 
-        return null;
+        server = started.Server;
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) => Stop();
+        return started.Display;
     }
 
     private static void Stop()
     {
-        if (server is { HasExited: false })
+        if (server != null)
         {
-            server.Kill();
-            server.WaitForExit(2000);
+            XServerStop.Stop(server);
         }
     }
 

@@ -25,6 +25,9 @@ public static class FloatAnimators
     /// <summary>Fish: offset by "randomize".</summary>
     public static AnimatorController Fish { get; } = Build("Fish", FloatClips.FishWriggle, FloatingOffset);
 
+    /// <summary>A school's jumping fish: offset by "randomize".</summary>
+    public static AnimatorController FishJump { get; } = Build("FishJump", FloatClips.FishLeap, FloatingOffset);
+
     private static AnimatorController Build(string name, AnimationClip clip, string offset)
     {
         var c = new AnimatorController(name);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Sprites;
+using Driftwood.Content.Tuning;
+using Driftwood.Game.Hud;
 using Driftwood.Game.Player;
 using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
@@ -8,14 +10,20 @@ using Driftwood.Platform.UI;
 namespace Driftwood.Content.Prefabs;
 
 /// <summary>
-/// The level's screen: the floating joystick over the whole screen, appearing under the thumb, and
-/// the anchor button at the bottom right, hidden until the raft is complete.
+/// The level's screen: the floating joystick over the whole screen, appearing under the thumb; the
+/// counter strip at the top left and the hunger and thirst meters at the top right; the anchor
+/// button at the bottom right, hidden until the raft is complete; and, on a canvas of their own drawn
+/// over whatever else the level adds to the screen, the icons that fly to the counters and the meters.
 /// </summary>
 public static class HudPrefab
 {
     public const string Name = "Hud";
     public const string JoystickName = "Joystick";
     public const string AnchorName = "AnchorButton";
+    public const string FlightsName = "HudFlights";
+
+    /// <summary>The flying icons draw over the rest of the screen (the end screens draw over them).</summary>
+    public const int FlightsOrder = 1;
 
     /// <summary>How far the joystick's knob may leave its centre, in canvas units.</summary>
     public const float JoystickRadius = 130f;
@@ -23,11 +31,19 @@ public static class HudPrefab
     private static readonly Vector2 AnchorSize = new(190f, 190f);
     private static readonly Vector2 AnchorSpot = new(-150f, 420f);
 
-    public static Canvas Build()
+    /// <summary>The screen with meters that last as long as the level's <paramref name="meters"/> say.</summary>
+    public static Canvas Build(MeterLengths meters)
     {
         var canvas = new GameObject(Name).AddComponent<Canvas>();
         Joystick(canvas.Transform);
+        MaterialCounter counter = HudCounters.Strip(canvas.Transform);
+        HudMeters.Meters(canvas.Transform, meters);
         Anchor(canvas.Transform);
+
+        var flights = new GameObject(FlightsName).AddComponent<Canvas>();
+        flights.SortingOrder = FlightsOrder;
+        MaterialToUI feedback = HudCounters.Flights(flights.Transform, counter);
+        HudMeters.Flights(flights.Transform, feedback);
         return canvas;
     }
 

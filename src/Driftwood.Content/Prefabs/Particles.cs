@@ -29,6 +29,27 @@ public static class Particles
         return splash;
     }
 
+    /// <summary>A small splash where a log joins the swimmer's bundle or leaves it.</summary>
+    public static ParticleSystem LogSplash(Transform parent)
+    {
+        ParticleSystem splash = Effect("Splash", parent, Vector3.Zero);
+        splash.PlayOnAwake = false;
+        splash.Looping = false;
+        splash.Duration = 0.3f;
+        splash.RateOverTime = 0f;
+        splash.Bursts.Add(new ParticleBurst(0f, 14));
+        splash.StartLifetime = new FloatRange(0.35f, 0.6f);
+        splash.StartSpeed = new FloatRange(1.5f, 2.6f);
+        splash.StartSize = new FloatRange(0.08f, 0.16f);
+        splash.SpreadAngle = 40f;
+        splash.EmitterRadius = 0.4f;
+        splash.GravityModifier = 1f;
+        splash.StartColor = Palette.Foam;
+        splash.EndColor = Palette.Foam.WithAlpha(0f);
+        splash.MaxParticles = 20;
+        return splash;
+    }
+
     /// <summary>Rings of foam spreading round the character while it floats still.</summary>
     public static ParticleSystem Ripples(Transform parent)
     {
@@ -79,6 +100,28 @@ public static class Particles
         crafting.MaxParticles = 40;
         crafting.GameObject.SetActive(false);
         return crafting;
+    }
+
+    /// <summary>The puff that marks a pickup: a quick burst of bright sparkles rising and fading.</summary>
+    public static ParticleSystem PickupPuff(string name, Transform parent)
+    {
+        ParticleSystem puff = Effect(name, parent, Vector3.Zero);
+        puff.PlayOnAwake = false;
+        puff.Looping = false;
+        puff.Duration = 0.4f;
+        puff.RateOverTime = 0f;
+        puff.Bursts.Add(new ParticleBurst(0f, 24));
+        puff.StartLifetime = new FloatRange(0.35f, 0.6f);
+        puff.StartSpeed = new FloatRange(1.5f, 3f);
+        puff.StartSize = new FloatRange(0.14f, 0.26f);
+        puff.EndSizeScale = 0.3f;
+        puff.SpreadAngle = 70f;
+        puff.EmitterRadius = 0.25f;
+        puff.GravityModifier = -0.1f;
+        puff.StartColor = Palette.Interface.Gold;
+        puff.EndColor = Palette.Foam.WithAlpha(0f);
+        puff.MaxParticles = 30;
+        return puff;
     }
 
     private static ParticleSystem Effect(string name, Transform parent, Vector3 localPosition)

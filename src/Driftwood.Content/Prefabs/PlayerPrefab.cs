@@ -3,6 +3,7 @@ using Driftwood.Content.Animations;
 using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Tuning;
+using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
 using Driftwood.Platform.Animating;
 using Driftwood.Platform.Cameras;
@@ -16,7 +17,7 @@ namespace Driftwood.Content.Prefabs;
 /// child is the character model (tagged "Player", with its own collider), whose first child, the rig,
 /// carries the animator and the clip events. The axe, the pickaxe and the rod sit in the right hand's
 /// grip, put away; the bucket stands by the feet for fishing; the splash, the ripples, the swimming
-/// wake and the crafting chips hang off the root.
+/// wake and the crafting chips hang off the root, and so does the log bundle a swimmer gathers.
 /// </summary>
 public static class PlayerPrefab
 {
@@ -45,7 +46,10 @@ public static class PlayerPrefab
         rig.AddComponent<ImpulseSource>();
         Transform grip = rig.Transform.Find($"{Bones.HandRight}/{HumanoidModels.GripName}")!;
         GameObject axe = Tool(ToolModels.Axe(), grip, BladeCentre);
+        axe.AddComponent<Axe>();
         GameObject pickaxe = Tool(ToolModels.Pickaxe(), grip, PickCentre);
+        IslandParticles.Sparks(pickaxe.Transform, PickCentre);
+        pickaxe.AddComponent<PickAxe>();
         GameObject rod = ToolModels.FishingRod();
         rod.Transform.SetParent(grip, false);
         rod.AddComponent<Rod>();
@@ -77,6 +81,7 @@ public static class PlayerPrefab
         movement.playerSwimming = Particles.Wake("SwimWake", root.Transform, new Vector3(0f, 0.05f, -0.5f), 0.6f);
         movement.craftingParticle = Particles.Crafting(root.Transform);
         movement.isTutorial = isTutorial;
+        LogBundlePrefab.Build(root.Transform);
         return movement;
     }
 

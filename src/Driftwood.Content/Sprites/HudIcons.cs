@@ -16,6 +16,7 @@ public static class HudIcons
     public static readonly Sprite Close = new("Close", PaintClose);
     public static readonly Sprite IslandMarker = new("IslandMarker", PaintIslandMarker);
     public static readonly Sprite Arrow = new("Arrow", PaintArrow);
+    public static readonly Sprite Warning = new("Warning", PaintWarning);
 
     private static void PaintHunger(SpriteCanvas c)
     {
@@ -144,5 +145,16 @@ public static class HudIcons
         float o = f.Line;
         ReadOnlySpan<Vector2> arrow = [f.P(0f, 0.42f), f.P(0.36f, 0.04f), f.P(0.14f, 0.04f), f.P(0.14f, -0.4f), f.P(-0.14f, -0.4f), f.P(-0.14f, 0.04f), f.P(-0.36f, 0.04f)];
         c.Polygon(arrow, new Brush(Palette.Interface.Gold, Palette.Interface.Orange), f.L(0.03f), o, Palette.Interface.Outline);
+    }
+
+    /// <summary>A gold triangle with an exclamation mark: a meter is running low.</summary>
+    private static void PaintWarning(SpriteCanvas c)
+    {
+        var f = new IconFrame(c);
+        float o = f.Line * 1.5f;
+        ReadOnlySpan<Vector2> triangle = [f.P(0f, 0.4f), f.P(0.44f, -0.36f), f.P(-0.44f, -0.36f)];
+        c.Polygon(triangle, new Brush(Palette.Interface.Gold, Palette.Interface.Orange), f.L(0.06f), o, Palette.Interface.Outline);
+        c.Capsule(f.P(0f, 0.18f), f.P(0f, -0.08f), f.L(0.055f), Palette.Interface.Outline);
+        c.Circle(f.P(0f, -0.22f), f.L(0.06f), Palette.Interface.Outline);
     }
 }

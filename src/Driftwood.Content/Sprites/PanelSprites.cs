@@ -21,6 +21,8 @@ public static class PanelSprites
     public static readonly Sprite BarFillGreen = Bar("BarFillGreen", Palette.Interface.Green, Palette.Interface.GreenDark);
     public static readonly Sprite BarFillOrange = Bar("BarFillOrange", Palette.Interface.Orange, Palette.Interface.OrangeDark);
     public static readonly Sprite BarFillBlue = Bar("BarFillBlue", Palette.Interface.Water, Palette.Interface.WaterDeep);
+    public static readonly Sprite MeterBorder = new("MeterBorder", PaintMeterBorder, 4f, 40f);
+    public static readonly Sprite Badge = new("Badge", c => PaintSliced(c, Palette.Interface.Outline, Palette.Interface.Outline, 0f), 2f, 40f);
     public static readonly Sprite Balloon = new("Balloon", PaintBalloon, 2f);
     public static readonly Sprite LevelUpBanner = new("LevelUpBanner", PaintBanner, 4f);
     public static readonly Sprite JoystickBase = new("JoystickBase", PaintJoystickBase);
@@ -51,6 +53,19 @@ public static class PanelSprites
         c.Box(c.Centre, half - new Vector2(b * 0.1f), b * 0.8f, Palette.Interface.Teal);
         c.Box(c.Centre, half - new Vector2(b * 0.42f), b * 0.45f, Palette.Interface.Outline);
         c.Box(c.Centre, half - new Vector2(b * 0.5f), b * 0.38f, Palette.Interface.White);
+    }
+
+    /// <summary>
+    /// A meter's frame: a white rounded plate in a dark outline, with the bar laid over its middle.
+    /// Tinting the image reddens the plate's rim round the bar and leaves the outline dark.
+    /// </summary>
+    private static void PaintMeterBorder(SpriteCanvas c)
+    {
+        float b = MathF.Max(c.SliceBorder, 0.2f);
+        Vector2 half = new Vector2(c.UnitWidth, 1f) * 0.5f - new Vector2(c.Pixel * 0.5f);
+        float radius = b * 0.9f;
+        c.Box(c.Centre, half, radius, Palette.Interface.Outline);
+        c.Box(c.Centre, half - new Vector2(b * 0.14f), radius - b * 0.14f, Palette.Interface.White);
     }
 
     /// <summary>A full-length rounded bar; a filled image crops it to its fill.</summary>

@@ -10,10 +10,13 @@ public static class SpriteLibrary
     [
         ItemIcons.WoodLog, ItemIcons.Metal, ItemIcons.RawFish, ItemIcons.CookedFish, ItemIcons.WaterDrop,
         HudIcons.Hunger, HudIcons.Thirst, HudIcons.Anchor, HudIcons.Raft, HudIcons.Player, HudIcons.Map,
-        HudIcons.Close, HudIcons.IslandMarker, HudIcons.Arrow, FaceSprites.Shocked,
+        HudIcons.Close, HudIcons.IslandMarker, HudIcons.Arrow, HudIcons.Warning, FaceSprites.Shocked,
         PanelSprites.Panel, PanelSprites.ButtonGreen, PanelSprites.ButtonOrange, PanelSprites.ButtonBlue,
         PanelSprites.BarBack, PanelSprites.BarFillGreen, PanelSprites.BarFillOrange, PanelSprites.BarFillBlue,
-        PanelSprites.Frame, PanelSprites.Balloon, PanelSprites.LevelUpBanner,
+        PanelSprites.Frame, PanelSprites.MeterBorder, PanelSprites.Badge, PanelSprites.Balloon, PanelSprites.LevelUpBanner,
         PanelSprites.JoystickBase, PanelSprites.JoystickHandle,
+        BuildSprites.Sail, BuildSprites.Rudder, BuildSprites.Wheel, BuildSprites.Campfire, BuildSprites.Tent,
+        BuildSprites.Dock, BuildSprites.BigRaft, BuildSprites.Lock, BuildSprites.Tick, BuildSprites.NextRibbon,
+        MapSprites.Parchment, MapSprites.FirstIsland, MapSprites.SecondIsland,
     ];
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Diagnostics;
 using System.IO;
+using Driftwood.Desktop.Shell;
 using Driftwood.Platform.Audio;
 using Raylib_cs;
 
@@ -52,7 +53,10 @@ internal sealed class AudioOutput : IDisposable
     public static AudioOutput Open(Mixer mixer, TextWriter? log = null)
     {
         ArgumentNullException.ThrowIfNull(mixer);
-        Raylib.InitAudioDevice();
+        AlsaErrors.Silence();
+
+        // Without a device the library warns; the game says so itself, once, below.
+        RaylibLog.ErrorsOnly(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady())
         {
             return new AudioOutput(mixer, hasDevice: true, clock: null);

@@ -30,7 +30,7 @@ internal static class SoundExporter
         return paths;
     }
 
-    /// <summary>The <c>--export-sounds DIR</c> command: exports, says what it did, and returns the exit code.</summary>
+    /// <summary>The <c>--export-sounds DIR</c> command: exports, says what it did, and returns the exit code (2 when it cannot write).</summary>
     public static int Run(string directory, TextWriter output, TextWriter error)
     {
         try
@@ -41,8 +41,8 @@ internal static class SoundExporter
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            error.WriteLine($"driftwood: cannot export the sounds: {e.Message}");
-            return 1;
+            error.WriteLine($"driftwood: --export-sounds {directory}: cannot export the sounds: {e.Message}");
+            return 2;
         }
     }
 }

@@ -6,6 +6,12 @@ internal sealed class LaunchOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>The smallest window side the interface lays out in.</summary>
+    public const int MinWindowSize = 64;
+
+    /// <summary>The largest window side: beyond it the window system or the GPU refuses the surface.</summary>
+    public const int MaxWindowSize = 8192;
+
     /// <summary>The build index to open on; null opens the loading scene.</summary>
     public int? Scene { get; set; }
 
@@ -19,6 +25,9 @@ internal sealed class LaunchOptions
 
     public bool Mute { get; set; }
 
+    /// <summary>Forget the kept settings and start from the defaults.</summary>
+    public bool ResetSettings { get; set; }
+
     /// <summary>Quit after this many frames; null plays until the window closes.</summary>
     public int? Frames { get; set; }
 
@@ -30,6 +39,9 @@ internal sealed class LaunchOptions
     public bool Headless { get; set; }
 
     public bool Verbose { get; set; }
+
+    /// <summary>Let the window library log its information messages too, not only its warnings.</summary>
+    public bool LibraryLog { get; set; }
 
     /// <summary>Where to record this run's input.</summary>
     public string? Record { get; set; }

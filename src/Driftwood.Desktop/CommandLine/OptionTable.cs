@@ -9,24 +9,26 @@ internal static class OptionTable
     [
         new("--scene", "N", "open the scene with build index N (0 loading, 1 gallery, 2+ levels)", (o, v) => o.Scene = Number(v, "--scene", 0)),
         new("--seed", "N", "seed the random generator (default 1)", (o, v) => o.Seed = Number(v, "--seed", int.MinValue)),
-        new("--width", "W", $"window width in pixels (default {LaunchOptions.DefaultWidth})", (o, v) => o.Width = Number(v, "--width", 64)),
-        new("--height", "H", $"window height in pixels (default {LaunchOptions.DefaultHeight})", (o, v) => o.Height = Number(v, "--height", 64)),
+        new("--width", "W", $"window width in pixels, {LaunchOptions.MinWindowSize} to {LaunchOptions.MaxWindowSize} (default {LaunchOptions.DefaultWidth})", (o, v) => o.Width = Number(v, "--width", LaunchOptions.MinWindowSize, LaunchOptions.MaxWindowSize)),
+        new("--height", "H", $"window height in pixels, {LaunchOptions.MinWindowSize} to {LaunchOptions.MaxWindowSize} (default {LaunchOptions.DefaultHeight})", (o, v) => o.Height = Number(v, "--height", LaunchOptions.MinWindowSize, LaunchOptions.MaxWindowSize)),
         new("--fullscreen", null, "start in borderless fullscreen", (o, _) => o.Fullscreen = true),
         new("--mute", null, "start with the sound off", (o, _) => o.Mute = true),
+        new("--reset-settings", null, "forget the kept settings and start from the defaults", (o, _) => o.ResetSettings = true),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Number(v, "--frames", 1)),
-        new("--screenshot", "PATH", "save the last frame as a PNG at PATH", (o, v) => o.Screenshot = v),
+        new("--screenshot", "PATH", "save the last frame (at --frames N, or when the run ends) as a PNG at PATH", (o, v) => o.Screenshot = v),
         new("--fixed-step", null, "advance the game 1/60 s every frame, whatever the clock says", (o, _) => o.FixedStep = true),
         new("--headless", null, "run the game logic without a window", (o, _) => o.Headless = true),
-        new("--record", "FILE", "write the seed and every frame's input to FILE, to play the run again", (o, v) => o.Record = v),
+        new("--record", "FILE", "write the seed, the scene and every frame's input to FILE, to play the run again", (o, v) => o.Record = v),
         new("--replay", "FILE", "play a recorded run again, frame by frame, at its recorded steps", (o, v) => o.Replay = v),
         new("--export-sounds", "DIR", "write every sound of the game as a WAV file into DIR and quit", (o, v) => o.ExportSounds = v),
         new("--verbose", null, "log scene loads and level ends to standard error", (o, _) => o.Verbose = true),
+        new("--library-log", null, "diagnostics: also log the window library's information messages to standard error", (o, _) => o.LibraryLog = true),
         new("--probe", "NAME", "diagnostics: open a renderer check scene instead (see the list below)", (o, v) => o.Probe = v),
         new("--bench", null, "diagnostics: print frame rate and draw calls against a bare drawing loop", (o, _) => o.Bench = true),
         new("--help", null, "print this help", (o, _) => o.Help = true),
     ];
 
-    private static int Number(string? value, string option, int minimum)
+    private static int Number(string? value, string option, int minimum, int maximum = int.MaxValue)
     {
         if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number))
         {
@@ -36,6 +38,11 @@ internal static class OptionTable
         if (number < minimum)
         {
             throw new CommandLineException($"{option} must be at least {minimum}, not {number}.");
+        }
+
+        if (number > maximum)
+        {
+            throw new CommandLineException($"{option} must be at most {maximum}, not {number}.");
         }
 
         return number;

@@ -11,14 +11,18 @@ namespace Driftwood.Desktop.Diagnostics;
 /// `--bench`: plays the chosen scene in an uncapped window and measures frames per second and draw
 /// calls, and after each frame replays its very same mesh draws from a bare raylib loop (no game, no
 /// draw list, no batching decisions) for the machine's limit, and prints both and their ratio on one line.
+/// It takes most of a minute under software GL, so it says on standard error how far it has got.
 /// </summary>
 internal static class RenderBench
 {
     private const int WarmupFrames = 300;
     private const int MeasuredFrames = 1200;
 
+    private const int ProgressSteps = 10;
+
     public static void Run(GameSession session, GameWindow window)
     {
+        Progress($"warming up the game, {WarmupFrames} frames");
         for (int i = 0; i < WarmupFrames; i++)
         {
             window.RunFrame(null);
@@ -37,6 +41,7 @@ internal static class RenderBench
             window.RunFrame(null);
         };
         Action bareFrame = bare.Frame;
+        Progress($"warming up the game and the bare loop in turn, {WarmupFrames} frames each");
         for (int i = 0; i < WarmupFrames; i++)
         {
             gameFrame();
@@ -48,8 +53,14 @@ internal static class RenderBench
         var bareTimes = new List<double>(MeasuredFrames);
         long allocated = 0;
         double bareDrawCalls = 0;
+        Progress($"measuring {MeasuredFrames} frames of each");
         for (int i = 0; i < MeasuredFrames; i++)
         {
+            if (i > 0 && i % (MeasuredFrames / ProgressSteps) == 0)
+            {
+                Progress($"measured {i * 100 / MeasuredFrames}%");
+            }
+
             long before = GC.GetAllocatedBytesForCurrentThread();
             Time(gameFrame, gameTimes);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -70,6 +81,8 @@ internal static class RenderBench
             + $"bare raylib loop {1000 / bareMs:0.0} fps ({bareMs:0.00} ms/frame), {bareDrawCalls / MeasuredFrames:0.#} draw calls on average; "
             + $"game/bare frame rate {bareMs / gameMs:0.000}"));
     }
+
+    private static void Progress(string what) => Console.Error.WriteLine($"driftwood: bench: {what}…");
 
     private static void Time(Action frame, List<double> into)
     {

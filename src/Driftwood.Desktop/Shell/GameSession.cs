@@ -17,34 +17,31 @@ internal sealed class GameSession : IDisposable
     public GameSession(LaunchOptions options)
     {
         Options = options;
-        Input = FrameInput.Open(options);
-        if (Input.Replay is { } replay)
+        if (options.Screenshot != null)
         {
-            // A replay plays the recorded run: its seed, and the window it had.
-            options.Seed = replay.Seed;
-            if (replay.ScreenSize is { } size && size.X >= 64 && size.Y >= 64)
-            {
-                options.Width = (int)size.X;
-                options.Height = (int)size.Y;
-            }
+            ScreenshotPath = OutputPath.CheckWritable("--screenshot", options.Screenshot, ".png");
         }
 
-        Engine = new Engine(options.Seed)
+        Input = FrameInput.Open(options, ReplaySettings.SceneName(options, GameScenes.Loading), Console.Error);
+        try
         {
-            Haptics = new DesktopHaptics(),
-            Analytics = new DesktopAnalytics(),
-        };
-        Engine.Scenes.BuildList = GameScenes.Create();
-        Engine.Audio.Muted = options.Mute;
-        if (options.Scene is int scene && scene >= Engine.Scenes.BuildList.Count)
+            if (Input.Replay is { } replay)
+            {
+                // A replay plays the recorded run: its seed, its scene, and the window it had.
+                ReplaySettings.Apply(replay, options, Console.Error);
+            }
+
+            Engine = CreateEngine(options);
+        }
+        catch
         {
-            throw new CommandLineException($"--scene {scene}: the build list has scenes 0 to {Engine.Scenes.BuildList.Count - 1}.");
+            Input.Dispose();
+            throw;
         }
 
         if (options.Probe != null)
         {
-            probe = Probes.Find(options.Probe)
-                ?? throw new CommandLineException($"unknown probe '{options.Probe}'; the probes are: {Probes.Names}.");
+            probe = Probes.Find(options.Probe)!;
         }
 
         if (options.Verbose)
@@ -57,6 +54,9 @@ internal sealed class GameSession : IDisposable
     }
 
     public LaunchOptions Options { get; }
+
+    /// <summary>The full path --screenshot names, checked writable before play starts; null without the option.</summary>
+    public string? ScreenshotPath { get; }
 
     public Engine Engine { get; }
 
@@ -80,6 +80,30 @@ internal sealed class GameSession : IDisposable
     {
         Input.Dispose();
         Engine.Dispose();
+    }
+
+    private static Engine CreateEngine(LaunchOptions options)
+    {
+        var engine = new Engine(options.Seed)
+        {
+            Haptics = new DesktopHaptics(),
+            Analytics = new DesktopAnalytics(),
+        };
+        engine.Scenes.BuildList = GameScenes.Create();
+        engine.Audio.Muted = options.Mute;
+        if (options.Scene is int scene && scene >= engine.Scenes.BuildList.Count)
+        {
+            engine.Dispose();
+            throw new CommandLineException($"--scene {scene}: the build list has scenes 0 to {engine.Scenes.BuildList.Count - 1}.");
+        }
+
+        if (options.Probe != null && Probes.Find(options.Probe) == null)
+        {
+            engine.Dispose();
+            throw new CommandLineException($"unknown probe '{options.Probe}'; the probes are: {Probes.Names}.");
+        }
+
+        return engine;
     }
 
     private void LoadFirstScene()

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.Rendering;
+using Driftwood.Desktop.Settings;
 using Driftwood.Desktop.UI;
 using Driftwood.Content.Sprites;
 using Driftwood.Platform;
@@ -12,9 +13,10 @@ namespace Driftwood.Desktop.Shell;
 
 /// <summary>
 /// The desktop window and its frame loop: read the devices, run one engine frame, draw the world,
-/// the overlay passes and the pause panel. Escape pauses, losing focus pauses until it comes back
-/// (without a burst of catch-up time), F11 toggles borderless fullscreen, F12 saves a screenshot,
-/// M mutes.
+/// the overlay passes, the notices and the pause and settings panels. Escape pauses, losing focus
+/// pauses until it comes back (without a burst of catch-up time), F11 toggles borderless fullscreen,
+/// F12 saves a screenshot, M mutes. The player's settings are read at the start, put into the
+/// engine, and kept again at every change.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -23,11 +25,21 @@ internal sealed class GameWindow : IDisposable
 
     private readonly GameSession session;
     private readonly PausePanel pause = new();
+    private readonly SettingsPanel settingsPanel = new();
+    private readonly ShellPainter painter = new();
+    private readonly ShellNotices notices = new();
+    private readonly PointerGate gate = new();
+    private readonly SettingsFile settingsFile;
+    private GameSettings settings;
+    private bool muteOverridden;
+    private bool fullscreenOverridden;
+    private bool windowFullscreen;
     private readonly RaylibCaptures raylibCaptures = new();
     private readonly AudioOutput audio;
     private readonly InterfacePass interfacePass;
+    private readonly FrameTimer timer = new();
     private bool everFocused;
-    private bool freshDelta = true;
+    private bool pictured;
     private string? userScreenshot;
     private int targetFrameRate;
 
@@ -35,17 +47,35 @@ internal sealed class GameWindow : IDisposable
     {
         this.session = session;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        Raylib.SetTraceLogLevel(session.Options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        RaylibLog.Route(session.Options.LibraryLog);
         Raylib.InitWindow(session.Options.Width, session.Options.Height, Title);
+        if (!(bool)Raylib.IsWindowReady())
+        {
+            // The display check found a server, but the window still did not open on it.
+            throw new NoWindowException(DisplayCheck.NoWindowMessage());
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         PaintBackdrop();
+        settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error);
+        if (session.Options.ResetSettings)
+        {
+            settingsFile.Reset();
+        }
+
+        settings = settingsFile.Load();
+        muteOverridden = session.Options.Mute;
+        fullscreenOverridden = session.Options.Fullscreen;
         Uncapped = uncapped;
         targetFrameRate = uncapped ? 0 : session.Engine.TargetFrameRate;
         Raylib.SetTargetFPS(targetFrameRate);
-        if (session.Options.Fullscreen)
+        if (session.Options.Fullscreen || settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
+            windowFullscreen = true;
         }
+
+        ApplySettings();
 
         Renderer = new SceneRenderer();
         audio = AudioOutput.Open(session.Engine.Audio);
@@ -75,6 +105,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>True when the picture --screenshot asked for could not be written (said on standard error).</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     public static int RenderWidth => Raylib.GetRenderWidth();
 
     public static int RenderHeight => Raylib.GetRenderHeight();
@@ -86,10 +119,18 @@ internal sealed class GameWindow : IDisposable
         while (!(bool)Raylib.WindowShouldClose())
         {
             bool last = frames is int budget && FrameCount + 1 >= budget;
-            if (!RunFrame(last ? session.Options.Screenshot : null) || last)
+            if (!RunFrame(last ? session.ScreenshotPath : null) || last)
             {
                 break;
             }
+        }
+
+        if (!pictured && session.ScreenshotPath is { } path)
+        {
+            // The run ended some other way (the window closed, the player quit, the replay ran out):
+            // the picture is of the game as it was left, without the pause panel it was quit from.
+            pause.IsOpen = false;
+            Draw(session.Engine, RenderWidth, RenderHeight, path);
         }
 
         session.Engine.Quit();
@@ -111,6 +152,7 @@ internal sealed class GameWindow : IDisposable
         if (!session.Input.IsReplay)
         {
             RaylibInput.Poll(engine.Input);
+            gate.Filter(engine.Input);
         }
 
         if (!HandleShellKeys(engine, width, height))
@@ -135,8 +177,7 @@ internal sealed class GameWindow : IDisposable
 
         if (!pause.IsOpen && !awayFromWindow)
         {
-            float dt = session.Options.FixedStep || freshDelta ? StepSeconds : Raylib.GetFrameTime();
-            freshDelta = false;
+            float dt = session.Options.FixedStep ? StepSeconds : timer.NextDelta(StepSeconds);
             if (!session.Input.Next(engine.Input, ref dt))
             {
                 // The replay has played its last frame.
@@ -148,10 +189,27 @@ internal sealed class GameWindow : IDisposable
         }
         else
         {
-            freshDelta = true;
+            timer.Restart();
         }
 
         FrameCount++;
+        Draw(engine, width, height, screenshotPath);
+        timer.Shown(Raylib.GetTime());
+        return !engine.QuitRequested;
+    }
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        interfacePass.Dispose();
+        audio.Dispose();
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Draws the frame and shows it, saving the pictures asked for on the way.</summary>
+    private void Draw(Engine engine, int width, int height, string? screenshotPath)
+    {
         Raylib.BeginDrawing();
         Renderer.Render(engine, width, height);
         foreach (IOverlayPass overlay in Overlays)
@@ -159,20 +217,40 @@ internal sealed class GameWindow : IDisposable
             overlay.Draw(engine, width, height);
         }
 
-        if (pause.IsOpen)
+        painter.BeginFrame(width, height, engine.Ui.InterfaceScale);
+        notices.Draw(painter, width, height, engine.Audio.Muted, Raylib.GetTime());
+        if (settingsPanel.IsOpen)
         {
-            pause.Draw(width, height);
+            settingsPanel.Draw(Effective, painter, width, height);
+        }
+        else if (pause.IsOpen)
+        {
+            pause.Draw(painter, width, height);
         }
 
         if (screenshotPath != null)
         {
-            Screenshots.Save(screenshotPath);
+            pictured = true;
+            if (Screenshots.TrySave(screenshotPath) is { } failure)
+            {
+                Console.Error.WriteLine($"driftwood: --screenshot {screenshotPath}: {failure}");
+                ScreenshotFailed = true;
+            }
         }
 
         if (userScreenshot != null)
         {
-            Screenshots.Save(userScreenshot);
-            Console.WriteLine($"driftwood: screenshot saved to {userScreenshot}");
+            // F12 must never stop the game: it says where it could not write and plays on.
+            if (Screenshots.TrySave(userScreenshot) is { } missed)
+            {
+                Console.Error.WriteLine($"driftwood: could not save the screenshot to {userScreenshot}: {missed}; playing on");
+                notices.Toast($"Could not save the screenshot: {missed}", Raylib.GetTime());
+            }
+            else
+            {
+                Console.WriteLine($"driftwood: screenshot saved to {userScreenshot}");
+                notices.Toast($"Saved to {userScreenshot}", Raylib.GetTime());
+            }
         }
 
         Raylib.EndDrawing();
@@ -181,24 +259,14 @@ internal sealed class GameWindow : IDisposable
             raylibCaptures.Discard();
             userScreenshot = null;
         }
-
-        return !engine.QuitRequested;
     }
 
-    public void Dispose()
-    {
-        interfacePass.Dispose();
-        audio.Dispose();
-        Renderer.Dispose();
-        Raylib.CloseWindow();
-    }
-
-    /// <summary>Escape, F11, F12 and M, and the pause panel's buttons; false when the player quits.</summary>
+    /// <summary>Escape, F11, F12 and M, and the pause and settings panels; false when the player quits.</summary>
     private bool HandleShellKeys(Engine engine, int width, int height)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            Change(Effective with { Fullscreen = !windowFullscreen });
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
@@ -208,12 +276,20 @@ internal sealed class GameWindow : IDisposable
 
         if (Raylib.IsKeyPressed(KeyboardKey.M))
         {
-            engine.Audio.Muted = !engine.Audio.Muted;
+            Change(Effective with { Muted = !engine.Audio.Muted });
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
-            pause.IsOpen = !pause.IsOpen;
+            if (settingsPanel.IsOpen)
+            {
+                settingsPanel.IsOpen = false;
+            }
+            else
+            {
+                pause.IsOpen = !pause.IsOpen;
+            }
+
             return true;
         }
 
@@ -222,13 +298,33 @@ internal sealed class GameWindow : IDisposable
             return true;
         }
 
-        switch (pause.Update(width, height))
+        painter.BeginFrame(width, height, engine.Ui.InterfaceScale);
+        var input = MenuInput.Read(width, height);
+        if (settingsPanel.IsOpen)
+        {
+            GameSettings shown = Effective;
+            (GameSettings changed, bool back) = settingsPanel.Update(shown, input, painter, width, height);
+            if (changed != shown)
+            {
+                Change(changed);
+            }
+
+            settingsPanel.IsOpen = !back;
+            return true;
+        }
+
+        switch (pause.Update(input, painter, width, height))
         {
             case PauseChoice.Resume:
                 pause.IsOpen = false;
+                SwallowClick(input);
+                break;
+            case PauseChoice.Settings:
+                settingsPanel.IsOpen = true;
                 break;
             case PauseChoice.Restart:
                 pause.IsOpen = false;
+                SwallowClick(input);
                 session.Restart();
                 break;
             case PauseChoice.Quit:
@@ -236,5 +332,56 @@ internal sealed class GameWindow : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>A click that closed the panel belongs to the panel: the joystick must not start from it.</summary>
+    private void SwallowClick(MenuInput input)
+    {
+        if (input.Click || input.Held)
+        {
+            gate.Swallow();
+        }
+    }
+
+    /// <summary>The settings as this run plays them: the kept ones, with --mute and --fullscreen laid over them.</summary>
+    private GameSettings Effective => settings with { Muted = session.Engine.Audio.Muted, Fullscreen = windowFullscreen };
+
+    /// <summary>
+    /// The player changed a setting (from <see cref="Effective"/>): it takes effect at once and is kept
+    /// for the next run. A command-line override stays this run's own until the player changes that setting.
+    /// </summary>
+    private void Change(GameSettings changed)
+    {
+        GameSettings before = Effective;
+        muteOverridden &= changed.Muted == before.Muted;
+        fullscreenOverridden &= changed.Fullscreen == before.Fullscreen;
+        if (changed.Fullscreen != windowFullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            windowFullscreen = changed.Fullscreen;
+        }
+
+        settings = changed with
+        {
+            Muted = muteOverridden ? settings.Muted : changed.Muted,
+            Fullscreen = fullscreenOverridden ? settings.Fullscreen : changed.Fullscreen,
+        };
+        ApplySettings();
+        settingsFile.Save(settings);
+    }
+
+    /// <summary>
+    /// Puts the settings into the engine; a --mute of the command line holds for this run until the
+    /// player changes the sound, and a recorded or replayed run keeps the interface at its designed
+    /// size, so that its presses land where they were made.
+    /// </summary>
+    private void ApplySettings()
+    {
+        bool recorded = session.Input.IsReplay || session.Options.Record != null;
+        SettingsApplier.Apply(settings, session.Engine, interfaceScale: !recorded);
+        if (muteOverridden)
+        {
+            session.Engine.Audio.Muted = true;
+        }
     }
 }

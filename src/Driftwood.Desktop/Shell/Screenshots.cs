@@ -7,23 +7,58 @@ namespace Driftwood.Desktop.Shell;
 /// <summary>Saves what the window shows as a PNG; call after drawing and before the frame ends.</summary>
 internal static class Screenshots
 {
-    public static void Save(string path)
+    /// <summary>Saves the picture; returns null, or why it could not be written.</summary>
+    public static string? TrySave(string path)
     {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        string full;
+        try
         {
-            Directory.CreateDirectory(folder);
+            full = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception wrong) when (wrong is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return wrong.Message.TrimEnd('.');
         }
 
         // Whatever still waits in raylib's vertex batch (the sky, the interface) must reach the screen first.
         Rlgl.DrawRenderBatchActive();
+        byte[] png = EncodeScreen();
+        try
+        {
+            // Written here rather than by raylib, whose file writer does not notice a write that fails.
+            File.WriteAllBytes(full, png);
+            return null;
+        }
+        catch (Exception wrong) when (wrong is IOException or UnauthorizedAccessException)
+        {
+            return wrong.Message.TrimEnd('.');
+        }
+    }
+
+    private static unsafe byte[] EncodeScreen()
+    {
         Image image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!(bool)Raylib.ExportImage(image, full))
+            int size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8)
             {
-                throw new IOException($"Could not write the screenshot to {full}.");
+                data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            }
+
+            try
+            {
+                return new ReadOnlySpan<byte>(data, size).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(data);
             }
         }
         finally

@@ -1,6 +1,8 @@
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Rendering;
 using Driftwood.Game.Core;
+using Driftwood.Game.Hud;
+using Driftwood.Game.Survival;
 
 namespace Driftwood.Game.Gathering;
 
@@ -59,4 +61,38 @@ public sealed class GatheringManager : Behaviour
     public void StopFishDropParticle() => fishDropParticle!.Stop();
 
     protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        EventHandler.Instance.OnMaterialPick += AddToInventory;
+        canBuild = false;
+    }
+
+    /// <summary>
+    /// Every pickup of the level comes here: wood and metal are tallied and fly to the counter from
+    /// this object's position, water quenches thirst, fish are carried for the campfire.
+    /// </summary>
+    private void AddToInventory(CollectibleType collectible)
+    {
+        switch (collectible)
+        {
+            case CollectibleType.Wood:
+                collectedWood++;
+                MaterialToUI.instance!.MoveMaterialToUI(Transform.Position, CollectibleType.Wood);
+                canBuild = true;
+                break;
+            case CollectibleType.Metal:
+                collectedMetal++;
+                MaterialToUI.instance!.MoveMaterialToUI(Transform.Position, CollectibleType.Metal);
+                canBuild = true;
+                break;
+            case CollectibleType.Water:
+                LifeSystem.instance!.Drink();
+                break;
+            case CollectibleType.Fish:
+                collectedFish++;
+                canCook = true;
+                break;
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.Core;
+using Driftwood.Game.Gathering;
 using Driftwood.Platform.Cameras;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Objects;
@@ -26,15 +27,20 @@ public sealed class AnimationEvents : Behaviour
     /// <summary>The leaves of the tree being cut; a tree without leaves leaves it empty.</summary>
     internal ParticleSystem? leafParticle;
 
-    internal ParticleSystem barkParticle = null!;
+    /// <summary>The bark of the tree being cut; empty until a tree hands its chips over.</summary>
+    internal ParticleSystem? barkParticle;
 
     /// <summary>The axe in the character's hand.</summary>
     internal GameObject axe = null!;
+
+    internal Axe axeScript = null!;
 
     internal SphereCollider axeCollider = null!;
 
     /// <summary>The pickaxe in the character's hand.</summary>
     internal GameObject pickAxe = null!;
+
+    internal PickAxe pickAxeScript = null!;
 
     internal SphereCollider pickAxeCollider = null!;
 
@@ -42,7 +48,10 @@ public sealed class AnimationEvents : Behaviour
     {
         AudioManager.Instance.PlayWoodCuttingSfx();
         leafParticle?.Play();
-        barkParticle.Play();
+
+        // The island's tool check swings the axe at trees that are felled by blows and never hand
+        // their chips over; those throw their own bark.
+        barkParticle?.Play();
         impulse.GenerateImpulse(HitShake);
     }
 
@@ -60,11 +69,20 @@ public sealed class AnimationEvents : Behaviour
 
     public void DisableLeafParticle() => leafParticle = null;
 
-    public void EnableAxeCollider() => axeCollider.Enabled = true;
+    /// <summary>The hitting part of a chop begins: the axe's sphere goes live and its next touch sounds.</summary>
+    public void EnableAxeCollider()
+    {
+        axeCollider.Enabled = true;
+        axeScript.soundPlayed = false;
+    }
 
     public void DisableAxeCollider() => axeCollider.Enabled = false;
 
-    public void EnablePickAxeCollider() => pickAxeCollider.Enabled = true;
+    public void EnablePickAxeCollider()
+    {
+        pickAxeCollider.Enabled = true;
+        pickAxeScript.soundPlayed = false;
+    }
 
     public void DisablePickAxeCollider() => pickAxeCollider.Enabled = false;
 
@@ -72,7 +90,9 @@ public sealed class AnimationEvents : Behaviour
 
     protected override void Start()
     {
+        axeScript = axe.GetComponent<Axe>()!;
         axeCollider = axe.GetComponent<SphereCollider>()!;
+        pickAxeScript = pickAxe.GetComponent<PickAxe>()!;
         pickAxeCollider = pickAxe.GetComponent<SphereCollider>()!;
         impulse = GetComponent<ImpulseSource>()!;
     }

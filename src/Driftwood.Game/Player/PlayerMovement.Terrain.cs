@@ -29,17 +29,15 @@ public sealed partial class PlayerMovement
         }
     }
 
-    private void CheckWater()
+    private void CheckWater(Vector3 strokeStart)
     {
-        Vector3 position = Transform.Position;
-        Vector3 forward = Transform.Forward;
-        if (Physics.RaycastNonAlloc(position, forward, oneHit, AheadRayLength, raftLayer) > 0)
+        if (SwimsInto(strokeStart, raftLayer))
         {
             JumpToRaft();
             return;
         }
 
-        if (Physics.RaycastNonAlloc(position, forward, oneHit, AheadRayLength, islandLayer) > 0)
+        if (SwimsInto(strokeStart, islandLayer))
         {
             if (oneHit[0].Collider!.CompareTag(DockTag))
             {
@@ -50,6 +48,31 @@ public sealed partial class PlayerMovement
                 MoveToIsland();
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the swimmer reaches something of the layer: within the look-ahead of where it is, or
+    /// anywhere along this frame's stroke. A long frame's stroke is longer than the look-ahead and
+    /// would carry the swimmer into the raft or the shore, where a ray from inside sees nothing; the
+    /// stroke is then cut short where it met the surface, as a swimmer on short frames would have
+    /// been when its look-ahead first touched it. The hit is left in <see cref="oneHit"/>.
+    /// </summary>
+    private bool SwimsInto(Vector3 strokeStart, LayerMask layer)
+    {
+        Vector3 position = Transform.Position;
+        Vector3 stroke = position - strokeStart;
+        float length = stroke.Length();
+        if (length > AheadRayLength / 2f)
+        {
+            Vector3 along = stroke / length;
+            if (Physics.RaycastNonAlloc(strokeStart, along, oneHit, length, layer) > 0)
+            {
+                Transform.Position = strokeStart + along * System.MathF.Max(0f, oneHit[0].Distance - AheadRayLength / 2f);
+                return true;
+            }
+        }
+
+        return Physics.RaycastNonAlloc(position, Transform.Forward, oneHit, AheadRayLength, layer) > 0;
     }
 
     private void CheckIsland()
@@ -239,6 +262,9 @@ public sealed partial class PlayerMovement
         playerSwimming.Stop();
         Bus.ONOnMoveToIsland();
         isOnIsland = true;
+        // A swimmer who climbs a beach with the stick held stops swimming here, not by letting go,
+        // so the swimming loop stops here too, as it does on the dock.
+        Sound.PlaySwimmingSfx(false);
     }
 
     /// <summary>A third of a unit forward and up to climbing height.</summary>

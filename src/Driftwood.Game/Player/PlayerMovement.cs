@@ -149,6 +149,7 @@ public sealed partial class PlayerMovement : Behaviour
         }
 
         GetInput();
+        Vector3 strokeStart = Transform.Position;
         bool held = Input.PointerHeld;
         if (held && !Vec.IsZero(playerInput))
         {
@@ -166,7 +167,7 @@ public sealed partial class PlayerMovement : Behaviour
 
         if (isInWater)
         {
-            CheckWater();
+            CheckWater(strokeStart);
         }
 
         if (isOnIsland)

@@ -3,7 +3,11 @@ using Driftwood.Platform.Objects;
 
 namespace Driftwood.Platform.Hosting;
 
-/// <summary>A fingerprint of a running game: every live object's name, activity and pose, in load order.</summary>
+/// <summary>
+/// A fingerprint of a running game: every live object's name, activity and pose, in load order. It is
+/// the same in every process (names are hashed by their characters, not by the runtime's per-process
+/// string hash), so a run can be compared with one played elsewhere.
+/// </summary>
 public static class StateHash
 {
     public static ulong Of(Engine engine)
@@ -17,7 +21,7 @@ public static class StateHash
                 continue;
             }
 
-            hash = Mix(hash, (ulong)o.Name.GetHashCode(StringComparison.Ordinal));
+            hash = MixText(hash, o.Name);
             hash = Mix(hash, o.ActiveInHierarchy ? 1UL : 0UL);
             System.Numerics.Vector3 p = o.Transform.Position;
             System.Numerics.Quaternion q = o.Transform.Rotation;
@@ -34,4 +38,15 @@ public static class StateHash
     }
 
     private static ulong Mix(ulong hash, ulong value) => (hash ^ value) * 1099511628211UL;
+
+    private static ulong MixText(ulong hash, string text)
+    {
+        foreach (char c in text)
+        {
+            hash = Mix(hash, c);
+        }
+
+        // The length ends the name, so "ab" + "c" and "a" + "bc" differ.
+        return Mix(hash, (ulong)text.Length);
+    }
 }

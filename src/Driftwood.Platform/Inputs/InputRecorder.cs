@@ -5,8 +5,11 @@ using System.Text;
 namespace Driftwood.Platform.Inputs;
 
 /// <summary>
-/// Writes a run's input as it is played (see <see cref="InputRecording"/> for the format): the seed
-/// at once, then a line for every frame, flushed as it goes, and the closing line when disposed.
+/// Writes a run's input as it is played (see <see cref="InputRecording"/> for the format): the seed and
+/// header at once, then a line for every frame, each flushed as it goes so that a run cut short by a
+/// crash keeps every frame it played, and the closing line when disposed. A write that fails throws
+/// <see cref="IOException"/> at once, the header's included, so a file that cannot take the recording
+/// is known before play starts.
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
@@ -14,18 +17,36 @@ public sealed class InputRecorder : IDisposable
     private int frames;
     private bool closed;
 
-    public InputRecorder(TextWriter writer, int seed)
+    public InputRecorder(TextWriter writer, int seed, string? scene = null, string? build = null)
     {
         ArgumentNullException.ThrowIfNull(writer);
         this.writer = writer;
         writer.WriteLine(InputRecording.FormatSeed(seed));
+        foreach (string line in InputRecording.FormatHeader(scene, build))
+        {
+            writer.WriteLine(line);
+        }
+
         writer.WriteLine("# " + InputRecording.Columns);
+        writer.Flush();
     }
 
     public int FrameCount => frames;
 
-    public static InputRecorder Create(string path, int seed)
-        => new(new StreamWriter(path, false, new UTF8Encoding(false)), seed);
+    /// <summary>Creates (or empties) the file and writes the header; a file that cannot be written throws here.</summary>
+    public static InputRecorder Create(string path, int seed, string? scene = null, string? build = null)
+    {
+        var writer = new StreamWriter(path, false, new UTF8Encoding(false));
+        try
+        {
+            return new InputRecorder(writer, seed, scene, build);
+        }
+        catch
+        {
+            Abandon(writer);
+            throw;
+        }
+    }
 
     /// <summary>Records the input the backend put into the state for the frame about to run with this delta.</summary>
     public void Record(InputState state, float deltaTime)
@@ -36,6 +57,16 @@ public sealed class InputRecorder : IDisposable
         frames++;
     }
 
+    /// <summary>Closes the file without its closing line, after a write failed: what was written stays, marked cut short.</summary>
+    public void Abandon()
+    {
+        if (!closed)
+        {
+            closed = true;
+            Abandon(writer);
+        }
+    }
+
     public void Dispose()
     {
         if (closed)
@@ -44,7 +75,28 @@ public sealed class InputRecorder : IDisposable
         }
 
         closed = true;
-        writer.WriteLine(InputRecording.FormatEnd(frames));
-        writer.Dispose();
+        try
+        {
+            writer.WriteLine(InputRecording.FormatEnd(frames));
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The closing line did not fit: the file stays as a recording cut short, and the caller hears why.
+            Abandon(writer);
+            throw;
+        }
+    }
+
+    private static void Abandon(TextWriter writer)
+    {
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The buffered rest could not be written either; the lines already flushed are kept.
+        }
     }
 }

@@ -8,29 +8,53 @@ using System.Text;
 namespace Driftwood.Platform.Inputs;
 
 /// <summary>
-/// A recorded run: the random seed and every frame's input, as a text file that can be attached to a
-/// bug report. The first line is <c>seed N</c>; then one line per frame with ten fields separated by
-/// spaces — delta time, pointer held (0 or 1), pointer x and y (screen pixels, y up), screen width and
-/// height, the keys held (names joined by '+', or '-'), the stick's x and y, the gamepad buttons held
-/// (the same way) — and last <c>end N</c> with the number of frames. Lines starting with '#' are notes.
-/// Numbers are written so that they read back bit for bit.
+/// A recorded run: the random seed, where it started, and every frame's input, as a text file that can
+/// be attached to a bug report. The first line is <c>seed N</c>; then, optionally, <c>scene S</c> (the
+/// scene the run started in) and <c>build V</c> (the version of the game that recorded it); then one
+/// line per frame with ten fields separated by spaces — delta time, pointer held (0 or 1), pointer x
+/// and y (screen pixels, y up), screen width and height, the keys held (names joined by '+', or '-'),
+/// the stick's x and y, the gamepad buttons held (the same way) — and last <c>end N</c> with the number
+/// of frames. Lines starting with '#' are notes. Numbers are written so that they read back bit for bit.
+/// A recording cut short (the game crashed, the disk filled) has no <c>end</c> line: it still plays,
+/// up to its last whole line, and says it is incomplete.
 /// </summary>
 public sealed class InputRecording
 {
     public const string Columns = "dt pointer x y width height keys stick-x stick-y buttons";
 
+    /// <summary>No line of a recording is longer (a frame's line is about a hundred characters).</summary>
+    public const int MaxLineLength = 1024;
+
+    /// <summary>No recording is larger: about six hours of play.</summary>
+    public const long MaxCharacters = 64L * 1024 * 1024;
+
+    /// <summary>A header's value (a scene, a version line) is at most this long.</summary>
+    public const int MaxHeaderLength = 200;
+
     private const int FieldCount = 10;
 
-    public InputRecording(int seed, IReadOnlyList<InputFrame> frames)
+    public InputRecording(int seed, IReadOnlyList<InputFrame> frames, string? scene = null, string? build = null, bool isComplete = true)
     {
         ArgumentNullException.ThrowIfNull(frames);
         Seed = seed;
         Frames = frames;
+        Scene = scene;
+        Build = build;
+        IsComplete = isComplete;
     }
 
     public int Seed { get; }
 
     public IReadOnlyList<InputFrame> Frames { get; }
+
+    /// <summary>The scene the run started in, as the recording names it; null when it does not say.</summary>
+    public string? Scene { get; }
+
+    /// <summary>The version of the game that recorded the run; null when it does not say.</summary>
+    public string? Build { get; }
+
+    /// <summary>False for a recording cut short, without its closing line.</summary>
+    public bool IsComplete { get; }
 
     /// <summary>Reads a recording from a file; a file that cannot be read is a <see cref="ReplayFormatException"/> too (with no line).</summary>
     public static InputRecording Load(string path)
@@ -41,24 +65,32 @@ public sealed class InputRecording
             using var reader = new StreamReader(path, Encoding.UTF8);
             return Parse(reader);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new ReplayFormatException($"cannot read '{path}': {error.Message}", error);
         }
     }
 
-    /// <summary>Reads a recording; anything malformed or cut short is a <see cref="ReplayFormatException"/> naming the line.</summary>
-    public static InputRecording Parse(TextReader reader)
+    /// <summary>
+    /// Reads a recording; anything malformed, or a line or a file beyond the caps, is a
+    /// <see cref="ReplayFormatException"/> naming the line. A missing closing line is not an error: the
+    /// frames read so far are the recording (less a last line cut off mid-way), marked incomplete.
+    /// </summary>
+    public static InputRecording Parse(TextReader reader) => Parse(reader, MaxLineLength, MaxCharacters);
+
+    internal static InputRecording Parse(TextReader source, int maxLineLength, long maxCharacters)
     {
-        ArgumentNullException.ThrowIfNull(reader);
-        int lineNumber = 0;
+        ArgumentNullException.ThrowIfNull(source);
+        var reader = new BoundedLineReader(source, maxLineLength, maxCharacters);
         int? seed = null;
         int? declared = null;
         int endLine = 0;
+        string? scene = null;
+        string? build = null;
         var frames = new List<InputFrame>();
         for (string? line = reader.ReadLine(); line != null; line = reader.ReadLine())
         {
-            lineNumber++;
+            int lineNumber = reader.LineNumber;
             string text = line.Trim();
             if (seed == null)
             {
@@ -83,6 +115,23 @@ public sealed class InputRecording
                 continue;
             }
 
+            if (frames.Count == 0 && Header(text, "scene", lineNumber, ref scene))
+            {
+                continue;
+            }
+
+            if (frames.Count == 0 && Header(text, "build", lineNumber, ref build))
+            {
+                continue;
+            }
+
+            if (!reader.LastLineTerminated)
+            {
+                // The very last line, without its line break and with no closing line after it, is where
+                // the recording was cut: it may stop mid-number, so only whole lines count.
+                break;
+            }
+
             frames.Add(ParseFrame(text, lineNumber));
         }
 
@@ -91,16 +140,25 @@ public sealed class InputRecording
             throw new ReplayFormatException(1, "the recording is empty: expected 'seed <number>'");
         }
 
-        if (declared == null)
-        {
-            throw new ReplayFormatException(lineNumber + 1, $"the recording stops after {frames.Count} frames without its closing 'end' line: it was cut short");
-        }
-
-        return new InputRecording(seed.Value, frames);
+        return new InputRecording(seed.Value, frames, scene, build, isComplete: declared != null);
     }
 
     /// <summary>The first line of a recording.</summary>
     public static string FormatSeed(int seed) => $"seed {seed.ToString(CultureInfo.InvariantCulture)}";
+
+    /// <summary>The header lines after the seed: the scene the run starts in and the build that recorded it, those given.</summary>
+    public static IEnumerable<string> FormatHeader(string? scene, string? build)
+    {
+        if (scene != null)
+        {
+            yield return "scene " + HeaderValue(scene, nameof(scene));
+        }
+
+        if (build != null)
+        {
+            yield return "build " + HeaderValue(build, nameof(build));
+        }
+    }
 
     /// <summary>The closing line of a recording of <paramref name="frameCount"/> frames.</summary>
     public static string FormatEnd(int frameCount) => $"end {frameCount.ToString(CultureInfo.InvariantCulture)}";
@@ -127,13 +185,21 @@ public sealed class InputRecording
     {
         ArgumentNullException.ThrowIfNull(writer);
         writer.WriteLine(FormatSeed(Seed));
+        foreach (string line in FormatHeader(Scene, Build))
+        {
+            writer.WriteLine(line);
+        }
+
         writer.WriteLine("# " + Columns);
         foreach (InputFrame frame in Frames)
         {
             writer.WriteLine(FormatFrame(frame));
         }
 
-        writer.WriteLine(FormatEnd(Frames.Count));
+        if (IsComplete)
+        {
+            writer.WriteLine(FormatEnd(Frames.Count));
+        }
     }
 
     private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
@@ -172,6 +238,50 @@ public sealed class InputRecording
         }
 
         return seed;
+    }
+
+    private static string HeaderValue(string value, string what)
+    {
+        string trimmed = value.Trim();
+        if (trimmed.Length == 0 || trimmed.Length > MaxHeaderLength || trimmed.Contains('\n', StringComparison.Ordinal) || trimmed.Contains('\r', StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"a recording's {what} is one short line of text, not '{Shorten(value)}'", what);
+        }
+
+        return trimmed;
+    }
+
+    /// <summary>Reads a header line <c>name value</c> into <paramref name="value"/>; false when the line is not that header.</summary>
+    private static bool Header(string text, string name, int lineNumber, ref string? value)
+    {
+        if (!text.StartsWith(name, StringComparison.Ordinal) || (text.Length > name.Length && text[name.Length] != ' '))
+        {
+            return false;
+        }
+
+        if (value != null)
+        {
+            throw new ReplayFormatException(lineNumber, $"the recording names its {name} twice");
+        }
+
+        string rest = text[name.Length..].Trim();
+        if (rest.Length == 0)
+        {
+            throw new ReplayFormatException(lineNumber, $"expected '{name} <value>', found '{Shorten(text)}'");
+        }
+
+        if (rest.AsSpan().IndexOfAnyInRange('\0', '\u001f') >= 0 || rest.Contains('\u007f', StringComparison.Ordinal))
+        {
+            throw new ReplayFormatException(lineNumber, $"the {name} holds a control character");
+        }
+
+        if (rest.Length > MaxHeaderLength)
+        {
+            throw new ReplayFormatException(lineNumber, $"the {name} is longer than {MaxHeaderLength} characters");
+        }
+
+        value = rest;
+        return true;
     }
 
     private static int ParseEnd(string text, int lineNumber, int framesRead)

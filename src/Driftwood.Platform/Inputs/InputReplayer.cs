@@ -19,6 +19,9 @@ public sealed class InputReplayer
 
     public int Seed => recording.Seed;
 
+    /// <summary>The recording played: its scene, build and whether it was cut short.</summary>
+    public InputRecording Recording => recording;
+
     public int FrameCount => recording.Frames.Count;
 
     /// <summary>The screen size of the first recorded frame, so a replay can open the window the run had.</summary>

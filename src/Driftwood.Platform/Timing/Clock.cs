@@ -1,6 +1,9 @@
 namespace Driftwood.Platform.Timing;
 
-/// <summary>The engine's game clock: the frame's delta, clamped, and the sum of the clamped deltas.</summary>
+/// <summary>
+/// The engine's game clock: the frame's delta, clamped, and the sum of the clamped deltas. The sum is
+/// kept in double precision, so that an hour of play reads an hour; the game reads it as a float.
+/// </summary>
 public sealed class Clock
 {
     /// <summary>No frame advances the game by more than this, so a stall never makes anything jump.</summary>
@@ -11,7 +14,11 @@ public sealed class Clock
 
     public float DeltaTime { get; private set; }
 
-    public float GameTime { get; private set; }
+    /// <summary>The game time the logic sees: the exact sum, rounded once to single precision.</summary>
+    public float GameTime => (float)ExactTime;
+
+    /// <summary>The sum of the clamped deltas in double precision.</summary>
+    public double ExactTime { get; private set; }
 
     public long FrameCount { get; private set; }
 
@@ -29,7 +36,7 @@ public sealed class Clock
     internal void Advance(float rawDelta)
     {
         DeltaTime = Clamp(rawDelta);
-        GameTime += DeltaTime;
+        ExactTime += DeltaTime;
         FrameCount++;
     }
 }

@@ -1,9 +1,11 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
 using Driftwood.Content.Scenes;
+using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Hosting;
@@ -43,6 +45,37 @@ public class OpenSeaSceneTests : ContentTest
         Assert.Equal(Layers.Island, dock.Layer);
         Assert.True(dock.Transform.IsChildOf(GameObject.Find(OpenSeaScene.FirstIslandName)!.Transform));
         Assert.False(GameObject.FindObjectOfType<AnchorButton>()!.button.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void LogsAndWaterFloatInRingsRoundTheRaftThickerFurtherOutAndClearOfRaftAndIslands()
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.OpenSea);
+        host.StepFrames(2);
+        Vector3 raft = GameObject.FindObjectOfType<Movement>()!.Transform.Position;
+        Vector3[] logs = [.. GameObject.FindObjectsOfType<Log>().Select(l => l.Transform.Position)];
+        Vector3[] water = [.. GameObject.FindObjectsOfType<Water>().Select(w => w.Transform.Position)];
+        float Flat(Vector3 p) => new Vector2(p.X - raft.X, p.Z - raft.Z).Length();
+
+        Assert.Equal(OpenSeaPickups.Rings.Sum(r => r.Logs), logs.Length);
+        Assert.Equal(OpenSeaPickups.Rings.Sum(r => r.Water), water.Length);
+        Vector3[] all = [.. logs, .. water];
+        Assert.All(all, p => Assert.InRange(Flat(p), 4.5f, 31.5f));
+        Assert.All(all, p => Assert.Equal(0f, p.Y));
+        // The islands' shores lie 10 and 13 units from their middles.
+        foreach ((string name, float clear) in new[] { (OpenSeaScene.FirstIslandName, 14f), (OpenSeaScene.SecondIslandName, 17f) })
+        {
+            Vector3 island = GameObject.Find(name)!.Transform.Position;
+            Assert.All(all, p => Assert.True(Vector3.Distance(p, island) > clear, $"{p} floats on the shore of {name}"));
+        }
+
+        // Pickups per square unit, inside 18 units and from 18 out to the last ring.
+        double inner = all.Count(p => Flat(p) < 18f) / (Math.PI * 18f * 18f);
+        double outer = all.Count(p => Flat(p) >= 18f) / (Math.PI * (31.5f * 31.5f - 18f * 18f));
+        Assert.True(outer > inner, $"{outer:0.000} a square unit out there, {inner:0.000} near the raft");
+        Assert.All(all, a => Assert.True(all.Count(b => Vector3.Distance(a, b) < 1.5f) == 1, $"{a} lies on another pickup"));
+        Assert.NotNull(GatheringManager.instance!.toolPickUpParticle);
     }
 
     [Fact]
@@ -101,8 +134,9 @@ public class OpenSeaSceneTests : ContentTest
         host.StepFrames(2);
         PlayerMovement player = GameObject.FindObjectOfType<PlayerMovement>()!;
         Transform raft = GameObject.FindObjectOfType<Movement>()!.Transform;
-        // The character is about half a unit wide: its middle must stay that far inside the planks.
-        const float halfBody = 0.2f;
+        // The character is about half a unit wide and a quarter deep: its middle stays that far inside the planks.
+        const float halfWidth = 0.2f;
+        const float halfDepth = 0.12f;
         Vector3 last = player.Transform.LocalPosition;
         host.Input.GamepadStick = new Vector2(x, z);
         for (int frame = 0; player.isOnRaft; frame++)
@@ -112,8 +146,8 @@ public class OpenSeaSceneTests : ContentTest
             host.StepFrames(1);
         }
 
-        Assert.InRange(MathF.Abs(last.X), 0f, RaftPrefab.Width * 0.5f - halfBody);
-        Assert.InRange(MathF.Abs(last.Z), 0f, RaftPrefab.Length * 0.5f - halfBody);
+        Assert.InRange(MathF.Abs(last.X), 0f, RaftPrefab.PlanksWidth * 0.5f - halfWidth);
+        Assert.InRange(MathF.Abs(last.Z), 0f, RaftPrefab.PlanksLength * 0.5f - halfDepth);
     }
 
     [Theory]

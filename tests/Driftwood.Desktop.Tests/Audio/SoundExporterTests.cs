@@ -51,7 +51,7 @@ public sealed class SoundExporterTests : IDisposable
     }
 
     [Fact]
-    public void A_path_that_is_a_file_is_refused_with_a_clear_message_and_exit_code_1()
+    public void A_path_that_is_a_file_is_refused_with_a_clear_message_and_exit_code_2()
     {
         Directory.CreateDirectory(root);
         string file = Path.Combine(root, "not-a-directory.txt");
@@ -62,7 +62,7 @@ public sealed class SoundExporterTests : IDisposable
         Assert.Throws<IOException>(() => SoundExporter.Export(file));
         int exitCode = SoundExporter.Run(file, output, error);
 
-        Assert.Equal(1, exitCode);
+        Assert.Equal(2, exitCode);
         Assert.Contains("is a file", error.ToString(), StringComparison.Ordinal);
         Assert.Equal(string.Empty, output.ToString());
         Assert.Equal("keep me", File.ReadAllText(file));

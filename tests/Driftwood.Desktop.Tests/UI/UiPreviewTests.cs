@@ -8,7 +8,7 @@ using Xunit.Abstractions;
 namespace Driftwood.Desktop.Tests.UI;
 
 [Collection(WindowCollection.Name)]
-public class UiPreviewTests(ITestOutputHelper output)
+public class UiPreviewTests(ITestOutputHelper output) : IClassFixture<WindowSkipNotice>
 {
     [WindowFact]
     public void ThePreviewDrawsTheInterfaceIntoAScreenshotInPortrait() => Preview(1080, 1920, "portrait");
@@ -18,8 +18,9 @@ public class UiPreviewTests(ITestOutputHelper output)
 
     private void Preview(int width, int height, string name)
     {
-        string path = Path.Combine(Path.GetTempPath(), $"driftwood-ui-preview-{name}.png");
-        File.Delete(path);
+        // A directory of this run's own, so that two runs at once never write over each other's pictures.
+        string folder = Directory.CreateTempSubdirectory("driftwood-ui-preview-").FullName;
+        string path = Path.Combine(folder, $"{name}.png");
         string? before = Environment.GetEnvironmentVariable("DISPLAY");
         using (XvfbDisplay display = XvfbDisplay.Start(1920, 1920))
         {
@@ -62,5 +63,8 @@ public class UiPreviewTests(ITestOutputHelper output)
         {
             Raylib.UnloadImage(shot);
         }
+
+        // A picture that passed is not needed again; one that failed stays where the output says.
+        Directory.Delete(folder, recursive: true);
     }
 }

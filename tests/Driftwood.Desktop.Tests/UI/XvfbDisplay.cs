@@ -1,7 +1,6 @@
 using System;
 using System.Diagnostics;
 using System.IO;
-using System.Threading;
 
 namespace Driftwood.Desktop.Tests.UI;
 
@@ -43,49 +42,14 @@ internal sealed class XvfbDisplay : IDisposable
     public static XvfbDisplay Start(int width, int height)
     {
         string xvfb = XvfbPath ?? throw new InvalidOperationException(WhyUnavailable);
-        for (int number = 90 + Environment.ProcessId % 50; number < 200; number++)
-        {
-            if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
-            {
-                continue;
-            }
-
-            var start = new ProcessStartInfo(xvfb, $":{number} -screen 0 {width}x{height}x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            Process process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
-            for (int wait = 0; wait < 100 && !process.HasExited; wait++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{number}"))
-                {
-                    return new XvfbDisplay(process, $":{number}");
-                }
-
-                Thread.Sleep(50);
-            }
-
-            if (!process.HasExited)
-            {
-                process.Kill();
-            }
-
-            process.Dispose();
-        }
-
-        throw new InvalidOperationException("No free display number for Xvfb.");
+        (Process Server, string Display) started = XvfbServer.Start(xvfb, width, height)
+            ?? throw new InvalidOperationException("Xvfb did not come up.");
+        return new XvfbDisplay(started.Server, started.Display);
     }
 
     public void Dispose()
     {
-        if (!process.HasExited)
-        {
-            process.Kill();
-            process.WaitForExit(5000);
-        }
-
+        XServerStop.Stop(process);
         process.Dispose();
     }
 }

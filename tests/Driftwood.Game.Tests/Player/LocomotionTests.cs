@@ -22,7 +22,7 @@ public class LocomotionTests : GameTest
     public void OnAnIslandTheCharacterStandsHalfAUnitAboveTheHigherOfTwoGroundHits(float[] groundTops, float expected)
     {
         // The raft floats high, so that stepping off its side finds ground within reach below.
-        using PlayerWorld world = PlayerWorld.Build(onRaft: new Vector3(RaftPrefab.Width * 0.5f - RaftPrefab.EdgeMargin - 0.1f, PlayerMovement.RaftStandHeight, 0f), extra: () =>
+        using PlayerWorld world = PlayerWorld.Build(onRaft: new Vector3(1.4f, PlayerMovement.RaftStandHeight, 0f), extra: () =>
         {
             for (int i = 0; i < groundTops.Length; i++)
             {
@@ -80,16 +80,15 @@ public class LocomotionTests : GameTest
     [Fact]
     public void StopFishingIsRaisedOnceForEachStartOfMovement()
     {
-        // Short walks, so that the character stays on the deck.
         using PlayerWorld world = PlayerWorld.Build();
         world.Hold(0.2f, 0.1f);
-        world.Host.StepFrames(12);
+        world.Host.StepFrames(20);
         Assert.Single(world.Events, "StopFishing()");
 
         world.Release();
         world.Host.StepFrames(3);
         world.Hold(-0.2f, -0.1f);
-        world.Host.StepFrames(12);
+        world.Host.StepFrames(20);
         Assert.Equal(2, world.Events.Count(e => e == "StopFishing()"));
     }
 

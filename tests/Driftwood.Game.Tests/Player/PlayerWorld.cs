@@ -2,7 +2,10 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using System.Reflection;
+using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
+using Driftwood.Content.Tuning.Levels;
+using Driftwood.Game.Carrying;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
@@ -45,6 +48,9 @@ internal sealed class PlayerWorld : IDisposable
 
     public Animator Anim => Player.anim;
 
+    /// <summary>The swimmer's log bundle on the character.</summary>
+    public LogAligner Bundle => Player.GetComponentInChildren<LogAligner>()!;
+
     public Transform Root => Player.Transform;
 
     /// <summary>The terrain mode the flags say the character is in.</summary>
@@ -59,11 +65,13 @@ internal sealed class PlayerWorld : IDisposable
     /// <summary>
     /// Builds the world and runs its first frame. With <paramref name="swimmerAt"/> the castaway starts
     /// in the water there, facing <paramref name="swimmerYaw"/>; otherwise it stands on the raft at
-    /// <paramref name="onRaft"/> (local to the raft, default its middle).
+    /// <paramref name="onRaft"/> (local to the raft, default its middle). The clock steps by
+    /// <paramref name="frameSeconds"/> a frame.
     /// </summary>
-    public static PlayerWorld Build(Vector3? swimmerAt = null, float swimmerYaw = 0f, Vector3? onRaft = null, Action? extra = null)
+    public static PlayerWorld Build(
+        Vector3? swimmerAt = null, float swimmerYaw = 0f, Vector3? onRaft = null, Action? extra = null, float frameSeconds = HeadlessHost.DefaultDelta)
     {
-        var world = new PlayerWorld(new HeadlessHost());
+        var world = new PlayerWorld(new HeadlessHost(fixedDelta: frameSeconds));
         world.Host.LoadScene(() =>
         {
             world.Audio = AudioRig.Create();
@@ -82,7 +90,7 @@ internal sealed class PlayerWorld : IDisposable
 
             extra?.Invoke();
             world.Cameras = CameraRigPrefab.Build(world.Player.Transform, raft);
-            Canvas hud = HudPrefab.Build();
+            Canvas hud = HudPrefab.Build(OpenSeaTuning.Meters);
             world.Anchor = hud.GetComponentInChildren<AnchorButton>()!;
         });
         world.Listen();
@@ -93,6 +101,31 @@ internal sealed class PlayerWorld : IDisposable
     /// <summary>An island of radius 10 (optionally with a dock reaching toward <paramref name="dockYaw"/>).</summary>
     public static void Island(Vector3 centre, float? dockYaw = null)
         => IslandPrefab.Build(null, "Island", centre, 10f, 3, dockYaw);
+
+    /// <summary>A floating log lying across the water at <paramref name="at"/> (its length along x when unturned).</summary>
+    public static Log FloatingLog(Vector3 at, float yaw = 0f)
+        => FloatingPickupPrefabs.Log(null, at, yaw, FloatingModels.LogMesh());
+
+    /// <summary>Steers the stick toward <paramref name="target"/> every frame until <paramref name="done"/>, failing after a while.</summary>
+    public void SteerTo(Vector3 target, Func<bool> done, int maxFrames = 60 * 20)
+    {
+        for (int frame = 0; !done(); frame++)
+        {
+            if (frame >= maxFrames)
+            {
+                throw new TimeoutException($"the castaway did not get there within {maxFrames} frames");
+            }
+
+            Vector3 to = target - Root.Position;
+            Hold(to.X, to.Z);
+            if (to.X * to.X + to.Z * to.Z > 1e-6f)
+            {
+                Host.Input.GamepadStick = Vector2.Normalize(Host.Input.GamepadStick);
+            }
+
+            Host.StepFrames(1);
+        }
+    }
 
     /// <summary>Holds the stick toward a world direction on the water (x, z).</summary>
     public void Hold(float x, float z) => Host.Input.GamepadStick = new Vector2(x, z);

@@ -10,9 +10,6 @@ namespace Driftwood.Game.Tests.Player;
 /// <summary>Every way between raft, water and island, each seen from the frame it happens in.</summary>
 public class TerrainTransitionTests : GameTest
 {
-    /// <summary>A step short of where the walkable deck ends.</summary>
-    private const float NearTheDeckEnd = RaftPrefab.Length * 0.5f - RaftPrefab.EdgeMargin - 0.1f;
-
     /// <summary>How a row of the table starts: the world, and what the player does until the change.</summary>
     public static TheoryData<string> Rows() =>
     [
@@ -36,10 +33,29 @@ public class TerrainTransitionTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData("water to island")]
+    [InlineData("water to dock")]
+    public void ClimbingOutOfTheWaterWithTheStickHeldStopsTheSwimmingLoop(string row)
+    {
+        (PlayerWorld world, _, string to, _, _) = Start(row);
+        using (world)
+        {
+            world.Host.StepFrames(2);
+            Assert.True(world.Source("extraSfxSource").IsPlaying);
+
+            // The stick stays held all the way up the beach or the dock.
+            world.StepUntilMode(to);
+            world.Host.StepFrames(1);
+
+            Assert.False(world.Source("extraSfxSource").IsPlaying);
+        }
+    }
+
     [Fact]
     public void TheJumpOffTheRaftHoldsTheJoystickForAMomentAndLandsOnTheWaterLine()
     {
-        using PlayerWorld world = PlayerWorld.Build(onRaft: new Vector3(0f, PlayerMovement.RaftStandHeight, NearTheDeckEnd));
+        using PlayerWorld world = PlayerWorld.Build(onRaft: new Vector3(0f, PlayerMovement.RaftStandHeight, 1.3f));
         world.Hold(0f, 1f);
         world.StepUntilMode("water");
         world.Release();
@@ -67,7 +83,7 @@ public class TerrainTransitionTests : GameTest
     public void WalkingOffTheRaftOntoAnIslandSetsTheHeightInTheSameFrame()
     {
         using PlayerWorld world = PlayerWorld.Build(
-            onRaft: new Vector3(0f, PlayerMovement.RaftStandHeight, NearTheDeckEnd),
+            onRaft: new Vector3(0f, PlayerMovement.RaftStandHeight, 1.3f),
             extra: () => PlayerWorld.Island(new Vector3(0f, 0f, 10.5f)));
         world.Hold(0f, 1f);
         world.StepUntilMode("island");
@@ -89,9 +105,11 @@ public class TerrainTransitionTests : GameTest
 
     private static (PlayerWorld World, string From, string To, string[] Events, bool OutOfWater) Start(string row)
     {
+        // Climbing ashore also loses the swimmer's log bundle (it says so with MaxCarry(false)), and a
+        // swimmer's bundle reaches the raft's catch before the character climbs aboard.
         // The raft's deck ends 1.5 ahead of its middle; an island of radius 10 centred 20 ahead has
         // the corner of its ground 9.7 ahead and a dock, when it has one, reaching back to 2.5 ahead.
-        var beforeTheDeckEnd = new Vector3(0f, PlayerMovement.RaftStandHeight, NearTheDeckEnd);
+        var beforeTheDeckEnd = new Vector3(0f, PlayerMovement.RaftStandHeight, 1.3f);
         var farIsland = new Vector3(0f, 0f, 20f);
         var nearIsland = new Vector3(0f, 0f, 10.5f);
         PlayerWorld world;
@@ -100,23 +118,24 @@ public class TerrainTransitionTests : GameTest
             case "raft to water":
                 world = PlayerWorld.Build(onRaft: beforeTheDeckEnd);
                 world.Hold(0f, 1f);
-                return (world, "raft", "water", ["StopFishing()", "JumpToWater()", "StopFishing()"], false);
+                // Walking to the deck's end leaves the raft's build area first.
+                return (world, "raft", "water", ["StopFishing()", "UpgradeAreaExit()", "JumpToWater()", "StopFishing()"], false);
             case "raft to island":
                 world = PlayerWorld.Build(onRaft: beforeTheDeckEnd, extra: () => PlayerWorld.Island(nearIsland));
                 world.Hold(0f, 1f);
-                return (world, "raft", "island", ["StopFishing()", "MoveToIsland()"], false);
+                return (world, "raft", "island", ["StopFishing()", "UpgradeAreaExit()", "MoveToIsland()", "MaxCarry(False)"], false);
             case "water to raft":
                 world = PlayerWorld.Build(swimmerAt: new Vector3(0f, 0f, 2f), swimmerYaw: 180f);
                 world.Hold(0f, -1f);
-                return (world, "water", "raft", ["StopFishing()", "JumpToRaft()", "DisableCollection()"], true);
+                return (world, "water", "raft", ["StopFishing()", "RaftApproach()", "JumpToRaft()", "DisableCollection()"], true);
             case "water to dock":
                 world = PlayerWorld.Build(swimmerAt: new Vector3(0f, 0f, 2f), extra: () => PlayerWorld.Island(farIsland, 180f));
                 world.Hold(0f, 1f);
-                return (world, "water", "island", ["StopFishing()", "MoveToIsland()", "DisableCollection()"], true);
+                return (world, "water", "island", ["StopFishing()", "MoveToIsland()", "MaxCarry(False)", "DisableCollection()"], true);
             case "water to island":
                 world = PlayerWorld.Build(swimmerAt: new Vector3(0f, 0f, 9f), extra: () => PlayerWorld.Island(farIsland));
                 world.Hold(0f, 1f);
-                return (world, "water", "island", ["StopFishing()", "MoveToIsland()"], false);
+                return (world, "water", "island", ["StopFishing()", "MoveToIsland()", "MaxCarry(False)"], false);
             case "island to water":
                 world = PlayerWorld.Build(swimmerAt: new Vector3(0f, 0f, 9f), extra: () => PlayerWorld.Island(farIsland));
                 world.Hold(0f, 1f);

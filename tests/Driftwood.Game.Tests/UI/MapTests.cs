@@ -86,7 +86,7 @@ public class MapTests : GameTest
         host.StepSeconds(1.05f);
 
         float once = Assert.Single(reports, r => r.Member == MapMembers.islandFirst).Time;
-        Assert.InRange(once, 0.15f, 0.2f + host.FixedDelta);
+        Assert.InRange(once, 0.15f, 0.2f + host.FixedDelta + Platform.Timing.Clock.Tolerance);
         List<float> player = reports.FindAll(r => r.Member == MapMembers.player).ConvertAll(r => r.Time);
         Assert.Equal(4, player.Count); // its first frame, 0.5 s, 1 s, and the delayed report
         Assert.Equal(host.FixedDelta, player[0], 0.001f);

@@ -77,8 +77,12 @@ public class ReplayTests
         { "sead 7\n", 1, "expected 'seed <number>'" },
         { "seed seven\n", 1, "'seven' is not a whole number" },
         { Header + GoodFrame + "end 1", 0, string.Empty },
-        { Header + GoodFrame, 4, "cut short" },
-        { Header + GoodFrame + "0.016 1 540 960 1080", 4, "found 5" },
+        { Header + GoodFrame, 0, string.Empty },
+        { Header + GoodFrame + "0.016 1 540 9", 0, string.Empty },
+        { Header + GoodFrame + "0.016 1 540 960 1080\n", 4, "found 5" },
+        { Header + "scene 2\nscene 3\n" + GoodFrame, 4, "names its scene twice" },
+        { Header + "build\n" + GoodFrame, 3, "expected 'build <value>'" },
+        { Header + GoodFrame + "scene 2\n", 4, "a frame has 10 fields" },
         { Header + GoodFrame + "end 2\n", 4, "says it has 2 frames but 1 were read" },
         { Header + "end 0\n" + GoodFrame, 4, "nothing may follow the 'end' line" },
         { Header + "abc 1 540 960 1080 1920 - 0 0 -\nend 1\n", 3, "the delta time 'abc' is not a number" },
@@ -101,7 +105,8 @@ public class ReplayTests
     {
         if (line == 0)
         {
-            // The control case: a well-formed file without a final newline reads fine.
+            // The control cases: a file without a final newline, or cut short (no closing line, maybe
+            // mid-line), reads its whole frames.
             Assert.Single(InputRecording.Parse(new StringReader(text)).Frames);
             return;
         }
@@ -151,6 +156,45 @@ public class ReplayTests
         {
             File.Delete(path);
         }
+    }
+
+    [Fact]
+    public void ARunCutShortByACrashReplaysEveryFrameItWrote()
+    {
+        var file = new StringWriter();
+        var recorder = new InputRecorder(file, 5, scene: "2", build: "Driftwood 1.0.0");
+        ulong atCrash;
+        using (var host = new HeadlessHost(seed: 5))
+        {
+            BuildRun(host);
+            var player = new RandomInput(seed: 3, changeInterval: 0.2f);
+            for (int frame = 0; frame < 120; frame++)
+            {
+                player.Apply(host.Input, HeadlessHost.DefaultDelta);
+                host.Input.SetButton(GamepadButton.FaceDown, frame % 20 < 3);
+                recorder.Record(host.Input, HeadlessHost.DefaultDelta);
+                host.Engine.Frame(HeadlessHost.DefaultDelta);
+            }
+
+            atCrash = StateHash.Of(host.Engine);
+        }
+
+        // The process died here: no closing line, and half of a line it was writing.
+        string text = file.ToString() + "0.0166 1 52";
+
+        InputRecording recording = InputRecording.Parse(new StringReader(text));
+
+        Assert.False(recording.IsComplete);
+        Assert.Equal(("2", "Driftwood 1.0.0", 120), (recording.Scene, recording.Build, recording.Frames.Count));
+        using var replay = new HeadlessHost(seed: recording.Seed);
+        BuildRun(replay);
+        var replayer = new InputReplayer(recording);
+        for (int frame = 0; frame < 1000 && replayer.Step(replay.Engine); frame++)
+        {
+        }
+
+        Assert.True(replayer.IsFinished);
+        Assert.Equal(atCrash, StateHash.Of(replay.Engine));
     }
 
     /// <summary>A player walked by the joystick, who drops a marker at a random place whenever the pad's bottom button goes down.</summary>

@@ -13,11 +13,14 @@ namespace Driftwood.Content.Art.Models;
 public static class FloatingModels
 {
     /// <summary>A log about 1.4 units long lying along x, with a branch stub and light cut ends.</summary>
-    public static GameObject Log()
+    public static GameObject Log() => Log(LogMesh());
+
+    /// <summary>A floating log showing a log mesh made once and shared by a whole sea of them.</summary>
+    public static GameObject Log(Mesh mesh)
     {
         var root = new GameObject("FloatingLog");
         GameObject bob = ModelParts.Node(Bones.Float, root.Transform);
-        ModelParts.Show(bob, LogMesh());
+        ModelParts.Show(bob, mesh);
         return root;
     }
 
@@ -37,21 +40,27 @@ public static class FloatingModels
     });
 
     /// <summary>A capped bottle of fresh water, standing upright in the water.</summary>
-    public static GameObject WaterBottle()
+    public static GameObject WaterBottle() => WaterBottle(WaterBottleMesh());
+
+    /// <summary>A water bottle showing a bottle mesh made once and shared.</summary>
+    public static GameObject WaterBottle(Mesh mesh)
     {
         var root = new GameObject("WaterBottle");
         GameObject bob = ModelParts.Node(Bones.Float, root.Transform);
-        ModelParts.Show(bob, ModelParts.Build("WaterBottle", b =>
-        {
-            b.Cylinder(new Vector3(0f, -0.12f, 0f), 0.12f, 0.2f, 8, Palette.BottleWater);
-            b.Cylinder(new Vector3(0f, 0.08f, 0f), 0.12f, 0.12f, 0.1f, 8, Palette.BottleGlass, Palette.BottleGlass);
-            b.Cylinder(new Vector3(0f, 0.18f, 0f), 0.12f, 0.05f, 0.08f, 8, Palette.BottleGlass, Palette.BottleGlass);
-            b.Cylinder(new Vector3(0f, 0.26f, 0f), 0.05f, 0.05f, 8, Palette.BottleGlass);
-            b.Cylinder(new Vector3(0f, 0.31f, 0f), 0.06f, 0.06f, 8, Palette.Cork);
-            b.Cylinder(new Vector3(0f, -0.04f, 0f), 0.125f, 0.08f, 8, Palette.Shirt);
-        }));
+        ModelParts.Show(bob, mesh);
         return root;
     }
+
+    /// <summary>The bottle's mesh on its own.</summary>
+    public static Mesh WaterBottleMesh() => ModelParts.Build("WaterBottle", b =>
+    {
+        b.Cylinder(new Vector3(0f, -0.12f, 0f), 0.12f, 0.2f, 8, Palette.BottleWater);
+        b.Cylinder(new Vector3(0f, 0.08f, 0f), 0.12f, 0.12f, 0.1f, 8, Palette.BottleGlass, Palette.BottleGlass);
+        b.Cylinder(new Vector3(0f, 0.18f, 0f), 0.12f, 0.05f, 0.08f, 8, Palette.BottleGlass, Palette.BottleGlass);
+        b.Cylinder(new Vector3(0f, 0.26f, 0f), 0.05f, 0.05f, 8, Palette.BottleGlass);
+        b.Cylinder(new Vector3(0f, 0.31f, 0f), 0.06f, 0.06f, 8, Palette.Cork);
+        b.Cylinder(new Vector3(0f, -0.04f, 0f), 0.125f, 0.08f, 8, Palette.Shirt);
+    });
 
     /// <summary>A red and white buoy with a little lamp on top.</summary>
     public static GameObject Buoy()

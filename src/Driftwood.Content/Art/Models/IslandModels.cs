@@ -10,6 +10,11 @@ namespace Driftwood.Content.Art.Models;
 /// <summary>Islands and what is built on them: the ground, the dock, the storage hut, the tent and the campfire.</summary>
 public static class IslandModels
 {
+    /// <summary>Height of the campfire's spit over the hearth.</summary>
+    public const float SpitHeight = 0.85f;
+
+    public const float SpitHalfLength = 0.55f;
+
     /// <summary>The height of an island's beach above the water line (y = 0).</summary>
     public const float BeachHeight = 0.35f;
 
@@ -233,7 +238,10 @@ public static class IslandModels
         return root;
     }
 
-    /// <summary>A ring of stones around stacked logs; the flames (child "Flame": a glowing heart, particle tongues of fire and embers) show once the fire is lit.</summary>
+    /// <summary>
+    /// A ring of stones around stacked logs on a bed of embers, with a spit on two forked sticks over
+    /// it; its flames are particles the campfire plays once it is lit.
+    /// </summary>
     public static GameObject Campfire()
     {
         var root = new GameObject("Campfire");
@@ -257,44 +265,23 @@ public static class IslandModels
                     b.Cylinder(Vector3.Zero, 0.06f, 0.05f, 0.6f, 6, Palette.Bark, Palette.Heartwood);
                 }
             }
+
+            float[] sides = [-SpitHalfLength, SpitHalfLength];
+            foreach (float x in sides)
+            {
+                b.Cylinder(new Vector3(x, 0f, 0f), 0.03f, 0.025f, SpitHeight + 0.05f, 5, Palette.DarkBark, Palette.Heartwood);
+                using (b.Place(new Vector3(x, SpitHeight - 0.02f, 0f), Quat.Euler(0f, 0f, x > 0f ? -35f : 35f)))
+                {
+                    b.Cylinder(Vector3.Zero, 0.02f, 0.015f, 0.14f, 4, Palette.DarkBark, Palette.Heartwood);
+                }
+            }
+
+            using (b.Place(new Vector3(-SpitHalfLength - 0.08f, SpitHeight, 0f), Quat.Euler(0f, 0f, -90f)))
+            {
+                b.Cylinder(Vector3.Zero, 0.018f, 0.018f, SpitHalfLength * 2f + 0.16f, 5, Palette.Bark, Palette.Heartwood);
+            }
         }, true);
-        GameObject flame = ModelParts.Node("Flame", root.Transform, new Vector3(0f, 0.05f, 0f));
-        ModelParts.Show(flame, ModelParts.Build("Glow", b =>
-        {
-            b.Cylinder(Vector3.Zero, 0.3f, 0.2f, 0.08f, 7, Palette.FlameOrange, Palette.FlameYellow);
-            b.Cone(new Vector3(0f, 0.08f, 0f), 0.16f, 0.3f, 5, Palette.FlameYellow);
-        }), ShaderKind.Unlit);
-        Flames(flame.Transform);
         return root;
-    }
-
-    /// <summary>Soft tongues of fire that rise, turn orange and shrink away, and a few embers drifting up above them.</summary>
-    private static void Flames(Transform flame)
-    {
-        ParticleSystem tongues = ModelParts.Node("Tongues", flame, new Vector3(0f, 0.05f, 0f)).AddComponent<ParticleSystem>();
-        tongues.RateOverTime = 34f;
-        tongues.StartLifetime = new FloatRange(0.45f, 0.8f);
-        tongues.StartSpeed = new FloatRange(0.7f, 1.3f);
-        tongues.StartSize = new FloatRange(0.34f, 0.52f);
-        tongues.EndSizeScale = 0.25f;
-        tongues.SpreadAngle = 12f;
-        tongues.EmitterRadius = 0.16f;
-        tongues.GravityModifier = -0.04f;
-        tongues.StartColor = Palette.FlameYellow.WithAlpha(0.95f);
-        tongues.EndColor = Palette.FlameOrange.WithAlpha(0f);
-        tongues.MaxParticles = 40;
-
-        ParticleSystem embers = ModelParts.Node("Embers", flame, new Vector3(0f, 0.3f, 0f)).AddComponent<ParticleSystem>();
-        embers.RateOverTime = 6f;
-        embers.StartLifetime = new FloatRange(1f, 1.7f);
-        embers.StartSpeed = new FloatRange(0.9f, 1.8f);
-        embers.StartSize = new FloatRange(0.04f, 0.07f);
-        embers.EndSizeScale = 0.5f;
-        embers.SpreadAngle = 28f;
-        embers.EmitterRadius = 0.2f;
-        embers.StartColor = Palette.FlameYellow;
-        embers.EndColor = Palette.FlameOrange.WithAlpha(0f);
-        embers.MaxParticles = 16;
     }
 
     /// <summary>Side walls between two rings of points, facing away from the island's axis.</summary>

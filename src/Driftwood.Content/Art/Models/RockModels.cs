@@ -44,14 +44,18 @@ public static class RockModels
         return root;
     }
 
-    /// <summary>A piece of ore broken off a rock: a small grey stone banded with bright metal.</summary>
-    public static GameObject Ore()
+    /// <summary>A piece of ore broken off a rock: a small grey stone with golden facets.</summary>
+    public static GameObject Ore() => Ore(OreMesh());
+
+    /// <summary>A piece of ore showing a mesh shared with its like.</summary>
+    public static GameObject Ore(Mesh mesh)
     {
         var root = new GameObject("Ore");
-        Mesh mesh = ModelParts.Build("Ore", b => b.Icosphere(Vector3.Zero, 0.2f, 0, n => Vein(n) ? Palette.OreVein : Vein(n * 0.5f) ? Palette.Ore : Shade(n), 0.25f, 4));
         ModelParts.Show(root, mesh);
         return root;
     }
+
+    public static Mesh OreMesh() => ModelParts.Build("Ore", b => b.Icosphere(Vector3.Zero, 0.2f, 0, n => Vein(n) ? Palette.OreVein : Vein(n * 0.5f) ? Palette.Ore : Shade(n), 0.25f, 4));
 
     /// <summary>A faceted boulder resting on its pivot, lighter on top and darker underneath, with or without veins of metal.</summary>
     private static void Boulder(MeshBuilder b, Vector3 size, int seed, bool veined = true)

@@ -19,6 +19,12 @@ public static class TreeModels
     /// <summary>How high the cut leaves a stump: knee-high to the castaway.</summary>
     public const float StumpHeight = 0.4f;
 
+    /// <summary>
+    /// The crown's own scale: a felled tree's crown grows back to this scale, so every crown stands
+    /// at it, its mesh built that much larger.
+    /// </summary>
+    public const float CrownScale = 0.15f;
+
     /// <summary>A leaning palm with a ring of drooping fronds and coconuts; <paramref name="blowsTaken"/> stages are already gone.</summary>
     public static GameObject Palm(int blowsTaken = 0)
     {
@@ -30,7 +36,7 @@ public static class TreeModels
         float[] radius = [0.24f, 0.21f, 0.19f, 0.17f, 0.15f, 0.13f];
         Vector3 crown = line[^1];
 
-        ModelParts.Piece("Stage0", stages, line[3], b =>
+        Crown(stages, line[3], b =>
         {
             using (b.Place(-line[3]))
             {
@@ -73,7 +79,7 @@ public static class TreeModels
         Vector3[] line = [new(0f, 0f, 0f), new(0f, StumpHeight, 0f), new(0.05f, 1.6f, 0f)];
         float[] radius = [0.26f, 0.22f, 0.16f];
 
-        ModelParts.Piece("Stage0", stages, line[2], b =>
+        Crown(stages, line[2], b =>
         {
             using (b.Place(new Vector3(0f, 1.0f, 0f), Quaternion.Identity, new Vector3(1.25f, 1f, 1.2f)))
             {
@@ -93,6 +99,19 @@ public static class TreeModels
         ModelParts.Piece("Stage2", stages, Vector3.Zero, b => Stump(b, line, radius));
         TakeBlows(stages, blowsTaken);
         return root;
+    }
+
+    /// <summary>Stage 0 at <see cref="CrownScale"/>, showing the crown at its full size.</summary>
+    private static void Crown(Transform stages, Vector3 at, Action<MeshBuilder> build)
+    {
+        GameObject crown = ModelParts.Piece("Stage0", stages, at, b =>
+        {
+            using (b.Place(Vector3.Zero, Quaternion.Identity, new Vector3(1f / CrownScale)))
+            {
+                build(b);
+            }
+        });
+        crown.Transform.LocalScale = new Vector3(CrownScale);
     }
 
     private static void TakeBlows(Transform stages, int blowsTaken)

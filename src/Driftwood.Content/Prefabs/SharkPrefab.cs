@@ -1,0 +1,110 @@
+using System.Numerics;
+using Driftwood.Content.Animations;
+using Driftwood.Content.Art;
+using Driftwood.Content.Art.Models;
+using Driftwood.Game.Sharks;
+using Driftwood.Platform.Dynamics;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
+
+namespace Driftwood.Content.Prefabs;
+
+/// <summary>
+/// The sharks of the shark levels, swimming just under the surface so that the dorsal fin cuts it
+/// and the player sees them coming, and the splash a bite makes on the swimmer.
+/// </summary>
+public static class SharkPrefab
+{
+    public const string HunterName = "HuntingShark";
+    public const string MouthName = "Mouth";
+    public const string BiteEffectsName = "BiteEffects";
+
+    /// <summary>How deep the shark's middle swims: the fin stands well out of the water, the body under it.</summary>
+    public const float SwimDepth = -0.72f;
+
+    /// <summary>The hunter, at <paramref name="position"/> on the surface, after <paramref name="swimmer"/>.</summary>
+    public static SharkMovement Hunter(Vector3 position, GameObject swimmer, float moveSpeed)
+    {
+        GameObject shark = Model(HunterName, position);
+        SharkMovement hunter = shark.AddComponent<SharkMovement>();
+        hunter.moveSpeed = moveSpeed;
+        hunter.rotationSpeed = 1.4f;
+        hunter.directionUpdateFrequency = 0.3f;
+        hunter._target = swimmer;
+        hunter.targetLayer = LayerMask.GetMask(Layers.Swimmer);
+        hunter._castPoint = shark.Transform.Find(MouthName)!;
+        hunter.targetCheckRadius = 0.8f;
+        hunter.raftLayer = LayerMask.GetMask(Layers.Raft, Layers.RaftHull);
+        hunter.raftCheckRadius = 5f;
+        return hunter;
+    }
+
+    /// <summary>
+    /// The shark's model with its clips and its mouth (child 0, at the snout); children 1 to 3 are
+    /// left for what a level adds (the island shark keeps its debris burst on child 3).
+    /// </summary>
+    public static GameObject Model(string name, Vector3 position)
+    {
+        GameObject shark = SeaLifeModels.Shark();
+        shark.Name = name;
+        shark.Transform.Position = new Vector3(position.X, SwimDepth, position.Z);
+        SharkClips.AddTo(shark);
+        // The mouth sits high on the snout, level with the raft's hull, so the raft ray sees the raft ahead.
+        GameObject mouth = ModelParts.Node(MouthName, null, new Vector3(0f, 0.3f, 1.7f));
+        mouth.Transform.SetParent(shark.Transform, false);
+        mouth.Transform.SetSiblingIndex(0);
+        return shark;
+    }
+
+    /// <summary>
+    /// What a shark level adds to the castaway: the body a shark can bite (under the surface, there
+    /// only while swimming) and the bite's splash — under a holder whose box marks the body, five
+    /// bursts (blood, droplets, foam, bubbles and spray) played at once when a shark bites.
+    /// </summary>
+    public static void BiteEffects(Transform swimmer)
+    {
+        var body = new GameObject("SwimmerBody") { Layer = Layers.Swimmer };
+        body.Transform.SetParent(swimmer, false);
+        body.Transform.LocalPosition = new Vector3(0f, -0.35f, 0f);
+        SphereCollider volume = body.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = 0.4f;
+        volume.Enabled = false;
+        body.AddComponent<SwimmerBody>();
+
+        var holder = new GameObject("BiteBox");
+        holder.Transform.SetParent(swimmer, false);
+        BoxCollider box = holder.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Enabled = false;
+        box.Size = new Vector3(0.6f, 0.6f, 0.6f);
+        box.Center = new Vector3(0f, -0.2f, 0f);
+
+        GameObject effects = ModelParts.Node(BiteEffectsName, holder.Transform);
+        Burst(effects.Transform, "Blood", Palette.Mouth, 40, 3.5f, 0.3f, 0.8f);
+        Burst(effects.Transform, "Droplets", Palette.SharkBelly, 30, 4.5f, 0.1f, 1.1f);
+        Burst(effects.Transform, "Foam", Palette.Foam, 30, 2.2f, 0.25f, 0.6f);
+        Burst(effects.Transform, "Bubbles", Palette.ShallowWater, 16, 1.2f, 0.2f, 0.9f);
+        Burst(effects.Transform, "Spray", Palette.Foam, 50, 6f, 0.15f, 1.3f);
+        effects.AddComponent<SharkBiteParticles>();
+    }
+
+    private static void Burst(Transform parent, string name, Color colour, int count, float speed, float size, float gravity)
+    {
+        ParticleSystem burst = ModelParts.Node(name, parent).AddComponent<ParticleSystem>();
+        burst.PlayOnAwake = false;
+        burst.Looping = false;
+        burst.Duration = 0.6f;
+        burst.RateOverTime = 0f;
+        burst.Bursts.Add(new ParticleBurst(0f, count));
+        burst.StartLifetime = new FloatRange(0.5f, 1f);
+        burst.StartSpeed = new FloatRange(speed * 0.5f, speed);
+        burst.StartSize = new FloatRange(size * 0.6f, size);
+        burst.SpreadAngle = 50f;
+        burst.EmitterRadius = 0.3f;
+        burst.GravityModifier = gravity;
+        burst.StartColor = colour;
+        burst.EndColor = colour.WithAlpha(0f);
+        burst.MaxParticles = count + 10;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Linq;
+using System.Numerics;
+using Driftwood.Content.Tuning;
+using Driftwood.Game.Carrying;
+using Driftwood.Game.Core;
+using Driftwood.Game.Gathering;
+using Driftwood.Game.Player;
+using Driftwood.Game.Tests.Player;
+using Driftwood.Platform.Objects;
+using Xunit;
+
+namespace Driftwood.Game.Tests.Carrying;
+
+public class LogBundleTests : GameTest
+{
+    private const int Slots = GatheringTuning.BundleSlots;
+    private static readonly Vector3 RaftFront = new(0f, PlayerMovement.RaftStandHeight, 1.3f);
+
+    /// <summary>
+    /// The castaway jumps off the front of the raft and swims through a line of logs until it has
+    /// taken <paramref name="n"/>: the box is a step longer for every second log, exactly the first
+    /// n slots show, and the tenth log fills the bundle, which then takes no more.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(9)]
+    [InlineData(Slots)]
+    public void TheBundlesBoxGrowsEverySecondLogAndTheLastSlotFillsIt(int n)
+    {
+        using PlayerWorld world = PlayerWorld.Build(onRaft: RaftFront, extra: () => LineOfLogs(Slots + 1));
+        LogAligner bundle = world.Bundle;
+        float startZ = bundle.logCollider.Transform.LocalScale.Z;
+        world.Hold(0f, 1f);
+        world.Host.StepUntil(() => bundle.logIndex == n - 1, 60 * 10);
+        if (n < Slots)
+        {
+            world.Release();
+        }
+
+        world.Host.StepSeconds(1f);
+
+        Assert.Equal(n - 1, bundle.logIndex);
+        Assert.Equal(startZ + GatheringTuning.BundleGrowth * (n / 2), bundle.logCollider.Transform.LocalScale.Z, 4);
+        for (int i = 0; i < Slots; i++)
+        {
+            Assert.Equal(i < n ? bundle._startScales[i] : Vector3.Zero, bundle.logs[i].LocalScale);
+        }
+
+        Assert.Equal(n == Slots, bundle.isFull);
+        Assert.Equal(n == Slots ? 1 : 0, world.Events.Count(e => e == "MaxCarry(True)"));
+        int stillAfloat = GameObject.FindObjectsOfType<Log>().Count(log => log.col.Enabled);
+        Assert.Equal(Slots + 1 - n, stillAfloat);
+    }
+
+    [Fact]
+    public void ALogUnderTheBundleOfACastawayOnTheRaftStaysInTheSea()
+    {
+        // The bundle trails behind the character standing in the middle of the raft.
+        using PlayerWorld world = PlayerWorld.Build(extra: () => PlayerWorld.FloatingLog(new Vector3(0f, 0f, -1f)));
+        world.Host.StepSeconds(1f);
+
+        Assert.True(GameObject.FindObjectOfType<Log>()!.col.Enabled);
+        Assert.Equal(-1, world.Bundle.logIndex);
+    }
+
+    /// <summary>
+    /// Three logs gathered, the last a moment before the bundle is lost, climbing a beach or bitten
+    /// by a shark: no log shows, none is credited, and the bundle starts empty again. Only climbing
+    /// says the piles are free; only the bite puts the box back to its first size.
+    /// </summary>
+    [Theory]
+    [InlineData("ashore")]
+    [InlineData("shark bite")]
+    public void LosingTheBundleHidesEveryLogAndCreditsNone(string loss)
+    {
+        using PlayerWorld world = PlayerWorld.Build(onRaft: RaftFront, extra: () =>
+        {
+            LineOfLogs(3, first: 6.5f);
+            if (loss == "ashore")
+            {
+                PlayerWorld.Island(new Vector3(0f, 0f, 20f));
+            }
+        });
+        LogAligner bundle = world.Bundle;
+        float startZ = bundle.logCollider.Transform.LocalScale.Z;
+        world.Hold(0f, 1f);
+        world.Host.StepUntil(() => bundle.logIndex == 2, 60 * 5);
+        world.Events.Clear();
+        if (loss == "ashore")
+        {
+            world.StepUntilMode("island", 60);
+        }
+        else
+        {
+            world.Host.StepFrames(6);
+            EventManager.Instance.OnONSharkAttack(world.Root.Position);
+        }
+
+        world.Release();
+        world.Host.StepSeconds(2f);
+
+        Assert.Equal(-1, bundle.logIndex);
+        Assert.All(bundle.logs, slot => Assert.Equal(Vector3.Zero, slot.LocalScale));
+        Assert.Equal(loss == "ashore" ? 1 : 0, world.Events.Count(e => e == "MaxCarry(False)"));
+        Assert.Equal(loss == "ashore" ? startZ + GatheringTuning.BundleGrowth : startZ, bundle.logCollider.Transform.LocalScale.Z, 4);
+        Assert.Equal(0, world.Inventory.collectedWood);
+    }
+
+    /// <summary>Logs lying across the way ahead of the raft's front, 1.5 apart.</summary>
+    private static void LineOfLogs(int count, float first = 5.5f)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            PlayerWorld.FloatingLog(new Vector3(0f, 0f, first + 1.5f * i));
+        }
+    }
+}
