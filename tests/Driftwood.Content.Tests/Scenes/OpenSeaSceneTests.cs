@@ -55,7 +55,7 @@ public class OpenSeaSceneTests : ContentTest
         host.StepFrames(2);
         Vector3 raft = GameObject.FindObjectOfType<Movement>()!.Transform.Position;
         Vector3[] logs = [.. GameObject.FindObjectsOfType<Log>().Select(l => l.Transform.Position)];
-        Vector3[] water = [.. GameObject.FindObjectsOfType<Water>().Select(w => w.Transform.Position)];
+        Vector3[] water = [.. GameObject.FindObjectsOfType<Water>().Where(w => !w.isOnIsland).Select(w => w.Transform.Position)];
         float Flat(Vector3 p) => new Vector2(p.X - raft.X, p.Z - raft.Z).Length();
 
         Assert.Equal(OpenSeaPickups.Rings.Sum(r => r.Logs), logs.Length);
