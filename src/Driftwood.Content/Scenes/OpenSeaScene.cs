@@ -35,7 +35,7 @@ public static class OpenSeaScene
     public static readonly Vector3 SecondIsland = new(55f, 0f, 70f);
 
     /// <summary>From behind the raft and a little to its right, turned toward the first island ahead on the left, the horizon above it.</summary>
-    public static readonly CameraFraming Framing = CameraFraming.Default.Turned(-12f);
+    public static readonly CameraFraming Framing = CameraFraming.Default.Turned(-20f);
 
     private const float FirstIslandRadius = 10f;
     private const float SecondIslandRadius = 13f;
