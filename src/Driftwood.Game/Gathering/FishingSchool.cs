@@ -51,6 +51,9 @@ public sealed class FishingSchool : Behaviour
     internal Vector3[] fishArc = new Vector3[4];
     internal bool canBeFished;
 
+    /// <summary>Colliders of the raft inside the school's volume now.</summary>
+    internal int raftInside;
+
     private static GatheringManager Inventory => GatheringManager.instance!;
 
     /// <summary>Lets the school be fished (true) with its jumping fish shown, or not (false) with them under.</summary>
@@ -63,7 +66,19 @@ public sealed class FishingSchool : Behaviour
         }
     }
 
-    /// <summary>The raft took the joystick: no fishing here until the raft has crossed the school.</summary>
+    /// <summary>
+    /// The character has the joystick again: the school can be fished once more, unless the raft
+    /// lies over it.
+    /// </summary>
+    public void EnableFishing()
+    {
+        if (raftInside == 0)
+        {
+            canBeFished = true;
+        }
+    }
+
+    /// <summary>The raft took the joystick: no fishing here until the character has it back.</summary>
     public void DisableFishing()
     {
         canBeFished = false;
@@ -176,6 +191,7 @@ public sealed class FishingSchool : Behaviour
         EventHandler bus = EventHandler.Instance;
         bus.OnStopFishing += StopFishing;
         bus.OnRaftButtonClick += DisableFishing;
+        bus.OnPlayerButtonClick += EnableFishing;
         canBeFished = true;
     }
 
@@ -193,6 +209,7 @@ public sealed class FishingSchool : Behaviour
     {
         if (other.CompareTag(RaftTag))
         {
+            raftInside++;
             FishControl(false);
             StopFishing();
         }
@@ -207,6 +224,7 @@ public sealed class FishingSchool : Behaviour
 
         if (other.CompareTag(RaftTag))
         {
+            raftInside = System.Math.Max(0, raftInside - 1);
             FishControl(true);
         }
     }

@@ -40,6 +40,10 @@ public static class SeaModels
     /// the middle is open water and the deep begins toward the edges.
     /// </summary>
     public static GameObject Surface(float size = 200f, IReadOnlyList<(Vector3 Centre, float Radius)>? shores = null)
+        => Surface(size, shores, Palette.ShallowWater, Palette.Water, Palette.DeepWater, Palette.SeaFloor);
+
+    /// <summary>The same sea in other colours (a night sea): <paramref name="shallow"/> by the shores, <paramref name="deep"/> far out, over a <paramref name="floorColor"/> deep.</summary>
+    public static GameObject Surface(float size, IReadOnlyList<(Vector3 Centre, float Radius)>? shores, Color shallow, Color water, Color deep, Color floorColor)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, CellSize);
         var root = new GameObject("SeaSurface");
@@ -48,26 +52,28 @@ public static class SeaModels
         Func<Vector2, float> fromShore = shores is { Count: > 0 }
             ? p => DistanceFromShore(p, shores)
             : p => MathF.Max(0f, p.Length() - half * 0.35f) * (DeepReach / (half * 0.65f)) + ShallowReach;
-        ModelParts.Show(root, Grid(cells, half, fromShore), ShaderKind.Water, true);
-        ModelParts.Show(ModelParts.Node("Skirt", root.Transform), Skirt(half), ShaderKind.Water, true);
+        ModelParts.Show(root, Grid(cells, half, p => DepthColor(fromShore(p), shallow, water, deep)), ShaderKind.Water, true);
+        ModelParts.Show(ModelParts.Node("Skirt", root.Transform), Skirt(half, deep.WithAlpha(DeepClarity)), ShaderKind.Water, true);
         GameObject floor = ModelParts.Node(FloorName, root.Transform, new Vector3(0f, -FloorDepth, 0f));
         ModelParts.Show(floor, ModelParts.Build(FloorName, b =>
-            b.Quad(new(-SkirtReach, 0f, -SkirtReach), new(SkirtReach, 0f, -SkirtReach), new(SkirtReach, 0f, SkirtReach), new(-SkirtReach, 0f, SkirtReach), Vector3.UnitY, Palette.SeaFloor)),
+            b.Quad(new(-SkirtReach, 0f, -SkirtReach), new(SkirtReach, 0f, -SkirtReach), new(SkirtReach, 0f, SkirtReach), new(-SkirtReach, 0f, SkirtReach), Vector3.UnitY, floorColor)),
             ShaderKind.Unlit, true);
         return root;
     }
 
     /// <summary>The water's colour, with how much of what is under it it hides as alpha, at a distance from the nearest shore.</summary>
-    public static Color DepthColor(float fromShore)
+    public static Color DepthColor(float fromShore) => DepthColor(fromShore, Palette.ShallowWater, Palette.Water, Palette.DeepWater);
+
+    private static Color DepthColor(float fromShore, Color shallow, Color water, Color deep)
     {
         if (fromShore <= ShallowReach)
         {
             float t = Math.Clamp(fromShore / ShallowReach, 0f, 1f);
-            return Color.Lerp(Palette.ShallowWater.WithAlpha(ShallowClarity), Palette.Water.WithAlpha(WaterClarity), t * t);
+            return Color.Lerp(shallow.WithAlpha(ShallowClarity), water.WithAlpha(WaterClarity), t * t);
         }
 
         float d = Math.Clamp((fromShore - ShallowReach) / (DeepReach - ShallowReach), 0f, 1f);
-        return Color.Lerp(Palette.Water.WithAlpha(WaterClarity), Palette.DeepWater.WithAlpha(DeepClarity), d);
+        return Color.Lerp(water.WithAlpha(WaterClarity), deep.WithAlpha(DeepClarity), d);
     }
 
     /// <summary>
@@ -191,7 +197,7 @@ public static class SeaModels
     }
 
     /// <summary>One vertex shared by the cells round it, so colours and the swell run smoothly across the grid.</summary>
-    private static Mesh Grid(int cells, float half, Func<Vector2, float> fromShore)
+    private static Mesh Grid(int cells, float half, Func<Vector2, Color> colorAt)
     {
         int side = cells + 1;
         var positions = new Vector3[side * side];
@@ -202,7 +208,7 @@ public static class SeaModels
             {
                 var p = new Vector2(-half + col * CellSize, -half + row * CellSize);
                 positions[row * side + col] = new Vector3(p.X, 0f, p.Y);
-                colors[row * side + col] = DepthColor(fromShore(p));
+                colors[row * side + col] = colorAt(p);
             }
         }
 
@@ -221,9 +227,8 @@ public static class SeaModels
     }
 
     /// <summary>Four wide strips of deep water from the grid's edge out past the horizon.</summary>
-    private static Mesh Skirt(float half)
+    private static Mesh Skirt(float half, Color deep)
     {
-        Color deep = Palette.DeepWater.WithAlpha(DeepClarity);
         return ModelParts.Build("SeaSkirt", b =>
         {
             float r = SkirtReach;
