@@ -29,11 +29,14 @@ public static class Layers
     /// <summary>The swimmer's body under the surface, there only while the castaway swims: what a shark bites.</summary>
     public const int Swimmer = 14;
 
+    /// <summary>The sea's level as a surface for looking rays (where the camera looks, for passing creatures); it collides with nothing.</summary>
+    public const int SeaLevel = 15;
+
     /// <summary>
     /// The top of an island as the feet of a castaway thrown into the sea find it: above the water
     /// and the shelf round the shore, so it is reached only once the castaway has climbed out.
     /// </summary>
-    public const int Landing = 15;
+    public const int Landing = 16;
 
     public static LayerMask RaftMask => LayerMask.GetMask(Raft);
 
@@ -43,8 +46,8 @@ public static class Layers
 
     public static LayerMask RockMask => LayerMask.GetMask(Rock);
 
-    public static LayerMask SeaMask => LayerMask.GetMask(Sea);
+    public static LayerMask SeaLevelMask => LayerMask.GetMask(SeaLevel);
 
     /// <summary>Everything but the sea's surface: what a fish under the water can swim into.</summary>
-    public static LayerMask UnderwaterObstacles => new(~SeaMask.Value);
+    public static LayerMask UnderwaterObstacles => new(~LayerMask.GetMask(Sea, SeaLevel).Value);
 }
