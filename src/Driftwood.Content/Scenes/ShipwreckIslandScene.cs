@@ -50,19 +50,17 @@ public static class ShipwreckIslandScene
     private const float LandingReach = 1.2f;
 
     private const float SeaSize = 480f;
-    private const int SeaQuads = 80;
 
     public static void Build()
     {
         CoreServices.Add();
         new GameObject("LevelManager").AddComponent<LevelManager>();
-        GatheringManager inventory = new GameObject("GatheringManager").AddComponent<GatheringManager>();
+        new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
-        SeaModels.Surface(SeaSize, SeaQuads).Layer = Layers.Sea;
+        SeaModels.Surface(SeaSize, [(Island, IslandModels.ShoreRadius(IslandRadius))]).Layer = Layers.Sea;
         GameObject island = IslandPrefab.Build(null, IslandName, Island, IslandRadius, 5);
         GameObject wreck = WreckedRaft();
         PlayerMovement player = PlayerPrefab.Build(null, wreck.Transform, CastawayStart, isTutorial: true);
-        inventory.toolPickUpParticle = Particles.PickupPuff("ToolPickup", player.Transform);
         IslandSharkPlayerAnimation castaway = ThrownOff(player);
         Landing(island.Transform);
         Shark(wreck);
