@@ -18,7 +18,7 @@ namespace Driftwood.Content.Scenes;
 
 /// <summary>
 /// Building on Shipwreck Island: the build area by the cold campfire (the campfire, then the tent),
-/// and the dock site on the east beach, whose menu builds the dock out over the water and then the
+/// and the dock site on the north-east beach, whose menu builds the dock out over the water and then the
 /// new raft moored at its end. Everything is bought in that order.
 /// </summary>
 public static class ShipwreckIslandBuilds
@@ -28,18 +28,19 @@ public static class ShipwreckIslandBuilds
     public const string DockBuildName = "DockBuild";
     public const string RaftBuildName = "RaftBuild";
 
-    /// <summary>Spots in the island's frame: -z toward the wreck, +x toward the dock.</summary>
+    /// <summary>Spots in the island's frame: -z toward the wreck, +x and +z toward the dock.</summary>
     public static readonly Vector3 BuildAreaSpot = new(2.9f, 0f, -1.4f);
-    public static readonly Vector3 TentSpot = new(5.4f, 0f, 1.8f);
+    public static readonly Vector3 TentSpot = new(2.4f, 0f, 4.2f);
 
     /// <summary>
-    /// The dock reaches out east from the beach, its foot on the sand where the walkable ground ends;
+    /// The dock reaches out north-east from the beach, away from the camera so that its end and the
+    /// raft moored there stay in view from its site, its foot on the sand where the walkable ground ends;
     /// its site is just inland of it, clear of the island's area, since the build button answers one area at a time.
     /// </summary>
-    public const float DockYaw = 90f;
+    public const float DockYaw = 60f;
 
     public const float DockLength = 7f;
-    public static readonly Vector3 DockAreaSpot = new(6.6f, 0f, 0f);
+    public static readonly Vector3 DockAreaSpot = new(5.6f, 0f, 3.2f);
 
     private static readonly Vector3 BuildAreaSize = new(3f, 2.2f, 3f);
     private static readonly Vector3 DockAreaSize = new(2.2f, 2.2f, 3.4f);

@@ -20,7 +20,7 @@ namespace Driftwood.Content.Scenes;
 /// The shark backs off and circles out at sea for good; the castaway swims ashore, gets up and runs,
 /// and finds its axe. On the island: the grove felled by blows into the pile on its back, the hut that
 /// stores the logs as wood, the campfire and tent site, a spring, a fishing school off the beach, and
-/// the dock site on the east shore, where the dock and then a new raft are built. The new raft wins.
+/// the dock site on the north-east shore, where the dock and then a new raft are built. The new raft wins.
 /// </summary>
 public static class ShipwreckIslandScene
 {
