@@ -13,8 +13,11 @@ public static class GameScenes
     /// <summary>The first playable level, until the tutorial comes before it.</summary>
     public const int OpenSea = 2;
 
+    public const int SharkWaters = 3;
+
     public static BuildList Create() => new(
         new SceneDefinition("Loading", LoadingScene.Build),
         new SceneDefinition("Gallery", GalleryScene.Build),
-        new SceneDefinition(OpenSeaScene.Name, OpenSeaScene.Build));
+        new SceneDefinition(OpenSeaScene.Name, OpenSeaScene.Build),
+        new SceneDefinition(SharkWatersScene.Name, SharkWatersScene.Build));
 }

@@ -59,9 +59,8 @@ public class LevelFlowSceneTests : ContentTest
         button.Click();
         host.StepFrames(2);
 
-        // Continuing opens the next level (Open Sea is the only one so far, so the order wraps back to
-        // it); trying again reloads it.
-        Assert.Equal(GameScenes.FirstLevel, host.Engine.Scenes.ActiveIndex);
+        // Continuing opens the next level of the build; trying again reloads this one.
+        Assert.Equal(won ? GameScenes.FirstLevel + 1 : GameScenes.FirstLevel, host.Engine.Scenes.ActiveIndex);
         Assert.Equal(loads + 1, host.Engine.Scenes.LoadCount);
         Assert.False(GameObject.FindObjectOfType<FailScreenController>()!.Transform.GetChild(0).GameObject.ActiveSelf);
     }

@@ -8,6 +8,7 @@ using Driftwood.Game.Carrying;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Hud;
 using Driftwood.Game.Player;
+using Driftwood.Game.Sharks;
 using Driftwood.Game.Survival;
 using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
@@ -27,6 +28,9 @@ internal sealed class OpenSeaPilot
     /// <summary>Thirst left below which the next swim goes for water first.</summary>
     private const float ThirstyShare = 0.45f;
 
+    /// <summary>How near a hunting shark may come before the swimmer heads back aboard.</summary>
+    private const float SharkAlarm = 9f;
+
     /// <summary>How far from the raft's middle a swimmer passes without touching it.</summary>
     private const float RaftClearance = 3f;
 
@@ -39,14 +43,28 @@ internal sealed class OpenSeaPilot
     private readonly BuyButton[] cards;
     private readonly AnchorButton anchor;
     private readonly Game.Core.StartButton start;
-    private readonly Transform firstIsland;
-    private readonly Transform secondIsland;
+    private readonly BuildPrice[] upgrades;
+    private readonly Transform? firstIsland;
+    private readonly Transform? secondIsland;
+    private readonly SharkMovement? shark;
     private Vector2? pressAt;
     private bool released = true;
 
     public OpenSeaPilot(InputState input)
+        : this(input, OpenSeaTuning.RaftUpgrades, Content.Scenes.OpenSeaScene.FirstIslandName, Content.Scenes.OpenSeaScene.SecondIslandName)
+    {
+    }
+
+    /// <summary>
+    /// A pilot for any raft level: its upgrades' prices, the island with metal (if any is needed) and
+    /// the island to sail for once the raft is complete (none where finishing the raft wins). Where a
+    /// shark hunts, a swimmer it comes near heads back aboard.
+    /// </summary>
+    public OpenSeaPilot(InputState input, BuildPrice[] upgrades, string? firstIslandName, string? secondIslandName)
     {
         this.input = input;
+        this.upgrades = upgrades;
+        shark = GameObject.FindObjectOfType<SharkMovement>();
         player = GameObject.FindObjectOfType<PlayerMovement>()!;
         raft = GameObject.FindObjectOfType<Movement>()!;
         bundle = player.GetComponentInChildren<LogAligner>()!;
@@ -55,8 +73,8 @@ internal sealed class OpenSeaPilot
         cards = [.. menu.GetComponentsInChildren<BuyButton>(true).OrderBy(b => b.type)];
         anchor = GameObject.FindObjectOfType<AnchorButton>()!;
         start = GameObject.FindObjectOfType<Game.Core.StartButton>()!;
-        firstIsland = GameObject.Find(Content.Scenes.OpenSeaScene.FirstIslandName)!.Transform;
-        secondIsland = GameObject.Find(Content.Scenes.OpenSeaScene.SecondIslandName)!.Transform;
+        firstIsland = firstIslandName == null ? null : GameObject.Find(firstIslandName)!.Transform;
+        secondIsland = secondIslandName == null ? null : GameObject.Find(secondIslandName)!.Transform;
     }
 
     /// <summary>What the pilot is doing, for the test's story when it fails.</summary>
@@ -102,7 +120,7 @@ internal sealed class OpenSeaPilot
             return;
         }
 
-        BuildPrice price = OpenSeaTuning.RaftUpgrades[Bought];
+        BuildPrice price = upgrades[Bought];
         if (menu.canvasGroup.Interactable)
         {
             Doing = "buying";
@@ -184,10 +202,17 @@ internal sealed class OpenSeaPilot
     private void Gather()
     {
         int held = bundle.logIndex + 1;
-        int needed = OpenSeaTuning.RaftUpgrades[Bought].Wood - Counter.woodCount;
+        int needed = upgrades[Bought].Wood - Counter.woodCount;
         if (bundle.isUnloading || (player.isOnRaft && held > 0))
         {
             Doing = "unloading";
+            return;
+        }
+
+        if (SharkIsClose())
+        {
+            GoAboard();
+            Doing = "fleeing the shark";
             return;
         }
 
@@ -201,13 +226,17 @@ internal sealed class OpenSeaPilot
         GoAboard();
     }
 
+    /// <summary>A hunting shark within a few strokes of the swimmer.</summary>
+    private bool SharkIsClose() => shark != null && shark._canMove && player.isInWater
+        && Vector3.Distance(Flat(shark.Transform.Position), Flat(player.Transform.Position)) < SharkAlarm;
+
     private void Mine()
     {
         GatheringManager inventory = GatheringManager.instance!;
         if (!player.isOnIsland)
         {
             Doing = "swimming to the island";
-            Swim(firstIsland.Position);
+            Swim(firstIsland?.Position);
             return;
         }
 
@@ -234,6 +263,12 @@ internal sealed class OpenSeaPilot
 
     private void Sail(float time)
     {
+        if (secondIsland == null)
+        {
+            Doing = "done: the raft is complete";
+            return;
+        }
+
         if (raft.canMove)
         {
             Doing = "sailing";

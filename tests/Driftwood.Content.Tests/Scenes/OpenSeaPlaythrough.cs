@@ -1,11 +1,4 @@
-using System;
-using System.IO;
-using System.Numerics;
 using Driftwood.Content.Scenes;
-using Driftwood.Game.Core;
-using Driftwood.Platform.Hosting;
-using Driftwood.Platform.Inputs;
-using Driftwood.Testing;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -24,9 +17,6 @@ public class OpenSeaPlaythrough : ContentTest
     /// <summary>Four hundred seconds of play at most: longer than hunger lasts.</summary>
     private const int FrameCap = 60 * 400;
 
-    /// <summary>Frames to go on after the win, so the success screen is up in the recording.</summary>
-    private const int AfterTheWin = 150;
-
     private readonly ITestOutputHelper output;
 
     public OpenSeaPlaythrough(ITestOutputHelper output) => this.output = output;
@@ -34,67 +24,7 @@ public class OpenSeaPlaythrough : ContentTest
     [Fact]
     public void OpenSeaIsWonByGatheringBuyingTheRaftsUpgradesAndSailingToTheSecondIsland()
     {
-        string path = Path.Combine(AppContext.BaseDirectory, RecordingName);
-        bool? won = null;
-        float wonAt = 0f;
-        using (InputRecorder recorder = InputRecorder.Create(path, 1))
-        using (var host = new HeadlessHost(1, GameScenes.Create()))
-        {
-            host.Input.ScreenSize = new Vector2(540f, 960f);
-            host.Engine.Scenes.Request(GameScenes.OpenSea);
-            OpenSeaPilot? pilot = null;
-            int after = 0;
-            for (int frame = 0; frame < FrameCap && after < AfterTheWin; frame++)
-            {
-                if (won != null)
-                {
-                    after++;
-                    host.Input.ReleaseAll();
-                }
-                else
-                {
-                    pilot?.Steer(host.Time);
-                }
-
-                recorder.Record(host.Input, host.FixedDelta);
-                host.Engine.Frame(host.FixedDelta);
-                if (pilot == null && Platform.Objects.GameObject.FindObjectOfType<Game.Player.PlayerMovement>() != null)
-                {
-                    pilot = new OpenSeaPilot(host.Input);
-                    EventManager.Instance.ONLevelEnd += isSuccess =>
-                    {
-                        won = isSuccess;
-                        wonAt = host.Time;
-                    };
-                }
-            }
-
-            string story = pilot == null ? "the level never started" : $"{pilot.Doing} at {host.Time:0} s after {string.Join(", ", pilot.Milestones)}\n{string.Join("\n", pilot.Log)}";
-            output.WriteLine(story);
-            output.WriteLine($"ended at {host.Time:0.0} s: hunger {Game.Survival.LifeSystem.instance!.hungerTimer:0} s and thirst {Game.Survival.LifeSystem.instance.thirstTimer:0} s left");
-            Assert.True(won == true, $"Open Sea was not won: {story}");
-            Assert.Equal(4, pilot!.Milestones.Count);
-            Assert.True(Platform.Objects.GameObject.Find("SuccessScreen")!.Transform.GetChild(0).GameObject.ActiveSelf);
-        }
-
-        output.WriteLine($"won at {wonAt:0} s; recording: {path} (play it with --scene {GameScenes.OpenSea} --replay {path})");
-
-        GameStatics.Reset();
-        InputReplayer replay = InputReplayer.Load(path);
-        bool? replayed = null;
-        using var again = new HeadlessHost(replay.Seed, GameScenes.Create());
-        again.Engine.Scenes.Request(GameScenes.OpenSea);
-        bool listening = false;
-        while (replay.TryApplyNext(again.Input, out float dt))
-        {
-            again.Engine.Frame(dt);
-            if (!listening && Platform.Objects.GameObject.FindObjectOfType<Game.Player.PlayerMovement>() != null)
-            {
-                listening = true;
-                EventManager.Instance.ONLevelEnd += isSuccess => replayed = isSuccess;
-            }
-        }
-
-        Assert.True(replayed == true, "the recording played back did not win Open Sea");
+        OpenSeaPilot pilot = LevelPlaythrough.Win(output, GameScenes.OpenSea, RecordingName, FrameCap, input => new OpenSeaPilot(input));
+        Assert.Equal(4, pilot.Milestones.Count);
     }
 }
