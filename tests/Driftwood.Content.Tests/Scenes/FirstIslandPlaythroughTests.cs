@@ -95,6 +95,8 @@ public class FirstIslandPlaythroughTests(ITestOutputHelper output) : ContentTest
         pilot.Stand(() => inventory.collectedFish == 4, 8f, "catch four fish");
 
         float hungerBefore = life.hungerTimer;
+        // Round to the fire's west side first, and in from there.
+        pilot.WalkTo(() => fire.Transform.Position + new Vector3(-3f, 0f, 0f), 0.5f, 10f, "walk round to the fire's side");
         pilot.WalkTo(() => fire.Transform.Position, 1.25f, 10f, "bring the fish to the fire");
         pilot.Stand(() => inventory.collectedFish == 0, 2f, "hand the fish over");
         Assert.True(pilot.Player.isOnIsland, "the castaway left the island on the way to the fire");
