@@ -15,12 +15,16 @@ public static partial class Palette
     public static readonly Color Water = Color.FromHex("#1FA3C9");
     public static readonly Color DeepWater = Color.FromHex("#1559A8");
     public static readonly Color Foam = Color.FromHex("#E8FBFF");
+    public static readonly Color SeaFloor = Color.FromHex("#0F3F78");
 
     // Islands.
     public static readonly Color Sand = Color.FromHex("#F2D98B");
     public static readonly Color WetSand = Color.FromHex("#D9B86A");
     public static readonly Color Grass = Color.FromHex("#6CC24A");
     public static readonly Color DarkGrass = Color.FromHex("#4A9E37");
+    public static readonly Color TuftLight = Color.FromHex("#8FD65E");
+    public static readonly Color Shell = Color.FromHex("#F7D2C4");
+    public static readonly Color ShellDark = Color.FromHex("#E99A86");
     public static readonly Color Leaf = Color.FromHex("#3FAE49");
     public static readonly Color DarkLeaf = Color.FromHex("#2E8A3E");
     public static readonly Color PalmLeaf = Color.FromHex("#58B947");
@@ -32,6 +36,7 @@ public static partial class Palette
     public static readonly Color DarkRock = Color.FromHex("#6C7279");
     public static readonly Color LightRock = Color.FromHex("#B3B8BE");
     public static readonly Color Ore = Color.FromHex("#C9A66B");
+    public static readonly Color OreVein = Color.FromHex("#F0A830");
 
     // Built things.
     public static readonly Color Plank = Color.FromHex("#C58A4E");
@@ -85,6 +90,18 @@ public static partial class Palette
     public static readonly Color TurtleShell = Color.FromHex("#6E8B3D");
     public static readonly Color TurtleShellDark = Color.FromHex("#4F6B2A");
     public static readonly Color TurtleSkin = Color.FromHex("#9CC168");
+    public static readonly Color ReefFish = Color.FromHex("#2F7DE1");
+    public static readonly Color ReefFishBelly = Color.FromHex("#BFE3FF");
+    public static readonly Color ReefFishFin = Color.FromHex("#FFD23F");
+    public static readonly Color SilverFish = Color.FromHex("#9FB4C4");
+    public static readonly Color SilverFishBelly = Color.FromHex("#EEF4F7");
+    public static readonly Color SilverFishFin = Color.FromHex("#6F8696");
+    public static readonly Color RayBack = Color.FromHex("#4B5E73");
+    public static readonly Color RayBelly = Color.FromHex("#E8EEF2");
+    public static readonly Color DolphinBack = Color.FromHex("#5C7C99");
+    public static readonly Color DolphinBelly = Color.FromHex("#D9E4EC");
+    public static readonly Color WhaleBack = Color.FromHex("#34475E");
+    public static readonly Color WhaleBelly = Color.FromHex("#B7C3CE");
 
     // Night: the same world under the moon.
     public static readonly Color NightSky = Color.FromHex("#0E1A33");
@@ -93,6 +110,10 @@ public static partial class Palette
     public static readonly Color Moonlight = Color.FromHex("#C9D8FF");
     public static readonly Color NightFog = Color.FromHex("#1B2B4A");
     public static readonly Color NightAmbient = Color.FromHex("#34456E");
+    public static readonly Color NightZenith = Color.FromHex("#050B1C");
+    public static readonly Color NightShallowWater = Color.FromHex("#1F4F7A");
+    public static readonly Color Blood = Color.FromHex("#C8102E");
+    public static readonly Color DarkBlood = Color.FromHex("#6E0A1C");
 
     // Day sky and light.
     public static readonly Color Sky = Color.FromHex("#8FD3F4");

@@ -15,9 +15,13 @@ public static class GameScenes
 
     public const int SharkWaters = 3;
 
+    /// <summary>The night cinematic, the last level before the order wraps to the first.</summary>
+    public const int NightWatch = 4;
+
     public static BuildList Create() => new(
         new SceneDefinition("Loading", LoadingScene.Build),
         new SceneDefinition("Gallery", GalleryScene.Build),
         new SceneDefinition(OpenSeaScene.Name, OpenSeaScene.Build),
-        new SceneDefinition(SharkWatersScene.Name, SharkWatersScene.Build));
+        new SceneDefinition(SharkWatersScene.Name, SharkWatersScene.Build),
+        new SceneDefinition(NightWatchScene.Name, NightWatchScene.Build));
 }

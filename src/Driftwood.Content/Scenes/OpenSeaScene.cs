@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
+using Driftwood.Content.Tuning;
 using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
@@ -34,21 +35,26 @@ public static class OpenSeaScene
     public static readonly Vector3 FirstIsland = new(-20f, 0f, 40f);
     public static readonly Vector3 SecondIsland = new(55f, 0f, 70f);
 
+    /// <summary>From behind the raft and a little to its right, turned toward the first island ahead on the left, the horizon above it.</summary>
+    public static readonly CameraFraming Framing = CameraFraming.Default.Turned(-20f);
+
     private const float FirstIslandRadius = 10f;
     private const float SecondIslandRadius = 13f;
 
     /// <summary>Where the warrior camps on the second island, from its centre, on the side away from the raft.</summary>
     private static readonly Vector3 WarriorCamp = new(3f, 0f, 4f);
-    private const float SeaSize = 480f;
-    private const int SeaQuads = 80;
+    private const float SeaSize = 240f;
 
-    public static void Build()
+    public static void Build() => Build(SeaLifeTuning.SchoolSize);
+
+    /// <summary>Open Sea with a school of another size (diagnostics measure the cost of fish with it).</summary>
+    public static void Build(int schoolSize)
     {
         CoreServices.Add();
         new GameObject("LevelManager").AddComponent<LevelManager>();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
-        SeaModels.Surface(SeaSize, SeaQuads).Layer = Layers.Sea;
+        SeaModels.Surface(SeaSize, [(FirstIsland, IslandModels.ShoreRadius(FirstIslandRadius)), (SecondIsland, IslandModels.ShoreRadius(SecondIslandRadius))]).Layer = Layers.Sea;
         Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, OpenSeaBuilds.RaftCosts());
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
 
@@ -63,7 +69,8 @@ public static class OpenSeaScene
         OpenSeaPickups.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z));
         AddWayFinding(raft, player, first, second);
 
-        CameraRigPrefab.Build(player.Transform, raft.Transform);
+        SeaLifePrefab.Build(RaftStart, SeaSize, schoolSize);
+        CameraRigPrefab.Build(player.Transform, raft.Transform, Framing);
         Canvas hud = HudPrefab.Build(OpenSeaTuning.Meters);
         NavigationHud.Add(hud.Transform, (first.Transform, FirstIslandTitle, FirstIslandRadius), (second.Transform, SecondIslandTitle, SecondIslandRadius));
         PickupPuffPrefab.Build();

@@ -15,6 +15,7 @@ namespace Driftwood.Desktop.Diagnostics;
 /// "reveal-min" and "reveal-max": a magenta cube drawn by the reveal shader at its lowest and highest
 /// cut-off. "shadow": a red post casting its blob shadow on a white floor, seen from above. "showcase": every kind of thing the renderer draws: merged static blocks on a rolling sea,
 /// moving cubes with shadows, a half-revealed block, a blend shape, glass, a line and a fountain.
+/// "school", "school-2000" and "school-none": Open Sea under a see-through sea (see <see cref="SchoolProbes"/>).
 /// </summary>
 internal static class Probes
 {
@@ -31,6 +32,9 @@ internal static class Probes
         ("reveal-max", () => BuildReveal(0.5f)),
         ("shadow", BuildShadow),
         ("showcase", BuildShowcase),
+        ("school", SchoolProbes.BuildLevelSchool),
+        ("school-2000", SchoolProbes.BuildBigSchool),
+        ("school-none", SchoolProbes.BuildNoSchool),
     ];
 
     public static string Names => string.Join(", ", Array.ConvertAll(All, p => p.Name));
@@ -77,7 +81,7 @@ internal static class Probes
         ground.IsStatic = true;
         MeshRenderer caster = AddCube("caster", new Vector3(0f, 0.5f, 0f), TestShapes.Cube(ProbeRed), ShaderKind.Unlit);
         caster.Transform.LocalScale = new Vector3(0.6f, 1f, 0.6f);
-        caster.CastsBlobShadow = true;
+        caster.GameObject.AddComponent<BlobShadow>().FootHeight = -0.5f;
     }
 
     private static void BuildShowcase()
@@ -109,7 +113,9 @@ internal static class Probes
             // Standing on the blocks (their tops are at y = -0.2), so that their shadows lie on them.
             MeshRenderer mover = AddCube($"mover {i}", new Vector3(-6f + i * 3f, 0.3f, 3.6f), block, ShaderKind.Lit);
             mover.Material.Color = Color.FromHex("#E07A5F");
-            mover.CastsBlobShadow = true;
+            BlobShadow shadow = mover.GameObject.AddComponent<BlobShadow>();
+            shadow.FootHeight = -0.5f;
+            shadow.WaterLevel = -0.6f;
             mover.GameObject.AddComponent<Spinner>().BobHeight = 0f;
         }
 
@@ -126,7 +132,9 @@ internal static class Probes
         SkinnedMeshRenderer skin = stretcher.AddComponent<SkinnedMeshRenderer>();
         skin.Mesh = TestShapes.CubeWithRaisedTop(Color.FromHex("#81B29A"), 1.5f);
         skin.Material = new Material(ShaderKind.Lit);
-        skin.CastsBlobShadow = true;
+        BlobShadow stretched = stretcher.AddComponent<BlobShadow>();
+        stretched.FootHeight = -1f;
+        stretched.WaterLevel = -0.6f;
         stretcher.AddComponent<Stretcher>();
 
         var line = new GameObject("line").AddComponent<LineRenderer>();

@@ -13,7 +13,8 @@ namespace Driftwood.Desktop.Rendering;
 
 /// <summary>
 /// Draws the game's world from the main camera: the sky gradient, merged static scenery, every other
-/// renderer whose bounds reach into the view with its own material, shadows, lines, see-through things back to front, and particles.
+/// renderer whose bounds reach into the view with its own material, lines, then the sea over all of
+/// that and the foam on it, shadows, see-through things back to front, and particles.
 /// The game's world is left-handed; the view matrix mirrors z on the way to the GPU and the projection
 /// mirrors it back, so the picture is the game camera's own and the game's front faces (clockwise as
 /// seen) stay clockwise on screen: the 3D pass culls GL's front faces instead of its back faces.
@@ -21,8 +22,6 @@ namespace Driftwood.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     public const string CutoffProperty = "_CutoffDistance";
-    public const string WaveHeightProperty = "_WaveHeight";
-    public const float DefaultWaveHeight = 0.15f;
 
     private static readonly PlatformColor DefaultSkyTop = PlatformColor.FromHex("#4A9FE0");
     private static readonly PlatformColor DefaultSkyHorizon = PlatformColor.FromHex("#CDEBF5");
@@ -36,8 +35,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShaderSet shaders = new();
     private readonly MeshCache meshes = new();
     private readonly StaticBatcher statics = new();
+
+    /// <summary>The merged static scenery, for the benchmark's look at what a change costs.</summary>
+    public StaticBatcher Statics => statics;
     private readonly DynamicBatcher moving = new();
+    private readonly InstancedBatcher instanced = new();
     private readonly List<TransparentItem> transparent = [];
+    private readonly List<MeshRenderer> water = [];
+    private readonly SoftDot dot = new();
     private RenderStats stats;
 
     public RenderStats Stats => stats;
@@ -47,6 +52,14 @@ internal sealed class SceneRenderer : IDisposable
 
     public ShaderSet Shaders => shaders;
 
+    public SceneRenderer() => Instancing = InstancingCheck.Passes(shaders);
+
+    /// <summary>
+    /// Whether meshes drawn many times go to the GPU in one instanced call; off where this GPU draws
+    /// instanced copies wrongly, and then they are merged like other small moving things.
+    /// </summary>
+    public bool Instancing { get; set; }
+
     public static bool IsVisible(MeshRenderer renderer)
         => renderer.Enabled && renderer.Mesh is { VertexCount: > 0 } && renderer.GameObject.ActiveInHierarchy;
 
@@ -55,7 +68,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         stats = default;
         Camera? camera = engine.Cameras.Main;
-        DrawSky(camera, width, height);
+        DrawSky(camera, width, height, engine.Clock.GameTime);
         stats.DrawCalls++;
         if (camera == null)
         {
@@ -71,15 +84,19 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             StaticBatch batch = batches[i];
-            Draw(batch.Gpu, batch.Shader, Matrix4x4.Identity, PlatformColor.White, float.MaxValue, batch.WaveHeight);
-            stats.StaticBatches++;
+            if (batch.Shader != ShaderKind.Water)
+            {
+                DrawBatch(batch);
+            }
         }
 
         (Matrix4x4 view, Matrix4x4 projection) = GlMatrices(camera, width, height);
         var frustum = new ViewFrustum(view * projection);
         Vector3 eye = camera.Transform.Position;
         transparent.Clear();
+        water.Clear();
         moving.BeginFrame();
+        instanced.BeginFrame();
         IReadOnlyList<MeshRenderer> renderers = world.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -101,20 +118,47 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (!DynamicBatcher.IsBatchable(renderer) || !moving.Add(renderer))
+            if (renderer.Material.Shader == ShaderKind.Water)
             {
-                DrawRenderer(renderer);
+                water.Add(renderer);
+                continue;
             }
+
+            if (Instancing && InstancedBatcher.IsInstanceable(renderer))
+            {
+                instanced.Add(renderer);
+                continue;
+            }
+
+            DrawMoving(renderer);
         }
 
+        DrawInstanced();
         DrawMovingBatches();
 
         Rlgl.DisableBackfaceCulling();
         stats.Lines = BillboardPass.DrawLines(world, eye);
         Flush(stats.Lines);
+        Rlgl.EnableBackfaceCulling();
 
+        // The sea goes over everything solid, so what is under its surface shows through it, tinted;
+        // the foam that rides on it comes after it.
+        for (int i = 0; i < batches.Count; i++)
+        {
+            if (batches[i].Shader == ShaderKind.Water)
+            {
+                DrawBatch(batches[i]);
+            }
+        }
+
+        foreach (MeshRenderer renderer in water)
+        {
+            DrawRenderer(renderer);
+        }
+
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        stats.Shadows = BillboardPass.DrawShadows(world);
+        stats.Shadows = BillboardPass.DrawShadows(world, engine.Clock.GameTime);
         Flush(stats.Shadows);
         Rlgl.EnableBackfaceCulling();
 
@@ -126,7 +170,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.DisableBackfaceCulling();
         Quaternion rotation = camera.Transform.Rotation;
-        stats.Particles = BillboardPass.DrawParticles(world, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
+        stats.Particles = BillboardPass.DrawParticles(world, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation), dot.Id);
         Flush(stats.Particles);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -136,14 +180,15 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        dot.Dispose();
         moving.Dispose();
         statics.Dispose();
         meshes.Dispose();
         shaders.Dispose();
     }
 
-    /// <summary>The sky: from its top colour overhead to the horizon colour at the horizon line, and that colour below it.</summary>
-    public static void DrawSky(Camera? camera, int width, int height)
+    /// <summary>The sky: from its top colour overhead to the horizon colour at the horizon line, and that colour below it; stars on a night sky.</summary>
+    public static void DrawSky(Camera? camera, int width, int height, float time = 0f)
     {
         Raylib_cs.Color top = (camera?.SkyTopColor ?? DefaultSkyTop).ToRaylib();
         Raylib_cs.Color horizon = (camera?.SkyHorizonColor ?? DefaultSkyHorizon).ToRaylib();
@@ -162,6 +207,10 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Raylib.DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
+        if (camera is { StarBrightness: > 0f })
+        {
+            SkyStars.Draw(camera, width, height, time);
+        }
     }
 
     /// <summary>The view and projection GL draws with: the camera's own, with z mirrored in between.</summary>
@@ -227,6 +276,51 @@ internal sealed class SceneRenderer : IDisposable
             MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), new Vector3(model.M21, model.M22, model.M23).LengthSquared()),
             new Vector3(model.M31, model.M32, model.M33).LengthSquared()));
         return frustum.Intersects(Vector3.Transform(centre, model), radius * scale);
+    }
+
+    private void DrawBatch(StaticBatch batch)
+    {
+        Draw(batch.Gpu, batch.Shader, Matrix4x4.Identity, PlatformColor.White, float.MaxValue, batch.WaveHeight);
+        stats.StaticBatches++;
+    }
+
+    /// <summary>A moving renderer into its batch, or alone when it cannot be merged.</summary>
+    private void DrawMoving(MeshRenderer renderer)
+    {
+        if (!DynamicBatcher.IsBatchable(renderer) || !moving.Add(renderer))
+        {
+            DrawRenderer(renderer);
+        }
+    }
+
+    /// <summary>Each mesh with many copies in view in one instanced call; the copies of the others go the usual way.</summary>
+    private void DrawInstanced()
+    {
+        IReadOnlyList<InstanceGroup> groups = instanced.Groups;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            InstanceGroup group = groups[i];
+            List<MeshRenderer> members = group.Members;
+            if (members.Count < InstancedBatcher.MinInstances)
+            {
+                for (int m = 0; m < members.Count; m++)
+                {
+                    DrawMoving(members[m]);
+                }
+
+                continue;
+            }
+
+            Raylib_cs.Mesh gpu = meshes.Get(group.Mesh);
+            Matrix4x4[] transforms = group.Transforms;
+            SurfaceShader shader = shaders.LitInstanced;
+            shader.SetTint(group.Tint.ToRaylib());
+            Raylib.DrawMeshInstanced(gpu, shader.Material, transforms, members.Count);
+            stats.DrawCalls++;
+            stats.InstancedBatches++;
+            stats.MeshDraws += members.Count;
+            Recording?.Add(new DrawRecord(gpu, ShaderKind.Lit, Matrix4x4.Identity, group.Tint, float.MaxValue, 0f, transforms, members.Count));
+        }
     }
 
     /// <summary>Small moving things of one kind in one call; a kind with a single one draws it alone.</summary>

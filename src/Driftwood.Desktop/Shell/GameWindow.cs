@@ -4,7 +4,9 @@ using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.Rendering;
 using Driftwood.Desktop.Settings;
 using Driftwood.Desktop.UI;
+using Driftwood.Content.Sprites;
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 using Raylib_cs;
 
 namespace Driftwood.Desktop.Shell;
@@ -54,6 +56,7 @@ internal sealed class GameWindow : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        PaintBackdrop();
         settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error);
         if (session.Options.ResetSettings)
         {
@@ -75,12 +78,28 @@ internal sealed class GameWindow : IDisposable
         ApplySettings();
 
         Renderer = new SceneRenderer();
+        if (!Renderer.Instancing)
+        {
+            Console.Error.WriteLine("driftwood: this GPU draws instanced copies wrongly; identical moving things are merged instead.");
+        }
         audio = AudioOutput.Open(session.Engine.Audio);
         interfacePass = new InterfacePass();
         Overlays.Add(interfacePass);
     }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>
+    /// The splash's sea fills the window at once, while the renderer, the sound and the first scene are
+    /// still being made, so the window never stands black.
+    /// </summary>
+    private static void PaintBackdrop()
+    {
+        Brush water = SplashSprites.BackdropWater;
+        Raylib.BeginDrawing();
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), water.Top.ToRaylib(), water.Bottom.ToRaylib());
+        Raylib.EndDrawing();
+    }
 
     /// <summary>Drawn after the 3D pass, in order, under the pause panel. The interface adds its pass here.</summary>
     public List<IOverlayPass> Overlays { get; } = [];
@@ -123,7 +142,7 @@ internal sealed class GameWindow : IDisposable
         {
             RenderStats stats = Renderer.Stats;
             Console.Error.WriteLine(
-                $"driftwood: {FrameCount} frames; the last drew {stats.DrawCalls} draw calls ({stats.StaticBatches} static batches, "
+                $"driftwood: {FrameCount} frames, {session.Engine.Clock.GameTime:F2} s of game time; the last drew {stats.DrawCalls} draw calls ({stats.StaticBatches} static batches, "
                 + $"{stats.MovingBatches} moving batches, {stats.MeshDraws} meshes, {stats.Lines} lines, {stats.Shadows} shadows, {stats.Particles} particles)");
         }
     }
@@ -145,10 +164,12 @@ internal sealed class GameWindow : IDisposable
             return false;
         }
 
-        // A window that was never focused (a bare X server has no window manager to give focus) keeps running.
+        // A window that was never focused (a bare X server has no window manager to give focus) keeps
+        // running, and so does a run with a frame budget: it is scripted, and its last frame must be the
+        // frame asked for however the focus comes and goes.
         bool focused = (bool)Raylib.IsWindowFocused();
         everFocused |= focused;
-        bool awayFromWindow = everFocused && !focused;
+        bool awayFromWindow = everFocused && !focused && session.Options.Frames == null;
         if (awayFromWindow)
         {
             engine.Input.ReleaseAll();

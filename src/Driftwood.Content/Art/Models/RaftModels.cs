@@ -19,41 +19,138 @@ public static class RaftModels
     public static GameObject Raft(int planks = 7, float length = 3f)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(planks, 2);
-        const float plankWidth = 0.4f, gap = 0.035f, thickness = 0.14f;
-        float width = planks * plankWidth + (planks - 1) * gap;
         var root = new GameObject(planks > 7 ? "BigRaft" : "Raft");
-        Color[] shades = [Palette.Plank, Palette.LightPlank, Palette.DarkPlank];
-        ModelParts.Piece("Deck", root.Transform, Vector3.Zero, b =>
-        {
-            float beamY = DeckHeight - thickness - 0.1f;
-            float[] beamZ = [-length * 0.33f, length * 0.33f];
-            foreach (float z in beamZ)
-            {
-                using (b.Place(new Vector3(-width * 0.5f - 0.15f, beamY, z), Quat.Euler(0f, 0f, -90f)))
-                {
-                    b.Cylinder(Vector3.Zero, 0.12f, width + 0.3f, 7, Palette.DarkPlank);
-                }
-            }
-
-            for (int i = 0; i < planks; i++)
-            {
-                float x = -width * 0.5f + plankWidth * 0.5f + i * (plankWidth + gap);
-                float plankLength = length - (i % 2) * 0.12f;
-                b.Plank(new Vector3(x, DeckHeight - thickness * 0.5f, 0f), plankLength, plankWidth, thickness, shades[i % shades.Length]);
-                foreach (float z in beamZ)
-                {
-                    b.Box(new Vector3(x, DeckHeight - thickness * 0.5f - 0.05f, z), new Vector3(plankWidth * 0.7f, thickness + 0.14f, 0.09f), Palette.Rope);
-                }
-            }
-        });
-        ModelParts.Node("SailMount", root.Transform, new Vector3(-width * 0.2f, DeckHeight, length * 0.36f));
-        ModelParts.Node("RudderMount", root.Transform, new Vector3(0f, DeckHeight, -length * 0.5f));
-        ModelParts.Node("WheelMount", root.Transform, new Vector3(0f, DeckHeight, -length * 0.3f));
+        ModelParts.Piece("Deck", root.Transform, Vector3.Zero, b => Planks(b, planks, length, 0, 0f, keepCorner: true));
+        Mounts(root.Transform, DeckWidth(planks), length);
         return root;
     }
 
-    /// <summary>The bigger raft that the dock builds.</summary>
-    public static GameObject BigRaft() => Raft(9, 4.2f);
+    /// <summary>
+    /// The small raft with its front right corner a piece of its own, the child "Corner": the front
+    /// ends of the <paramref name="cornerPlanks"/> planks on the right, <paramref name="cornerLength"/>
+    /// long, with their lashings. Together the two look like <see cref="Raft"/>; without the corner,
+    /// like a raft with a bite taken out of it.
+    /// </summary>
+    public static GameObject RaftWithLooseCorner(int cornerPlanks = 2, float cornerLength = 1.1f)
+    {
+        const int planks = 7;
+        const float length = 3f;
+        var root = new GameObject("Raft");
+        ModelParts.Piece("Deck", root.Transform, Vector3.Zero, b => Planks(b, planks, length, cornerPlanks, cornerLength, keepCorner: false));
+        ModelParts.Piece(CornerName, root.Transform, Vector3.Zero, b => Corner(b, planks, length, cornerPlanks, cornerLength));
+        Mounts(root.Transform, DeckWidth(planks), length);
+        return root;
+    }
+
+    public const string CornerName = "Corner";
+
+    private const float PlankWidth = 0.4f;
+    private const float PlankGap = 0.035f;
+    private const float PlankThickness = 0.14f;
+
+    private static readonly Color[] PlankShades = [Palette.Plank, Palette.LightPlank, Palette.DarkPlank];
+
+    private static float DeckWidth(int planks) => planks * PlankWidth + (planks - 1) * PlankGap;
+
+    private static float PlankX(int planks, int i) => -DeckWidth(planks) * 0.5f + PlankWidth * 0.5f + i * (PlankWidth + PlankGap);
+
+    private static float PlankLength(float length, int i) => length - (i % 2) * 0.12f;
+
+    /// <summary>
+    /// The cross logs and the planks lashed to them; the last <paramref name="cut"/> planks lose their
+    /// front <paramref name="cutLength"/> unless <paramref name="keepCorner"/>.
+    /// </summary>
+    private static void Planks(MeshBuilder b, int planks, float length, int cut, float cutLength, bool keepCorner)
+    {
+        float width = DeckWidth(planks);
+        float beamY = DeckHeight - PlankThickness - 0.1f;
+        float[] beamZ = [-length * 0.33f, length * 0.33f];
+        foreach (float z in beamZ)
+        {
+            using (b.Place(new Vector3(-width * 0.5f - 0.15f, beamY, z), Quat.Euler(0f, 0f, -90f)))
+            {
+                b.Cylinder(Vector3.Zero, 0.12f, width + 0.3f, 7, Palette.DarkPlank);
+            }
+        }
+
+        for (int i = 0; i < planks; i++)
+        {
+            float x = PlankX(planks, i);
+            float plankLength = PlankLength(length, i);
+            bool isCut = !keepCorner && i >= planks - cut;
+            float kept = isCut ? plankLength - cutLength : plankLength;
+            float centreZ = -plankLength * 0.5f + kept * 0.5f;
+            b.Plank(new Vector3(x, DeckHeight - PlankThickness * 0.5f, centreZ), kept, PlankWidth, PlankThickness, PlankShades[i % PlankShades.Length]);
+            foreach (float z in beamZ)
+            {
+                if (!isCut || z < centreZ + kept * 0.5f)
+                {
+                    Lashing(b, x, z);
+                }
+            }
+        }
+    }
+
+    private static void Corner(MeshBuilder b, int planks, float length, int cut, float cutLength)
+    {
+        float beamZ = length * 0.33f;
+        for (int i = planks - cut; i < planks; i++)
+        {
+            float x = PlankX(planks, i);
+            float plankLength = PlankLength(length, i);
+            b.Plank(new Vector3(x, DeckHeight - PlankThickness * 0.5f, plankLength * 0.5f - cutLength * 0.5f), cutLength, PlankWidth, PlankThickness, PlankShades[i % PlankShades.Length]);
+            if (beamZ > plankLength * 0.5f - cutLength)
+            {
+                Lashing(b, x, beamZ);
+            }
+        }
+    }
+
+    private static void Lashing(MeshBuilder b, float x, float z)
+        => b.Box(new Vector3(x, DeckHeight - PlankThickness * 0.5f - 0.05f, z), new Vector3(PlankWidth * 0.7f, PlankThickness + 0.14f, 0.09f), Palette.Rope);
+
+    private static void Mounts(Transform root, float width, float length)
+    {
+        ModelParts.Node("SailMount", root, new Vector3(-width * 0.2f, DeckHeight, length * 0.36f));
+        ModelParts.Node("RudderMount", root, new Vector3(0f, DeckHeight, -length * 0.5f));
+        ModelParts.Node("WheelMount", root, new Vector3(0f, DeckHeight, -length * 0.3f));
+    }
+
+    /// <summary>
+    /// The bigger raft that the dock builds: ten planks, half as long again as the small raft, with a
+    /// thatched shelter over its stern corner so that it reads as a home at sea.
+    /// </summary>
+    public static GameObject BigRaft()
+    {
+        const float length = 5f;
+        GameObject raft = Raft(10, length);
+        ModelParts.Piece("Shelter", raft.Transform, new Vector3(-1.05f, DeckHeight, -length * 0.5f + 0.85f), b =>
+        {
+            const float w = 1.5f, d = 1.3f, h = 1.35f;
+            float[] xs = [-w * 0.5f, w * 0.5f];
+            float[] zs = [-d * 0.5f, d * 0.5f];
+            foreach (float x in xs)
+            {
+                foreach (float z in zs)
+                {
+                    b.BevelledBox(new Vector3(x, h * 0.5f, z), new Vector3(0.1f, h, 0.1f), 0.02f, Palette.DarkPlank);
+                }
+            }
+
+            // Two thatched slopes meeting at a ridge along the raft, overhanging the posts.
+            for (int side = -1; side <= 1; side += 2)
+            {
+                using (b.Place(new Vector3(side * w * 0.3f, h + 0.22f, 0f), Quat.Euler(0f, 0f, side * 32f)))
+                {
+                    b.BevelledBox(Vector3.Zero, new Vector3(w * 0.68f, 0.08f, d + 0.35f), 0.03f, Palette.Thatch);
+                }
+            }
+
+            b.BevelledBox(new Vector3(0f, h + 0.45f, 0f), new Vector3(0.1f, 0.1f, d + 0.4f), 0.02f, Palette.DarkBark);
+            b.BevelledBox(new Vector3(0.2f, 0.18f, -0.2f), new Vector3(0.5f, 0.36f, 0.4f), 0.03f, Palette.LightPlank, Palette.Plank);
+        });
+        return raft;
+    }
 
     /// <summary>A mast with a boom and a triangular canvas sail with a red stripe, standing on its origin.</summary>
     public static GameObject Sail()
