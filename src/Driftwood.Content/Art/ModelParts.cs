@@ -39,6 +39,28 @@ public static class ModelParts
         return piece;
     }
 
+    /// <summary>
+    /// One mesh of every shown piece of a model, each placed where it stands in the model, so that
+    /// one renderer (and one material) draws the whole of it.
+    /// </summary>
+    public static Mesh Merged(GameObject model, string name)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        var renderers = new System.Collections.Generic.List<MeshRenderer>();
+        model.GetComponentsInChildren(renderers);
+        Matrix4x4 toModel = model.Transform.WorldToLocalMatrix;
+        var builder = new MeshBuilder();
+        foreach (MeshRenderer renderer in renderers)
+        {
+            using (builder.Place(renderer.Transform.LocalToWorldMatrix * toModel))
+            {
+                builder.Append(renderer.Mesh!);
+            }
+        }
+
+        return builder.ToMesh(name);
+    }
+
     /// <summary>The mesh a builder function makes.</summary>
     public static Mesh Build(string name, Action<MeshBuilder> build)
     {

@@ -2,7 +2,9 @@ using System.Numerics;
 using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Tuning;
+using Driftwood.Game.Building;
 using Driftwood.Game.Carrying;
+using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Objects;
@@ -15,7 +17,8 @@ namespace Driftwood.Content.Prefabs;
 /// stands at; the walkable deck colliders, tagged "Raft" on the raft layer, sit under the deck and
 /// reach below the water line so that a swimmer's ray finds them; a kinematic body keeps the raft
 /// from being pushed about; a trigger a little wider than the hull, tagged "Raft", catches the
-/// swimmer's log bundle; the wake, the build area and the steering wheel complete it.
+/// swimmer's log bundle; the wake and the build area complete it. The sail, the rudder and the
+/// steering wheel stand at their mounts unbuilt, waiting for the raft's upgrade menu.
 /// </summary>
 public static class RaftPrefab
 {
@@ -43,7 +46,13 @@ public static class RaftPrefab
     private const float DeckColliderTop = -0.05f;
     private const float DeckColliderDepth = 0.3f;
 
-    public static Movement Build(Transform? parent, Vector3 position, Quaternion rotation)
+    public const string UpgradesName = "Upgrades";
+
+    /// <summary>
+    /// The raft at a pose; its sail, rudder and wheel take <paramref name="upgradeCosts"/> logs
+    /// (the raft's defaults when not given).
+    /// </summary>
+    public static Movement Build(Transform? parent, Vector3 position, Quaternion rotation, int[]? upgradeCosts = null)
     {
         var root = new GameObject(Name) { Layer = Layers.RaftHull };
         root.Transform.SetParent(parent, false);
@@ -85,12 +94,14 @@ public static class RaftPrefab
         catchBox.Center = new Vector3(0f, -0.1f, 0f);
         bundleCatch.AddComponent<SeparateRaftCollider>();
 
-        GameObject upgradeArea = ModelParts.Node(UpgradeAreaName, root.Transform, new Vector3(0f, 0f, Length * 0.2f));
+        GameObject upgradeArea = ModelParts.Node(UpgradeAreaName, root.Transform);
+        BoxCollider areaBox = upgradeArea.AddComponent<BoxCollider>();
+        areaBox.IsTrigger = true;
+        areaBox.Size = RaftTuning.UpgradeAreaSize;
+        areaBox.Center = new Vector3(0f, RaftTuning.UpgradeAreaSize.Y * 0.5f, 0f);
+        upgradeArea.AddComponent<UpgradeArea>().type = BuildAreaType.raft;
 
-        GameObject wheel = RaftModels.SteeringWheel();
-        wheel.Transform.SetParent(model.Transform.Find("WheelMount"), false);
-        Wheel spinner = wheel.Transform.Find("Wheel")!.GameObject.AddComponent<Wheel>();
-        spinner.rot = RaftTuning.WheelTurn;
+        AddUpgrades(root.Transform, model.Transform, upgradeCosts ?? RaftTuning.UpgradeCosts);
 
         Movement movement = root.AddComponent<Movement>();
         movement.moveSpeed = RaftTuning.MoveSpeed;
@@ -100,5 +111,27 @@ public static class RaftPrefab
         movement.upgradeArea = upgradeArea;
         movement.raftMovingParticle = Particles.Wake(WakeName, root.Transform, new Vector3(0f, -0.1f, -Length * 0.55f), Width);
         return movement;
+    }
+
+    /// <summary>The sail, rudder and wheel at their mounts, and the manager that builds them in that order.</summary>
+    private static void AddUpgrades(Transform raft, Transform model, int[] costs)
+    {
+        RaftUpgrade sail = ConstructionPrefab.Build<RaftUpgrade>(model.Find("SailMount")!, "Sail", RaftModels.Sail(), Vector3.Zero, Quaternion.Identity);
+        RaftUpgrade rudder = ConstructionPrefab.Build<RaftUpgrade>(model.Find("RudderMount")!, "Rudder", RaftModels.Rudder(), Vector3.Zero, Quaternion.Identity);
+
+        // The wheel's rim turns on its own once built, so it is drawn apart from its stand.
+        GameObject steering = RaftModels.SteeringWheel();
+        Transform rim = steering.Transform.Find("Wheel")!;
+        Vector3 rimPosition = rim.LocalPosition;
+        rim.SetParent(null, false);
+        RaftUpgrade wheel = ConstructionPrefab.Build<RaftUpgrade>(model.Find("WheelMount")!, "SteeringWheel", steering, Vector3.Zero, Quaternion.Identity);
+        rim.SetParent(wheel.Transform, false);
+        rim.LocalPosition = rimPosition;
+        ConstructionPrefab.Follow(wheel, rim.GameObject);
+        rim.GameObject.AddComponent<Wheel>().rot = RaftTuning.WheelTurn;
+
+        UpgradeManager manager = ModelParts.Node(UpgradesName, raft).AddComponent<UpgradeManager>();
+        manager.raftUpgrades = [sail, rudder, wheel];
+        manager.upgradeCosts = costs;
     }
 }

@@ -15,6 +15,8 @@ public static class SpriteLibrary
         PanelSprites.BarBack, PanelSprites.BarFillGreen, PanelSprites.BarFillOrange, PanelSprites.BarFillBlue,
         PanelSprites.Frame, PanelSprites.MeterBorder, PanelSprites.Badge, PanelSprites.Balloon, PanelSprites.LevelUpBanner,
         PanelSprites.JoystickBase, PanelSprites.JoystickHandle,
+        BuildSprites.Sail, BuildSprites.Rudder, BuildSprites.Wheel, BuildSprites.Campfire, BuildSprites.Tent,
+        BuildSprites.Dock, BuildSprites.BigRaft, BuildSprites.Lock, BuildSprites.Tick, BuildSprites.NextRibbon,
         MapSprites.Parchment, MapSprites.FirstIsland, MapSprites.SecondIsland,
     ];
 }

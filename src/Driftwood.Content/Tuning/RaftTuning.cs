@@ -11,6 +11,15 @@ public static class RaftTuning
     /// <summary>How quickly the raft turns toward the joystick.</summary>
     public const float RotateSpeed = 1.2f;
 
+    /// <summary>Logs the sail, the rudder and the wheel take where a level does not price them itself.</summary>
+    public static readonly int[] UpgradeCosts = [10, 15, 20];
+
+    /// <summary>
+    /// The build area over the deck, as tall as the character and narrower than the raft, so that
+    /// whoever stands on the deck is in it and a swimmer alongside is not.
+    /// </summary>
+    public static readonly Vector3 UpgradeAreaSize = new(2f, 2.2f, 2f);
+
     /// <summary>Degrees per second the built steering wheel turns about its hub.</summary>
     public static readonly Vector3 WheelTurn = new(0f, 0f, 40f);
 }

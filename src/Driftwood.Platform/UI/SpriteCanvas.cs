@@ -103,6 +103,21 @@ public sealed class SpriteCanvas
         Stroke(points, width, fill, outline, outlineColor);
     }
 
+    /// <summary>
+    /// Washes the colour out of what is painted so far, toward its grey of equal brightness:
+    /// 1 leaves only grey. For pictures of things that are not available yet.
+    /// </summary>
+    public void Desaturate(float amount)
+    {
+        float keep = 1f - Math.Clamp(amount, 0f, 1f);
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            Vector4 p = pixels[i];
+            float grey = 0.299f * p.X + 0.587f * p.Y + 0.114f * p.Z;
+            pixels[i] = new Vector4(grey + (p.X - grey) * keep, grey + (p.Y - grey) * keep, grey + (p.Z - grey) * keep, p.W);
+        }
+    }
+
     /// <summary>The picture as straight-alpha RGBA bytes, top row first.</summary>
     public byte[] ToRgba()
     {

@@ -67,11 +67,15 @@ internal sealed class HudRig
     /// <summary>Each raise of "CheckUpgradeCondition" and of "LevelEnd", in order.</summary>
     public List<string> Raised { get; } = [];
 
-    /// <summary>Builds the screen and starts it.</summary>
-    public static HudRig Start(HeadlessHost host)
+    /// <summary>Builds the screen (and whatever <paramref name="extra"/> adds to the scene) and starts it.</summary>
+    public static HudRig Start(HeadlessHost host, System.Action? extra = null)
     {
         var rig = new HudRig();
-        host.LoadScene(rig.Build);
+        host.LoadScene(() =>
+        {
+            rig.Build();
+            extra?.Invoke();
+        });
         host.StepFrames(1);
         EventHandler.Instance.OnCheckUpgradeCondition += () => rig.Raised.Add("CheckUpgradeCondition");
         EventManager.Instance.ONLevelEnd += isSuccess => rig.Raised.Add($"LevelEnd:{isSuccess}");

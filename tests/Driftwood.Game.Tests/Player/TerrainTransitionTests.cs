@@ -118,11 +118,12 @@ public class TerrainTransitionTests : GameTest
             case "raft to water":
                 world = PlayerWorld.Build(onRaft: beforeTheDeckEnd);
                 world.Hold(0f, 1f);
-                return (world, "raft", "water", ["StopFishing()", "JumpToWater()", "StopFishing()"], false);
+                // Walking to the deck's end leaves the raft's build area first.
+                return (world, "raft", "water", ["StopFishing()", "UpgradeAreaExit()", "JumpToWater()", "StopFishing()"], false);
             case "raft to island":
                 world = PlayerWorld.Build(onRaft: beforeTheDeckEnd, extra: () => PlayerWorld.Island(nearIsland));
                 world.Hold(0f, 1f);
-                return (world, "raft", "island", ["StopFishing()", "MoveToIsland()", "MaxCarry(False)"], false);
+                return (world, "raft", "island", ["StopFishing()", "UpgradeAreaExit()", "MoveToIsland()", "MaxCarry(False)"], false);
             case "water to raft":
                 world = PlayerWorld.Build(swimmerAt: new Vector3(0f, 0f, 2f), swimmerYaw: 180f);
                 world.Hold(0f, -1f);

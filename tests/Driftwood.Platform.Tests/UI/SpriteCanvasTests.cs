@@ -32,6 +32,25 @@ public class SpriteCanvasTests
     }
 
     [Fact]
+    public void DesaturatingTurnsColourToItsGreyAndKeepsCoverageAndWhatIsAlreadyGrey()
+    {
+        var canvas = new SpriteCanvas(100, 100);
+        canvas.Box(new Vector2(0.25f, 0.5f), new Vector2(0.2f, 0.4f), 0f, new Color(1f, 0.5f, 0f));
+        canvas.Box(new Vector2(0.75f, 0.5f), new Vector2(0.2f, 0.4f), 0f, new Color(0.3f, 0.3f, 0.3f));
+        float edge = canvas.PixelAt(5, 50).A;
+        canvas.Desaturate(1f);
+
+        Color orange = canvas.PixelAt(25, 50);
+        Assert.Equal(orange.R, orange.G, 4);
+        Assert.Equal(orange.G, orange.B, 4);
+        Assert.Equal(0.299f + 0.5f * 0.587f, orange.R, 3);
+        Color grey = canvas.PixelAt(75, 50);
+        Assert.Equal(0.3f, grey.R, 3);
+        Assert.Equal(edge, canvas.PixelAt(5, 50).A, 4);
+        Assert.Equal(0f, canvas.PixelAt(50, 95).A);
+    }
+
+    [Fact]
     public void APolygonFillsItsInsideWhicheverWayItsPointsRun()
     {
         foreach (bool reversed in new[] { false, true })

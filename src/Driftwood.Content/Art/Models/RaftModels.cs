@@ -46,7 +46,7 @@ public static class RaftModels
                 }
             }
         });
-        ModelParts.Node("SailMount", root.Transform, new Vector3(0f, DeckHeight, length * 0.1f));
+        ModelParts.Node("SailMount", root.Transform, new Vector3(-width * 0.2f, DeckHeight, length * 0.36f));
         ModelParts.Node("RudderMount", root.Transform, new Vector3(0f, DeckHeight, -length * 0.5f));
         ModelParts.Node("WheelMount", root.Transform, new Vector3(0f, DeckHeight, -length * 0.3f));
         return root;

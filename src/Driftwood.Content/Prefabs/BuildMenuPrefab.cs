@@ -1,0 +1,171 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Driftwood.Content.Sprites;
+using Driftwood.Game.Building;
+using Driftwood.Game.Core;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
+using Driftwood.Platform.UI;
+
+namespace Driftwood.Content.Prefabs;
+
+/// <summary>
+/// The building screens: the area button that pops up in a build area, and the menus it opens, each
+/// a dimmed overlay with a panel of cards, one card a thing to buy with its picture and its wood and
+/// metal price. Everything starts hidden: the button shrunk to nothing, the menus see-through and
+/// deaf with their panels shrunk.
+/// </summary>
+public static class BuildMenuPrefab
+{
+    public const string AreaButtonName = "AreaButton";
+    public const string UpgradeMenuName = "UpgradeMenu";
+    public const string BuildMenuName = "BuildMenu";
+    public const string DockMenuName = "DockBuildMenu";
+
+    private static readonly Vector2 CardSize = new(300f, 500f);
+    private const float CardGap = 30f;
+    private const float PanelHeight = 800f;
+
+    /// <summary>A card of a menu: what it shows and what it asks for.</summary>
+    public readonly record struct Item(string Caption, Sprite Picture, int Wood, int Metal);
+
+    /// <summary>The area button, low in the middle of the screen.</summary>
+    public static UpgradeButton AreaButton(Transform canvas)
+    {
+        RectTransform rect = HudParts.Element(canvas, AreaButtonName, HudParts.Bottom, new Vector2(0f, 560f), new Vector2(420f, 170f));
+        Button button = HudParts.CaptionedButton(rect, PanelSprites.ButtonOrange, "BUILD", 80f);
+        button.Interactable = false;
+        rect.Transform.LocalScale = Vector3.Zero;
+        UpgradeButton area = rect.GameObject.AddComponent<UpgradeButton>();
+        area.button = button;
+        return area;
+    }
+
+    /// <summary>The raft's menu: one card per upgrade, in the order they are bought.</summary>
+    public static UpgradeWindow UpgradeMenu(Transform canvas, IReadOnlyList<Item> items)
+    {
+        (RectTransform panel, Button close, Transform cards) = Overlay(canvas, UpgradeMenuName, "Upgrade your raft");
+        for (int i = 0; i < items.Count; i++)
+        {
+            BuyButton buy = Card(cards, i, items.Count, items[i]).AddComponent<BuyButton>();
+            buy.type = (UpgradeType)i;
+            Price(buy, items[i]);
+        }
+
+        UpgradeWindow window = panel.Transform.Parent!.GameObject.AddComponent<UpgradeWindow>();
+        window.upgradeMenu = panel;
+        window.closeButton = close;
+        return window;
+    }
+
+    /// <summary>An island's menu: the campfire and the tent.</summary>
+    public static BuildWindow BuildMenu(Transform canvas, IReadOnlyList<Item> items)
+    {
+        (RectTransform panel, Button close, Transform cards) = Overlay(canvas, BuildMenuName, "Build on the island");
+        AddBuildCards(cards, items, BuildType.campfire);
+        BuildWindow window = panel.Transform.Parent!.GameObject.AddComponent<BuildWindow>();
+        window.buildMenu = panel;
+        window.closeButton = close;
+        return window;
+    }
+
+    /// <summary>The dock site's menu: the dock, then the bigger raft.</summary>
+    public static DockBuildWindow DockMenu(Transform canvas, IReadOnlyList<Item> items)
+    {
+        (RectTransform panel, Button close, Transform cards) = Overlay(canvas, DockMenuName, "Build at the dock");
+        AddBuildCards(cards, items, BuildType.dock);
+        DockBuildWindow window = panel.Transform.Parent!.GameObject.AddComponent<DockBuildWindow>();
+        window.dockBuildMenu = panel;
+        window.closeButton = close;
+        return window;
+    }
+
+    private static void AddBuildCards(Transform cards, IReadOnlyList<Item> items, BuildType first)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            BuildButton build = Card(cards, i, items.Count, items[i]).AddComponent<BuildButton>();
+            build.type = first + i;
+            Price(build, items[i]);
+        }
+    }
+
+    private static void Price(PriceButton button, Item item)
+    {
+        button.woodUpgradeCost = item.Wood;
+        button.stoneUpgradeCost = item.Metal;
+        button.GetComponent<PriceTag>()!.item = button;
+    }
+
+    /// <summary>The dimmed overlay with its fade group, the panel with a title and a close button, and a row for the cards.</summary>
+    private static (RectTransform Panel, Button Close, Transform Cards) Overlay(Transform canvas, string name, string title)
+    {
+        RectTransform overlay = HudParts.Stretch(canvas, name);
+        CanvasGroup group = overlay.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        HudParts.Picture(HudParts.Stretch(overlay.Transform, "Dim", 40f), null, Palette.Interface.Outline.WithAlpha(0.55f));
+
+        RectTransform panel = HudParts.Element(overlay.Transform, "Panel", HudParts.Centre, new Vector2(0f, 80f), new Vector2(1000f, PanelHeight));
+        HudParts.Picture(panel, PanelSprites.Frame, Palette.Interface.White, ImageType.Sliced);
+        HudParts.Label(panel.Transform, "Title", title, new Vector2(0f, PanelHeight * 0.5f - 110f), new Vector2(800f, 90f), 64f, Palette.Interface.Outline);
+
+        RectTransform closeRect = HudParts.Element(panel.Transform, "Close", HudParts.Centre, new Vector2(450f, PanelHeight * 0.5f - 40f), new Vector2(130f, 130f));
+        HudParts.Picture(closeRect, HudIcons.Close, Palette.Interface.White);
+        Button close = closeRect.GameObject.AddComponent<Button>();
+
+        RectTransform cards = HudParts.Element(panel.Transform, "Cards", HudParts.Centre, new Vector2(0f, -50f), new Vector2(1000f, CardSize.Y));
+        panel.Transform.LocalScale = Vector3.Zero;
+        return (panel, close, cards.Transform);
+    }
+
+    /// <summary>
+    /// A card: its picture, caption and price, a lock over a picture not yet in turn, a tick on a
+    /// bought one, the "next" ribbon on the one in turn, and a line saying what is still missing.
+    /// </summary>
+    private static GameObject Card(Transform cards, int index, int count, Item item)
+    {
+        float x = (index - (count - 1) * 0.5f) * (CardSize.X + CardGap);
+        RectTransform card = HudParts.Element(cards, item.Caption, HudParts.Centre, new Vector2(x, 0f), CardSize);
+        Image face = HudParts.Picture(card, PanelSprites.Panel, Palette.Interface.White, ImageType.Sliced);
+        Button button = card.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.DisabledColor = new Color(0.72f, 0.74f, 0.77f);
+
+        RectTransform pictureRect = HudParts.Element(card.Transform, "Picture", HudParts.Centre, new Vector2(0f, 90f), new Vector2(230f, 230f));
+        Image picture = HudParts.Picture(pictureRect, item.Picture, Palette.Interface.White);
+        HudParts.Label(card.Transform, "Caption", item.Caption, new Vector2(0f, -55f), new Vector2(280f, 60f), 50f, Palette.Interface.Outline);
+        PriceLine(card.Transform, "Wood", ItemIcons.WoodLog, item.Wood, item.Metal > 0 ? -70f : 0f);
+        if (item.Metal > 0)
+        {
+            PriceLine(card.Transform, "Metal", ItemIcons.Metal, item.Metal, 70f);
+        }
+
+        RectTransform lockRect = HudParts.Element(pictureRect.Transform, "Lock", HudParts.Centre, Vector2.Zero, new Vector2(130f, 130f));
+        HudParts.Picture(lockRect, BuildSprites.Lock, Palette.Interface.White);
+        RectTransform tickRect = HudParts.Element(card.Transform, "Tick", HudParts.Centre, new Vector2(100f, 200f), new Vector2(110f, 110f));
+        HudParts.Picture(tickRect, BuildSprites.Tick, Palette.Interface.White);
+        RectTransform ribbon = HudParts.Element(card.Transform, "Next", HudParts.Top, new Vector2(0f, 0f), new Vector2(220f, 92f));
+        HudParts.Picture(ribbon, BuildSprites.NextRibbon, Palette.Interface.White);
+        HudParts.Label(ribbon.Transform, "Caption", "NEXT", new Vector2(0f, 2f), new Vector2(160f, 70f), 48f, Palette.Interface.Outline);
+        Text missing = HudParts.Label(card.Transform, "Missing", string.Empty, new Vector2(0f, -215f), new Vector2(290f, 50f), 34f, Palette.Interface.Outline);
+
+        PriceTag tag = card.GameObject.AddComponent<PriceTag>();
+        tag.picture = picture;
+        tag.colourPicture = item.Picture;
+        tag.greyPicture = BuildSprites.Greyed(item.Picture);
+        tag.lockMark = lockRect.GameObject;
+        tag.tick = tickRect.GameObject;
+        tag.nextRibbon = ribbon.GameObject;
+        tag.missing = missing;
+        return card.GameObject;
+    }
+
+    private static void PriceLine(Transform card, string name, Sprite icon, int amount, float x)
+    {
+        RectTransform line = HudParts.Element(card, name + "Price", HudParts.Centre, new Vector2(x, -140f), new Vector2(140f, 80f));
+        HudParts.Picture(HudParts.Element(line.Transform, "Icon", HudParts.Centre, new Vector2(-35f, 0f), new Vector2(80f, 80f)), icon, Palette.Interface.White);
+        HudParts.Label(line.Transform, "Amount", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(35f, 0f), new Vector2(80f, 70f), 56f, Palette.Interface.Outline);
+    }
+}

@@ -1,0 +1,30 @@
+using Driftwood.Game.Core;
+using Driftwood.Platform.Objects;
+
+namespace Driftwood.Game.Building;
+
+/// <summary>Starts the dock, and later the bigger raft beside it, as each is bought.</summary>
+public sealed class DockBuildManager : Behaviour
+{
+    internal IslandBuildings Dock = null!;
+    internal IslandBuildings Raft = null!;
+    internal int dockCost;
+    internal int raftCost;
+
+    public void ConstructDock() => Construct(Dock, dockCost);
+
+    public void ConstructRaft() => Construct(Raft, raftCost);
+
+    protected override void Start()
+    {
+        EventHandler bus = EventHandler.Instance;
+        bus.OnDockBuildSelect += ConstructDock;
+        bus.OnRaftBuildSelect += ConstructRaft;
+    }
+
+    private static void Construct(IslandBuildings building, int cost)
+    {
+        EventHandler.Instance.ONOnUpgradeStart(building.Transform.Position, cost);
+        building.StartFilling(BuildTiming.FillTime(cost), cost);
+    }
+}

@@ -1,0 +1,56 @@
+using Driftwood.Game.Hud;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.UI;
+
+namespace Driftwood.Game.Building;
+
+/// <summary>
+/// What the raft's buy buttons and the build buttons share: each can be bought once, and it can be
+/// pressed only while the counter holds its wood and metal and it is its turn in the fixed order.
+/// </summary>
+public abstract class PriceButton : Behaviour
+{
+    internal Button button = null!;
+    internal int woodUpgradeCost;
+    internal int stoneUpgradeCost;
+    internal bool isActive;
+
+    /// <summary>Purchases of this button's kind made so far in the level.</summary>
+    internal abstract int Turn { get; }
+
+    /// <summary>Its place in the order of its kind.</summary>
+    internal abstract int Place { get; }
+
+    /// <summary>Its turn has come and it has not been bought.</summary>
+    public bool IsNext => isActive && Turn == Place;
+
+    public void CheckInteractability()
+    {
+        if (!isActive)
+        {
+            return;
+        }
+
+        MaterialCounter counter = MaterialCounter.instance!;
+        button.Interactable = counter.woodCount >= woodUpgradeCost && counter.metalCount >= stoneUpgradeCost && Turn == Place;
+    }
+
+    public void DisableButton()
+    {
+        button.Interactable = false;
+        isActive = false;
+    }
+
+    /// <summary>Raises the selection event of what this button buys.</summary>
+    public abstract void SetButtonEvent();
+
+    protected override void Start()
+    {
+        button = GetComponent<Button>()!;
+        button.Interactable = false;
+        isActive = true;
+        CheckInteractability();
+        button.OnClick.AddListener(SetButtonEvent);
+        button.OnClick.AddListener(DisableButton);
+    }
+}
