@@ -19,6 +19,9 @@ internal static class BillboardPass
     private const float ShadowCore = 0.55f;
     private const float ShadowReach = 1f;
 
+    /// <summary>How far a bordered line is drawn in front of its border, toward the eye.</summary>
+    private const float LineBorderLift = 0.02f;
+
     public static int DrawLines(RenderWorld world, Vector3 eye)
     {
         int drawn = 0;
@@ -39,13 +42,37 @@ internal static class BillboardPass
                 continue;
             }
 
-            side *= line.Width * 0.5f / length;
-            Quad(line.StartPoint - side, line.StartPoint + side, line.EndPoint + side, line.EndPoint - side, line.Color.ToRaylib());
+            side /= length;
+            float span = along.Length();
+            Vector3 unit = along / span;
+            float dash = line.DashLength > 0f ? line.DashLength : span;
+            float period = dash + MathF.Max(line.DashGap, 0f);
+            Vector3 toEye = Vector3.Normalize(eye - line.StartPoint) * LineBorderLift;
+            bool bordered = line.BorderColor.A > 0f && line.BorderWidth > 0f;
+            for (float at = 0f; at < span; at += period)
+            {
+                Vector3 from = line.StartPoint + unit * at;
+                Vector3 to = line.StartPoint + unit * MathF.Min(at + dash, span);
+                if (bordered)
+                {
+                    Vector3 grown = unit * (line.BorderWidth * 0.5f);
+                    Ribbon(from - grown, to + grown, side * ((line.Width + line.BorderWidth) * 0.5f), line.BorderColor.ToRaylib());
+                    Ribbon(from + toEye, to + toEye, side * (line.Width * 0.5f), line.Color.ToRaylib());
+                }
+                else
+                {
+                    Ribbon(from, to, side * (line.Width * 0.5f), line.Color.ToRaylib());
+                }
+            }
+
             drawn++;
         }
 
         return drawn;
     }
+
+    private static void Ribbon(Vector3 from, Vector3 to, Vector3 halfSide, Raylib_cs.Color color)
+        => Quad(from - halfSide, from + halfSide, to + halfSide, to - halfSide, color);
 
     public static int DrawParticles(RenderWorld world, Vector3 right, Vector3 up)
     {
