@@ -29,11 +29,11 @@ public static class BuildMenuPrefab
     /// <summary>A card of a menu: what it shows and what it asks for.</summary>
     public readonly record struct Item(string Caption, Sprite Picture, int Wood, int Metal);
 
-    /// <summary>The area button, low in the middle of the screen.</summary>
+    /// <summary>The area button at the right edge, above the anchor button and clear of the thumb's usual spots.</summary>
     public static UpgradeButton AreaButton(Transform canvas)
     {
-        RectTransform rect = HudParts.Element(canvas, AreaButtonName, HudParts.Bottom, new Vector2(0f, 560f), new Vector2(420f, 170f));
-        Button button = HudParts.CaptionedButton(rect, PanelSprites.ButtonOrange, "BUILD", 80f);
+        RectTransform rect = HudParts.Element(canvas, AreaButtonName, new Vector2(1f, 0f), new Vector2(-200f, 680f), new Vector2(320f, 150f));
+        Button button = HudParts.CaptionedButton(rect, PanelSprites.ButtonOrange, "BUILD", 72f);
         button.Interactable = false;
         rect.Transform.LocalScale = Vector3.Zero;
         UpgradeButton area = rect.GameObject.AddComponent<UpgradeButton>();

@@ -23,10 +23,10 @@ internal static class HudCounters
     private const float NumberSize = 96f;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 StripCentre = new(300f, -110f);
-    private static readonly Vector2 StripSize = new(540f, 150f);
-    private static readonly Vector2 WoodSpot = new(95f, -110f);
-    private static readonly Vector2 MetalSpot = new(365f, -110f);
+    private static readonly Vector2 StripCentre = new(290f, -110f);
+    private static readonly Vector2 StripSize = new(520f, 150f);
+    private static readonly Vector2 WoodSpot = new(92f, -110f);
+    private static readonly Vector2 MetalSpot = new(345f, -110f);
     private static readonly Vector2 IconSize = new(118f, 118f);
     private static readonly Vector2 NumberOffset = new(122f, -2f);
     private static readonly Vector2 NumberBox = new(150f, 120f);

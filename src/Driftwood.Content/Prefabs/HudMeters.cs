@@ -21,14 +21,14 @@ internal static class HudMeters
     public const string FlightsName = "MeterFlights";
 
     private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 HungerCentre = new(-265f, -100f);
-    private static readonly Vector2 ThirstCentre = new(-265f, -205f);
-    private static readonly Vector2 MeterSize = new(460f, 90f);
-    private static readonly Vector2 SignSpot = new(-182f, 0f);
+    private static readonly Vector2 HungerCentre = new(-275f, -100f);
+    private static readonly Vector2 ThirstCentre = new(-275f, -205f);
+    private static readonly Vector2 MeterSize = new(420f, 90f);
+    private static readonly Vector2 SignSpot = new(-165f, 0f);
     private static readonly Vector2 SignSize = new(104f, 104f);
-    private static readonly Vector2 BarCentre = new(40f, 0f);
-    private static readonly Vector2 BarSize = new(330f, 46f);
-    private static readonly Vector2 MarkSpot = new(205f, 34f);
+    private static readonly Vector2 BarCentre = new(35f, 0f);
+    private static readonly Vector2 BarSize = new(300f, 46f);
+    private static readonly Vector2 MarkSpot = new(185f, 34f);
     private static readonly Vector2 MarkSize = new(74f, 74f);
 
     /// <summary>Both meters with the survival behaviour that drains them over the level's own lengths.</summary>

@@ -54,7 +54,8 @@ public static class OpenSeaFirstIsland
         ToolPickupPrefab.Build(work, Up(AxeSpot), ToolType.Axe, 30f);
         ToolPickupPrefab.Build(work, Up(PickaxeSpot), ToolType.PickAxe, -20f);
         StoragePrefab.Build(work, Up(StorageSpot), 60f);
-        CampfirePrefab.Build(work, Up(CampfireSpot));
+        // Cold and unlit until it is built from the island's build menu.
+        CampfirePrefab.Build(work, Up(CampfireSpot), built: false);
 
         Mesh logMesh = FloatingModels.LogMesh();
         for (int i = 0; i < GroveSpots.Length; i++)

@@ -17,6 +17,9 @@ namespace Driftwood.Content.Scenes;
 /// square, and logs and water floating in rings round the raft. Walking off the raft drops the
 /// castaway into the water, where its bundle gathers the logs it touches; swimming into an island or
 /// the dock climbs out onto it, and swimming into the raft climbs back aboard and unloads the bundle.
+/// The wood buys the raft's sail, rudder and wheel from its menu (the later two also ask for metal from
+/// the first island) and the first island's campfire and tent; the finished raft, taken with the
+/// anchor button and brought to the second island, wins the level.
 /// </summary>
 public static class OpenSeaScene
 {
@@ -46,7 +49,7 @@ public static class OpenSeaScene
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, SeaQuads).Layer = Layers.Sea;
-        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity);
+        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, OpenSeaBuilds.RaftCosts());
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
 
         // The dock of the first island reaches out toward where the raft starts.
@@ -54,7 +57,9 @@ public static class OpenSeaScene
         float dockYaw = System.MathF.Atan2(towardRaft.X, towardRaft.Z) * MathX.Rad2Deg;
         GameObject first = IslandPrefab.Build(null, FirstIslandName, FirstIsland, FirstIslandRadius, 3, dockYaw);
         OpenSeaFirstIsland.Build(first.Transform, dockYaw, player);
+        OpenSeaBuilds.FirstIsland(first.Transform, dockYaw);
         GameObject second = IslandPrefab.Build(null, SecondIslandName, SecondIsland, SecondIslandRadius, 7);
+        OpenSeaBuilds.Castaway(player, raft, second.Transform, SecondIslandRadius);
         OpenSeaPickups.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z));
         AddWayFinding(raft, player, first, second);
 
@@ -62,6 +67,7 @@ public static class OpenSeaScene
         Canvas hud = HudPrefab.Build(OpenSeaTuning.Meters);
         NavigationHud.Add(hud.Transform, (first.Transform, FirstIslandTitle, FirstIslandRadius), (second.Transform, SecondIslandTitle, SecondIslandRadius));
         PickupPuffPrefab.Build();
+        OpenSeaBuilds.Screen();
         LevelHud.Create();
     }
 

@@ -14,10 +14,12 @@ namespace Driftwood.Game.Hud;
 /// <summary>
 /// Gains and spending made visible. Wood and metal gained in the world pop up as an icon over the
 /// spot, show +N and fly along a curve to the counter strip, and only the arrival grows the
-/// counter. Pickups less than two seconds apart form a streak: the icon restarts its flight with the
-/// streak's running count, and only the last flight of a quick run arrives. A caught fish pops up and
-/// rises away; cooked fish and water fly to the meters and refill them on arrival; a spend slides a
-/// -N label out of the counter as the count drops.
+/// counter. Pickups less than two seconds apart form a streak: the icon restarts its flight showing
+/// the streak's running count, and only the last flight of a quick run arrives. An arrival adds
+/// exactly the units of each material gained since the previous arrival, so a streak of slow
+/// pickups is not counted twice and a metal flight taking over from a wood one loses no wood.
+/// A caught fish pops up and rises away; cooked fish and water fly to the meters and refill them on
+/// arrival; a spend slides a -N label out of the counter as the count drops.
 /// </summary>
 public sealed class MaterialToUI : Behaviour
 {
@@ -79,9 +81,10 @@ public sealed class MaterialToUI : Behaviour
     internal Vector3 initialFoodIconScale;
 
     internal RectTransform? currentIcon;
-    internal CollectibleType currentType;
-    internal int currentCount;
-    internal RectTransform? currentText;
+
+    /// <summary>Wood and metal gained whose icon has not arrived yet.</summary>
+    internal int pendingWood;
+    internal int pendingMetal;
 
     internal Camera cam = null!;
 
@@ -188,23 +191,36 @@ public sealed class MaterialToUI : Behaviour
         }
     }
 
-    /// <summary>A wood or metal icon reaches the counter strip: the counter grows by the count its flight carried.</summary>
+    /// <summary>
+    /// A wood or metal icon reaches the counter strip: the counter grows by what was gained since the
+    /// last arrival, and each number that grew pulses. An icon whose flight was taken over by the
+    /// other material's has landed by now too, and hides with it.
+    /// </summary>
     private void DeactivateCurrentIcon()
     {
         currentIcon!.Transform.LocalScale = Vector3.Zero;
+        woodIcon.Transform.LocalScale = Vector3.Zero;
+        metalIcon.Transform.LocalScale = Vector3.Zero;
         MaterialCounter counter = MaterialCounter.instance!;
-        if (currentType == CollectibleType.Metal)
+        counter.woodCount += pendingWood;
+        counter.metalCount += pendingMetal;
+        counter.SetText();
+        if (pendingWood > 0)
         {
-            counter.metalCount += currentCount;
-        }
-        else if (currentType == CollectibleType.Wood)
-        {
-            counter.woodCount += currentCount;
+            PulseNumber(woodTextOnUI);
         }
 
-        counter.SetText();
-        Tweens.Scale(currentText!.Transform, CounterPulseScale, CounterPulseTime).SetLoops(1, LoopType.PingPong);
+        if (pendingMetal > 0)
+        {
+            PulseNumber(metalTextOnUI);
+        }
+
+        pendingWood = 0;
+        pendingMetal = 0;
     }
+
+    private static void PulseNumber(RectTransform number)
+        => Tweens.Scale(number.Transform, CounterPulseScale, CounterPulseTime).SetLoops(1, LoopType.PingPong);
 
     private void DeactivateCookedFoodIcon()
     {
@@ -220,7 +236,15 @@ public sealed class MaterialToUI : Behaviour
 
     private void StartStreakFlight(Vector3 worldPos, CollectibleType type, RectTransform icon, Text iconText, RectTransform counterText)
     {
-        currentText = counterText;
+        if (type == CollectibleType.Wood)
+        {
+            pendingWood++;
+        }
+        else
+        {
+            pendingMetal++;
+        }
+
         icon.Transform.LocalScale = new Vector3(MaterialStartScale);
         count++;
         iconText.Value = NumberText.Gain(count);
@@ -232,8 +256,6 @@ public sealed class MaterialToUI : Behaviour
         }
 
         currentIcon = icon;
-        currentType = type;
-        currentCount = count;
         Tweens.Kill(icon.Transform);
         PlaceOver(icon, worldPos);
         Fly(icon, MaterialFlightTime, MaterialFlightDelay);

@@ -24,7 +24,19 @@ public sealed class Text : Graphic
             }
 
             this.value = value;
-            lines = value.Split('\n');
+            if (value.Contains('\n'))
+            {
+                lines = value.Split('\n');
+            }
+            else if (lines.Length == 1)
+            {
+                // A counter changing its one line keeps its array: no garbage per change.
+                lines[0] = value;
+            }
+            else
+            {
+                lines = [value];
+            }
         }
     }
 

@@ -13,12 +13,14 @@ public class FlyToHudTests : GameTest
     /// <summary>
     /// Pickups <paramref name="gap"/> seconds apart: the label each one shows, and the wood count just
     /// before the next pickup (the last entry: 0.95 s after the last pickup). A quick run restarts the
-    /// one icon, so only the last flight arrives, with the whole streak.
+    /// one icon, so only the last flight arrives, with the whole streak; slower pickups within one
+    /// streak show its running count but each adds only itself, however long the streak runs.
     /// </summary>
     [Theory]
     [InlineData(0.3f, "+1 +2 +3", "0 0 3")]
     [InlineData(2.5f, "+1 +1", "1 2")]
-    [InlineData(1.2f, "+1 +2", "1 3")]
+    [InlineData(1.2f, "+1 +2", "1 2")]
+    [InlineData(1f, "+1 +2 +3 +4 +5", "1 2 3 4 5")]
     public void WoodPickupsInAStreakShowTheRunningCountAndAddItOnArrival(float gap, string labels, string counts)
     {
         using var host = new HeadlessHost();
@@ -67,6 +69,26 @@ public class FlyToHudTests : GameTest
         host.StepSeconds(0.3f);
         Assert.Equal(1, rig.Counter.metalCount);
         Assert.Equal(0, rig.Counter.woodCount);
+    }
+
+    [Fact]
+    public void AMetalFlightTakingOverFromAWoodOneCreditsBoth()
+    {
+        using var host = new HeadlessHost();
+        HudRig rig = HudRig.Start(host);
+
+        rig.Feedback.MoveMaterialToUI(Spot, CollectibleType.Wood);
+        host.StepSeconds(0.3f);
+        rig.Feedback.MoveMaterialToUI(Spot, CollectibleType.Metal);
+        Assert.Equal("+1", rig.WoodIconText.Value);
+        host.StepSeconds(0.85f);
+        Assert.Equal(0, rig.Counter.woodCount);
+
+        host.StepSeconds(0.1f);
+        Assert.Equal(1, rig.Counter.woodCount);
+        Assert.Equal(1, rig.Counter.metalCount);
+        Assert.Equal(Vector3.Zero, rig.WoodIcon.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, rig.MetalIcon.Transform.LocalScale);
     }
 
     [Fact]
