@@ -12,7 +12,7 @@ namespace Driftwood.Content.Prefabs;
 
 /// <summary>
 /// The tutorial's guide: the dashed line on the ground from the castaway to the next target, the
-/// arrow bobbing over it, and on its own screen the message panel under the counters, the level-up
+/// arrow bobbing over it, and on its own screen the message panel above the bottom of the screen, the level-up
 /// banner and the label that pops up over the castaway. Every level has one; outside the tutorial the
 /// line, the arrow and the panel stay hidden.
 /// </summary>
@@ -89,14 +89,14 @@ public static class TutorialPrefab
         return arrow;
     }
 
-    /// <summary>The rounded white panel with the step's message in big dark letters, just under the counters.</summary>
+    /// <summary>The rounded white panel with the step's message in big dark letters, low on the screen, clear of the way ahead.</summary>
     private static Text Message(Transform canvas)
     {
-        RectTransform panel = HudParts.Element(canvas, "MessagePanel", HudParts.Top, new Vector2(0f, -400f), new Vector2(980f, 230f));
+        RectTransform panel = HudParts.Element(canvas, "MessagePanel", HudParts.Bottom, new Vector2(0f, 560f), new Vector2(980f, 240f));
         Image backing = HudParts.Picture(panel, PanelSprites.Panel, Palette.Interface.White, ImageType.Sliced);
         backing.RaycastTarget = false;
         backing.Enabled = false;
-        Text text = HudParts.Label(panel.Transform, MessageName, string.Empty, new Vector2(0f, 6f), new Vector2(900f, 190f), 58f, Palette.Interface.Outline);
+        Text text = HudParts.Label(panel.Transform, MessageName, string.Empty, new Vector2(0f, 6f), new Vector2(920f, 200f), 64f, Palette.Interface.Outline);
         text.GameObject.SetActive(false);
         text.GameObject.AddComponent<TextBacking>().panel = backing;
         return text;

@@ -59,9 +59,8 @@ public class LevelFlowSceneTests : ContentTest
         button.Click();
         host.StepFrames(2);
 
-        // Continuing opens the next level (Open Sea is the only one so far, so the order wraps back to
-        // it); trying again reloads it.
-        Assert.Equal(GameScenes.FirstLevel, host.Engine.Scenes.ActiveIndex);
+        // Continuing after the tutorial opens Open Sea; trying again reloads the tutorial.
+        Assert.Equal(won ? GameScenes.OpenSea : GameScenes.FirstLevel, host.Engine.Scenes.ActiveIndex);
         Assert.Equal(loads + 1, host.Engine.Scenes.LoadCount);
         Assert.False(GameObject.FindObjectOfType<FailScreenController>()!.Transform.GetChild(0).GameObject.ActiveSelf);
     }
