@@ -50,8 +50,8 @@ public static class CastawayCoveIsland
     public const float DockLength = 9.3f;
     public static readonly Vector3 DockStart = new(Radius * 0.85f, 0f, 0f);
 
-    /// <summary>Where the raft waits, unbuilt, past the dock's end.</summary>
-    public static readonly Vector3 RaftSpot = new(Radius * 0.85f + DockLength + 2.3f, 0f, 0f);
+    /// <summary>Where the raft waits, unbuilt, past the dock's end: beyond where a jump off the dock lands, so a swimmer meets its side.</summary>
+    public static readonly Vector3 RaftSpot = new(Radius * 0.85f + DockLength + 5f, 0f, 0f);
 
     private static readonly Vector3 BuildAreaSize = new(3.6f, 2.2f, 3f);
 
