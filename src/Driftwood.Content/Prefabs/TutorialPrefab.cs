@@ -29,6 +29,9 @@ public static class TutorialPrefab
     public const float DashGap = 0.35f;
     public const float LineBorder = 0.12f;
 
+    /// <summary>The message panel's middle above the screen's bottom: between the start button and the build button.</summary>
+    private const float MessageHeight = 470f;
+
     private static readonly Color ArrowColor = Palette.Interface.Orange;
     private static readonly Color ArrowShade = Palette.Interface.OrangeDark;
 
@@ -65,6 +68,9 @@ public static class TutorialPrefab
         line.DashGap = DashGap;
         line.BorderColor = Palette.Interface.Outline;
         line.BorderWidth = LineBorder;
+
+        // The line runs low, under the grass where the island rises: it is drawn over the ground.
+        line.DrawOnTop = true;
         line.Enabled = shown;
         return line;
     }
@@ -92,11 +98,11 @@ public static class TutorialPrefab
     /// <summary>The rounded white panel with the step's message in big dark letters, low on the screen, clear of the way ahead.</summary>
     private static Text Message(Transform canvas)
     {
-        RectTransform panel = HudParts.Element(canvas, "MessagePanel", HudParts.Bottom, new Vector2(0f, 560f), new Vector2(980f, 240f));
+        RectTransform panel = HudParts.Element(canvas, "MessagePanel", HudParts.Bottom, new Vector2(0f, MessageHeight), new Vector2(980f, 230f));
         Image backing = HudParts.Picture(panel, PanelSprites.Panel, Palette.Interface.White, ImageType.Sliced);
         backing.RaycastTarget = false;
         backing.Enabled = false;
-        Text text = HudParts.Label(panel.Transform, MessageName, string.Empty, new Vector2(0f, 6f), new Vector2(920f, 200f), 64f, Palette.Interface.Outline);
+        Text text = HudParts.Label(panel.Transform, MessageName, string.Empty, new Vector2(0f, 6f), new Vector2(920f, 190f), 62f, Palette.Interface.Outline);
         text.GameObject.SetActive(false);
         text.GameObject.AddComponent<TextBacking>().panel = backing;
         return text;
@@ -107,7 +113,9 @@ public static class TutorialPrefab
         RectTransform banner = HudParts.Element(canvas, LevelUpName, HudParts.Centre, new Vector2(0f, 330f), new Vector2(900f, 225f));
         HudParts.Picture(banner, PanelSprites.LevelUpBanner, Palette.Interface.White).RaycastTarget = false;
         HudParts.Label(banner.Transform, "Caption", "LEVEL UP!", new Vector2(0f, 18f), new Vector2(560f, 130f), 76f, Palette.Interface.Outline);
-        HudParts.Label(banner.Transform, "Reward", "Now you can carry 20 logs", new Vector2(0f, -150f), new Vector2(900f, 90f), 60f, Palette.Interface.White);
+        RectTransform reward = HudParts.Element(banner.Transform, "RewardBadge", HudParts.Centre, new Vector2(0f, -150f), new Vector2(800f, 110f));
+        HudParts.Picture(reward, PanelSprites.Badge, Palette.Interface.White, ImageType.Sliced).RaycastTarget = false;
+        HudParts.Label(reward.Transform, "Reward", "Now you can carry 20 logs", new Vector2(0f, 4f), new Vector2(760f, 90f), 58f, Palette.Interface.White);
         banner.GameObject.SetActive(false);
         return banner.GameObject;
     }

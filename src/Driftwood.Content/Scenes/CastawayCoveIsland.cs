@@ -39,8 +39,11 @@ public static class CastawayCoveIsland
     public static readonly Vector3 BuildAreaSpot = new(5f, 0f, -2.6f);
     public static readonly Vector3 CampfireSpot = new(4.6f, 0f, -4.6f);
     public static readonly Vector3 TentSpot = new(6.6f, 0f, -0.4f);
-    public static readonly Vector3 SpringSpot = new(-6.4f, 0f, 3.2f);
-    public static readonly Vector3 SchoolSpot = new(-11.6f, 0f, -1.6f);
+    public static readonly Vector3 SpringSpot = new(-6.4f, 0f, 1.2f);
+    public static readonly Vector3 SchoolSpot = new(-11f, 0f, 5.6f);
+
+    /// <summary>Where the guide points for the hut: before its door, where the arrow is not lost under the roof.</summary>
+    public static readonly Vector3 StorageDoorSpot = new(-3.4f, 0f, -2.6f);
     public static readonly Vector3[] GroveSpots = [new(-2.4f, 0f, -1.6f), new(-0.2f, 0f, 0.2f), new(2f, 0f, -1.2f), new(-3.2f, 0f, 1.4f), new(1.2f, 0f, 2.4f)];
     public static readonly Vector3[] RockSpots = [new(-3.6f, 0f, 5f), new(0.8f, 0f, 6f)];
 
@@ -90,7 +93,8 @@ public static class CastawayCoveIsland
         (Campfire fire, Transform buildArea) = IslandBuilds(island, Up);
         Transform dockArea = DockSite(island, Up, raft);
         Transform landing = ModelParts.Node("Landing", island, Up(LandingSpot)).Transform;
-        return new Sites(landing, axe.Transform, first.Transform, storage.Transform, buildArea, fire.Transform, school.Transform, spring.Transform, dockArea);
+        Transform door = ModelParts.Node("StorageDoor", island, Up(StorageDoorSpot)).Transform;
+        return new Sites(landing, axe.Transform, first.Transform, door, buildArea, fire.Transform, school.Transform, spring.Transform, dockArea);
     }
 
     /// <summary>The campfire and the tent waiting unbuilt, the manager that builds them and the area that opens their menu.</summary>

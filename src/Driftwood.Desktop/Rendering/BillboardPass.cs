@@ -22,14 +22,15 @@ internal static class BillboardPass
     /// <summary>How far a bordered line is drawn in front of its border, toward the eye.</summary>
     private const float LineBorderLift = 0.02f;
 
-    public static int DrawLines(RenderWorld world, Vector3 eye)
+    /// <summary>The lines drawn in the world, or (<paramref name="onTop"/>) the ones drawn over it.</summary>
+    public static int DrawLines(RenderWorld world, Vector3 eye, bool onTop)
     {
         int drawn = 0;
         IReadOnlyList<LineRenderer> lines = world.Lines;
         for (int i = 0; i < lines.Count; i++)
         {
             LineRenderer line = lines[i];
-            if (!line.Enabled || !line.GameObject.ActiveInHierarchy)
+            if (!line.Enabled || line.DrawOnTop != onTop || !line.GameObject.ActiveInHierarchy)
             {
                 continue;
             }

@@ -110,7 +110,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawMovingBatches();
 
         Rlgl.DisableBackfaceCulling();
-        stats.Lines = BillboardPass.DrawLines(world, eye);
+        stats.Lines = BillboardPass.DrawLines(world, eye, onTop: false);
         Flush(stats.Lines);
 
         Rlgl.DisableDepthMask();
@@ -128,6 +128,12 @@ internal sealed class SceneRenderer : IDisposable
         Quaternion rotation = camera.Transform.Rotation;
         stats.Particles = BillboardPass.DrawParticles(world, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
         Flush(stats.Particles);
+
+        Rlgl.DisableDepthTest();
+        int guides = BillboardPass.DrawLines(world, eye, onTop: true);
+        Flush(guides);
+        stats.Lines += guides;
+        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         EndWorld();

@@ -30,6 +30,9 @@ public sealed class LineRenderer : Component
     /// <summary>How much wider than the line its border is, in world units.</summary>
     public float BorderWidth { get; set; }
 
+    /// <summary>Drawn over the world rather than in it: a guide that must read across ground that rises above it.</summary>
+    public bool DrawOnTop { get; set; }
+
     /// <summary>How many points the line has: always two.</summary>
     public int PositionCount => 2;
 
