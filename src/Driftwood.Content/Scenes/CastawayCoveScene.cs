@@ -39,18 +39,18 @@ public static class CastawayCoveScene
     [
         "Swim to the island!\nHold and drag to move.",
         "Pick up the axe\nlying on the beach.",
-        "Walk up to the trees to chop them.\nFill your pile with logs!",
-        "Carry the logs to the storage hut.",
-        "Chop some more trees\nuntil your pile is full again.",
+        "Walk up to a tree to chop it.\nFill your pile with logs!",
+        "Your pile is full!\nCarry the logs to the storage hut.",
+        "Chop more trees\nuntil your pile is full again.",
         "Store these logs in the hut too.",
-        "Stand in the build spot\nand build a campfire.",
+        "Walk to the arrow and tap BUILD\nto make a campfire.",
         "The fire needs wood.\nChop a full pile of logs.",
         "Walk into the campfire\nto light it with your logs.",
-        "Stand still by the fish\nand catch four of them.",
+        "Stand still by the fish\nto catch four of them.",
         "Take the fish to the fire\nto cook them. Yum!",
-        "Back to the build spot:\nbuild a tent to sleep in.",
-        "Level up! You can carry 20 logs now.\nDrink from the spring.",
-        "Chop, store, then go to the dock site\nand build a dock.",
+        "Back to the arrow: tap BUILD\nand make a tent.",
+        "Level up! You carry 20 logs now.\nDrink from the spring.",
+        "Store 20 logs, then tap BUILD\nat the dock site for a dock.",
     ];
 
     private const float SeaSize = 480f;
