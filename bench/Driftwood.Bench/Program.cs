@@ -17,6 +17,7 @@ internal static class Program
         ["render"] = RenderRateBench.Run,
         ["level"] = LevelFlowBench.Run,
         ["navigation"] = NavigationBench.Run,
+        ["island"] = IslandWorkBench.Run,
     };
 
     private static int Main(string[] args)

@@ -26,6 +26,9 @@ public static class Layers
     /// <summary>The raft's body as a whole, which the swimmer's log bundle and floating things touch.</summary>
     public const int RaftHull = 13;
 
+    /// <summary>The swimmer's body under the surface, there only while the castaway swims: what a shark bites.</summary>
+    public const int Swimmer = 14;
+
     public static LayerMask RaftMask => LayerMask.GetMask(Raft);
 
     public static LayerMask IslandMask => LayerMask.GetMask(Island);

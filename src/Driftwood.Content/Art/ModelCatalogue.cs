@@ -40,6 +40,7 @@ public static class ModelCatalogue
         new("Campfire", IslandModels.Campfire),
         new("Tent", IslandModels.Tent),
         new("StorageHut", IslandModels.StorageHut),
+        new("MaxSign", MarkerModels.MaxSign),
         new("Dock", () => IslandModels.Dock()),
         new("Island", () => IslandModels.Island()),
     ];

@@ -12,14 +12,18 @@ namespace Driftwood.Content.Prefabs;
 /// <summary>
 /// The level's screen: the floating joystick over the whole screen, appearing under the thumb; the
 /// counter strip at the top left and the hunger and thirst meters at the top right; the anchor
-/// button at the bottom right, hidden until the raft is complete; and, over all of it, the icons that
-/// fly to the counters and the meters.
+/// button at the bottom right, hidden until the raft is complete; and, on a canvas of their own drawn
+/// over whatever else the level adds to the screen, the icons that fly to the counters and the meters.
 /// </summary>
 public static class HudPrefab
 {
     public const string Name = "Hud";
     public const string JoystickName = "Joystick";
     public const string AnchorName = "AnchorButton";
+    public const string FlightsName = "HudFlights";
+
+    /// <summary>The flying icons draw over the rest of the screen (the end screens draw over them).</summary>
+    public const int FlightsOrder = 1;
 
     /// <summary>How far the joystick's knob may leave its centre, in canvas units.</summary>
     public const float JoystickRadius = 130f;
@@ -35,8 +39,11 @@ public static class HudPrefab
         MaterialCounter counter = HudCounters.Strip(canvas.Transform);
         HudMeters.Meters(canvas.Transform, meters);
         Anchor(canvas.Transform);
-        MaterialToUI feedback = HudCounters.Flights(canvas.Transform, counter);
-        HudMeters.Flights(canvas.Transform, feedback);
+
+        var flights = new GameObject(FlightsName).AddComponent<Canvas>();
+        flights.SortingOrder = FlightsOrder;
+        MaterialToUI feedback = HudCounters.Flights(flights.Transform, counter);
+        HudMeters.Flights(flights.Transform, feedback);
         return canvas;
     }
 

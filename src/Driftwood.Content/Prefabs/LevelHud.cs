@@ -15,6 +15,9 @@ public static class LevelHud
 {
     public const string CanvasName = "HUD";
 
+    /// <summary>The end screens draw over everything else on the screen, the icons in flight included.</summary>
+    public const int EndScreensOrder = HudPrefab.FlightsOrder + 1;
+
     /// <summary>Seconds: the time unit by which the end screens' parts come in one after another.</summary>
     public const float EndScreenTimeUnit = 0.3f;
 
@@ -27,6 +30,7 @@ public static class LevelHud
     public static Canvas Create()
     {
         var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
+        canvas.SortingOrder = EndScreensOrder;
         AddStartButton(canvas.Transform);
         AddFailScreen(canvas.Transform);
         AddSuccessScreen(canvas.Transform);

@@ -20,7 +20,7 @@ public static class SharkPrefab
     public const string BiteEffectsName = "BiteEffects";
 
     /// <summary>How deep the shark's middle swims: the fin stands well out of the water, the body under it.</summary>
-    public const float SwimDepth = -0.45f;
+    public const float SwimDepth = -0.72f;
 
     /// <summary>The hunter, at <paramref name="position"/> on the surface, after <paramref name="swimmer"/>.</summary>
     public static SharkMovement Hunter(Vector3 position, GameObject swimmer, float moveSpeed)
@@ -31,7 +31,7 @@ public static class SharkPrefab
         hunter.rotationSpeed = 1.4f;
         hunter.directionUpdateFrequency = 0.3f;
         hunter._target = swimmer;
-        hunter.targetLayer = LayerMask.GetMask(Layers.Player);
+        hunter.targetLayer = LayerMask.GetMask(Layers.Swimmer);
         hunter._castPoint = shark.Transform.Find(MouthName)!;
         hunter.targetCheckRadius = 0.8f;
         hunter.raftLayer = LayerMask.GetMask(Layers.Raft, Layers.RaftHull);
@@ -49,18 +49,29 @@ public static class SharkPrefab
         shark.Name = name;
         shark.Transform.Position = new Vector3(position.X, SwimDepth, position.Z);
         SharkClips.AddTo(shark);
-        GameObject mouth = ModelParts.Node(MouthName, null, new Vector3(0f, 0f, 1.7f));
+        // The mouth sits high on the snout, level with the raft's hull, so the raft ray sees the raft ahead.
+        GameObject mouth = ModelParts.Node(MouthName, null, new Vector3(0f, 0.3f, 1.7f));
         mouth.Transform.SetParent(shark.Transform, false);
         mouth.Transform.SetSiblingIndex(0);
         return shark;
     }
 
     /// <summary>
-    /// The bite's splash on the swimmer: under a holder whose box marks the body, five bursts — blood,
-    /// droplets, foam, bubbles and spray — played at once when a shark bites.
+    /// What a shark level adds to the castaway: the body a shark can bite (under the surface, there
+    /// only while swimming) and the bite's splash — under a holder whose box marks the body, five
+    /// bursts (blood, droplets, foam, bubbles and spray) played at once when a shark bites.
     /// </summary>
     public static void BiteEffects(Transform swimmer)
     {
+        var body = new GameObject("SwimmerBody") { Layer = Layers.Swimmer };
+        body.Transform.SetParent(swimmer, false);
+        body.Transform.LocalPosition = new Vector3(0f, -0.35f, 0f);
+        SphereCollider volume = body.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = 0.4f;
+        volume.Enabled = false;
+        body.AddComponent<SwimmerBody>();
+
         var holder = new GameObject("BiteBox");
         holder.Transform.SetParent(swimmer, false);
         BoxCollider box = holder.AddComponent<BoxCollider>();

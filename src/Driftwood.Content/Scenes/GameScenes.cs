@@ -15,9 +15,12 @@ public static class GameScenes
 
     public const int OpenSea = 3;
 
+    public const int SharkWaters = 4;
+
     public static BuildList Create() => new(
         new SceneDefinition("Loading", LoadingScene.Build),
         new SceneDefinition("Gallery", GalleryScene.Build),
         new SceneDefinition(CastawayCoveScene.Name, CastawayCoveScene.Build),
-        new SceneDefinition(OpenSeaScene.Name, OpenSeaScene.Build));
+        new SceneDefinition(OpenSeaScene.Name, OpenSeaScene.Build),
+        new SceneDefinition(SharkWatersScene.Name, SharkWatersScene.Build));
 }

@@ -25,17 +25,17 @@ public static class OpenSeaFirstIsland
     /// <summary>Spots in the island's frame: +z toward the dock (and the raft), +x to the dock's right.</summary>
     public static readonly Vector3 AxeSpot = new(-1.4f, 0f, 7.2f);
     public static readonly Vector3 PickaxeSpot = new(1.6f, 0f, 7.0f);
-    public static readonly Vector3 StorageSpot = new(-5.2f, 0f, 2.6f);
-    public static readonly Vector3 CampfireSpot = new(4.6f, 0f, 3f);
+    public static readonly Vector3 StorageSpot = new(-4.2f, 0f, 2.2f);
+    public static readonly Vector3 CampfireSpot = new(3.8f, 0f, 2.4f);
     public static readonly Vector3 SpringSpot = new(-1.5f, 0f, -7.2f);
     public static readonly Vector3 IslandSchoolSpot = new(5.5f, 0f, 10.6f);
 
     /// <summary>The grove between the hut and the fire, a little back from the landing.</summary>
-    public static readonly Vector3[] GroveSpots = [new(-2.6f, 0f, 1.2f), new(-0.4f, 0f, -0.6f), new(1.8f, 0f, 0.9f), new(-3.4f, 0f, -1.8f), new(2.9f, 0f, -1.4f)];
+    public static readonly Vector3[] GroveSpots = [new(-2.4f, 0f, 1.0f), new(-0.4f, 0f, -0.8f), new(1.6f, 0f, 0.8f), new(-3.0f, 0f, -2.0f), new(2.6f, 0f, -1.6f)];
 
-    public static readonly Vector3 ChopRockSpot = new(0.4f, 0f, -3.4f);
-    public static readonly Vector3[] InPlaceTreeSpots = [new(-5.5f, 0f, -3.8f), new(5.6f, 0f, -3.2f), new(-2.2f, 0f, -5.6f)];
-    public static readonly Vector3 InPlaceRockSpot = new(3.4f, 0f, -5.8f);
+    public static readonly Vector3 ChopRockSpot = new(0.8f, 0f, -3.0f);
+    public static readonly Vector3[] InPlaceTreeSpots = [new(-4.0f, 0f, -3.2f), new(4.2f, 0f, -2.8f), new(-1.8f, 0f, -4.8f)];
+    public static readonly Vector3 InPlaceRockSpot = new(2.4f, 0f, -4.8f);
 
     /// <summary>The school behind the raft, in the world: its sphere reaches the raft's back edge, not the deck.</summary>
     public static readonly Vector3 RaftSchoolSpot = new(0f, 0f, -4.35f);
@@ -48,11 +48,12 @@ public static class OpenSeaFirstIsland
 
         Transform work = ModelParts.Node(DressingName, island).Transform;
         work.LocalRotation = Quat.Euler(0f, dockYaw, 0f);
-        float ground = IslandPrefab.GroundTop;
-        Vector3 Up(Vector3 spot) => spot + new Vector3(0f, ground, 0f);
+        // Work stands on the grass; the tools and the spring lie out on the beach.
+        static Vector3 Up(Vector3 spot) => spot + new Vector3(0f, IslandModels.GrassHeight, 0f);
+        static Vector3 Beach(Vector3 spot) => spot + new Vector3(0f, IslandModels.BeachHeight, 0f);
 
-        ToolPickupPrefab.Build(work, Up(AxeSpot), ToolType.Axe, 30f);
-        ToolPickupPrefab.Build(work, Up(PickaxeSpot), ToolType.PickAxe, -20f);
+        ToolPickupPrefab.Build(work, Beach(AxeSpot), ToolType.Axe, 30f);
+        ToolPickupPrefab.Build(work, Beach(PickaxeSpot), ToolType.PickAxe, -20f);
         StoragePrefab.Build(work, Up(StorageSpot), 60f);
         // Cold and unlit until it is built from the island's build menu.
         CampfirePrefab.Build(work, Up(CampfireSpot), built: false);
@@ -71,7 +72,7 @@ public static class OpenSeaFirstIsland
         }
 
         InPlacePrefab.Rock(work, Up(InPlaceRockSpot), seed: 6);
-        FloatingPickupPrefabs.Water(work, Up(SpringSpot) + new Vector3(0f, 0.3f, 0f), FloatingModels.WaterBottleMesh(), isOnIsland: true);
+        FloatingPickupPrefabs.Water(work, Beach(SpringSpot) + new Vector3(0f, 0.3f, 0f), FloatingModels.WaterBottleMesh(), isOnIsland: true);
         FishingSchoolPrefab.Build(work, IslandSchoolSpot);
         FishingSchoolPrefab.Build(null, RaftSchoolSpot, RaftSchoolRadius);
     }

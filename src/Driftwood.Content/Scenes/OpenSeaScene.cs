@@ -46,11 +46,13 @@ public static class OpenSeaScene
     {
         CoreServices.Add();
         new GameObject("LevelManager").AddComponent<LevelManager>();
-        new GameObject("GatheringManager").AddComponent<GatheringManager>();
+        GatheringManager inventory = new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, SeaQuads).Layer = Layers.Sea;
         Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, OpenSeaBuilds.RaftCosts());
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
+        // A tool picked up on an island puffs round the castaway.
+        inventory.toolPickUpParticle = Particles.PickupPuff("ToolPickup", player.Transform);
 
         // The dock of the first island reaches out toward where the raft starts.
         Vector3 towardRaft = RaftStart - FirstIsland;

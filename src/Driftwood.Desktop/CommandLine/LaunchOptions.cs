@@ -25,6 +25,9 @@ internal sealed class LaunchOptions
 
     public bool Mute { get; set; }
 
+    /// <summary>Forget the kept settings and start from the defaults.</summary>
+    public bool ResetSettings { get; set; }
+
     /// <summary>Quit after this many frames; null plays until the window closes.</summary>
     public int? Frames { get; set; }
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.Rendering;
+using Driftwood.Desktop.Settings;
 using Driftwood.Desktop.UI;
 using Driftwood.Platform;
 using Raylib_cs;
@@ -10,9 +11,10 @@ namespace Driftwood.Desktop.Shell;
 
 /// <summary>
 /// The desktop window and its frame loop: read the devices, run one engine frame, draw the world,
-/// the overlay passes and the pause panel. Escape pauses, losing focus pauses until it comes back
-/// (without a burst of catch-up time), F11 toggles borderless fullscreen, F12 saves a screenshot,
-/// M mutes.
+/// the overlay passes, the notices and the pause and settings panels. Escape pauses, losing focus
+/// pauses until it comes back (without a burst of catch-up time), F11 toggles borderless fullscreen,
+/// F12 saves a screenshot, M mutes. The player's settings are read at the start, put into the
+/// engine, and kept again at every change.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -21,6 +23,15 @@ internal sealed class GameWindow : IDisposable
 
     private readonly GameSession session;
     private readonly PausePanel pause = new();
+    private readonly SettingsPanel settingsPanel = new();
+    private readonly ShellPainter painter = new();
+    private readonly ShellNotices notices = new();
+    private readonly PointerGate gate = new();
+    private readonly SettingsFile settingsFile;
+    private GameSettings settings;
+    private bool muteOverridden;
+    private bool fullscreenOverridden;
+    private bool windowFullscreen;
     private readonly RaylibCaptures raylibCaptures = new();
     private readonly AudioOutput audio;
     private readonly InterfacePass interfacePass;
@@ -43,13 +54,25 @@ internal sealed class GameWindow : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error);
+        if (session.Options.ResetSettings)
+        {
+            settingsFile.Reset();
+        }
+
+        settings = settingsFile.Load();
+        muteOverridden = session.Options.Mute;
+        fullscreenOverridden = session.Options.Fullscreen;
         Uncapped = uncapped;
         targetFrameRate = uncapped ? 0 : session.Engine.TargetFrameRate;
         Raylib.SetTargetFPS(targetFrameRate);
-        if (session.Options.Fullscreen)
+        if (session.Options.Fullscreen || settings.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
+            windowFullscreen = true;
         }
+
+        ApplySettings();
 
         Renderer = new SceneRenderer();
         audio = AudioOutput.Open(session.Engine.Audio);
@@ -114,6 +137,7 @@ internal sealed class GameWindow : IDisposable
         if (!session.Input.IsReplay)
         {
             RaylibInput.Poll(engine.Input);
+            gate.Filter(engine.Input);
         }
 
         if (!HandleShellKeys(engine, width, height))
@@ -161,6 +185,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        painter.Dispose();
         interfacePass.Dispose();
         audio.Dispose();
         Renderer.Dispose();
@@ -177,9 +202,15 @@ internal sealed class GameWindow : IDisposable
             overlay.Draw(engine, width, height);
         }
 
-        if (pause.IsOpen)
+        painter.BeginFrame(width, height, engine.Ui.InterfaceScale);
+        notices.Draw(painter, width, height, engine.Audio.Muted, Raylib.GetTime());
+        if (settingsPanel.IsOpen)
         {
-            pause.Draw(width, height);
+            settingsPanel.Draw(Effective, painter, width, height);
+        }
+        else if (pause.IsOpen)
+        {
+            pause.Draw(painter, width, height);
         }
 
         if (screenshotPath != null)
@@ -198,10 +229,12 @@ internal sealed class GameWindow : IDisposable
             if (Screenshots.TrySave(userScreenshot) is { } missed)
             {
                 Console.Error.WriteLine($"driftwood: could not save the screenshot to {userScreenshot}: {missed}; playing on");
+                notices.Toast($"Could not save the screenshot: {missed}", Raylib.GetTime());
             }
             else
             {
                 Console.WriteLine($"driftwood: screenshot saved to {userScreenshot}");
+                notices.Toast($"Saved to {userScreenshot}", Raylib.GetTime());
             }
         }
 
@@ -213,12 +246,12 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Escape, F11, F12 and M, and the pause panel's buttons; false when the player quits.</summary>
+    /// <summary>Escape, F11, F12 and M, and the pause and settings panels; false when the player quits.</summary>
     private bool HandleShellKeys(Engine engine, int width, int height)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            Change(Effective with { Fullscreen = !windowFullscreen });
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
@@ -228,12 +261,20 @@ internal sealed class GameWindow : IDisposable
 
         if (Raylib.IsKeyPressed(KeyboardKey.M))
         {
-            engine.Audio.Muted = !engine.Audio.Muted;
+            Change(Effective with { Muted = !engine.Audio.Muted });
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
-            pause.IsOpen = !pause.IsOpen;
+            if (settingsPanel.IsOpen)
+            {
+                settingsPanel.IsOpen = false;
+            }
+            else
+            {
+                pause.IsOpen = !pause.IsOpen;
+            }
+
             return true;
         }
 
@@ -242,13 +283,33 @@ internal sealed class GameWindow : IDisposable
             return true;
         }
 
-        switch (pause.Update(width, height))
+        painter.BeginFrame(width, height, engine.Ui.InterfaceScale);
+        var input = MenuInput.Read(width, height);
+        if (settingsPanel.IsOpen)
+        {
+            GameSettings shown = Effective;
+            (GameSettings changed, bool back) = settingsPanel.Update(shown, input, painter, width, height);
+            if (changed != shown)
+            {
+                Change(changed);
+            }
+
+            settingsPanel.IsOpen = !back;
+            return true;
+        }
+
+        switch (pause.Update(input, painter, width, height))
         {
             case PauseChoice.Resume:
                 pause.IsOpen = false;
+                SwallowClick(input);
+                break;
+            case PauseChoice.Settings:
+                settingsPanel.IsOpen = true;
                 break;
             case PauseChoice.Restart:
                 pause.IsOpen = false;
+                SwallowClick(input);
                 session.Restart();
                 break;
             case PauseChoice.Quit:
@@ -256,5 +317,56 @@ internal sealed class GameWindow : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>A click that closed the panel belongs to the panel: the joystick must not start from it.</summary>
+    private void SwallowClick(MenuInput input)
+    {
+        if (input.Click || input.Held)
+        {
+            gate.Swallow();
+        }
+    }
+
+    /// <summary>The settings as this run plays them: the kept ones, with --mute and --fullscreen laid over them.</summary>
+    private GameSettings Effective => settings with { Muted = session.Engine.Audio.Muted, Fullscreen = windowFullscreen };
+
+    /// <summary>
+    /// The player changed a setting (from <see cref="Effective"/>): it takes effect at once and is kept
+    /// for the next run. A command-line override stays this run's own until the player changes that setting.
+    /// </summary>
+    private void Change(GameSettings changed)
+    {
+        GameSettings before = Effective;
+        muteOverridden &= changed.Muted == before.Muted;
+        fullscreenOverridden &= changed.Fullscreen == before.Fullscreen;
+        if (changed.Fullscreen != windowFullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            windowFullscreen = changed.Fullscreen;
+        }
+
+        settings = changed with
+        {
+            Muted = muteOverridden ? settings.Muted : changed.Muted,
+            Fullscreen = fullscreenOverridden ? settings.Fullscreen : changed.Fullscreen,
+        };
+        ApplySettings();
+        settingsFile.Save(settings);
+    }
+
+    /// <summary>
+    /// Puts the settings into the engine; a --mute of the command line holds for this run until the
+    /// player changes the sound, and a recorded or replayed run keeps the interface at its designed
+    /// size, so that its presses land where they were made.
+    /// </summary>
+    private void ApplySettings()
+    {
+        bool recorded = session.Input.IsReplay || session.Options.Record != null;
+        SettingsApplier.Apply(settings, session.Engine, interfaceScale: !recorded);
+        if (muteOverridden)
+        {
+            session.Engine.Audio.Muted = true;
+        }
     }
 }

@@ -5,6 +5,7 @@ internal enum PauseChoice
 {
     None,
     Resume,
+    Settings,
     Restart,
     Quit,
 }

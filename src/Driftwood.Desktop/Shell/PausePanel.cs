@@ -1,30 +1,31 @@
-using System;
 using System.Numerics;
+using Driftwood.Content.Sprites;
 using Raylib_cs;
 
 namespace Driftwood.Desktop.Shell;
 
-/// <summary>The panel Escape opens over the frozen game: resume, restart the level, or quit.</summary>
+/// <summary>
+/// The panel Escape opens over the frozen game: resume, the settings, restart the level, or quit;
+/// by mouse, by the arrows and Enter, or by the pad (d-pad and A; B resumes). R restarts and Q quits
+/// at once.
+/// </summary>
 internal sealed class PausePanel
 {
     private static readonly (string Label, PauseChoice Choice)[] Buttons =
     [
         ("Resume", PauseChoice.Resume),
+        ("Settings", PauseChoice.Settings),
         ("Restart level", PauseChoice.Restart),
         ("Quit", PauseChoice.Quit),
     ];
 
-    private static readonly Color Outline = new(38, 50, 56, 255);
-    private static readonly Color Panel = new(255, 255, 255, 245);
-    private static readonly Color Button = new(255, 183, 77, 255);
-    private static readonly Color ButtonHover = new(255, 204, 128, 255);
+    private int selected;
 
     public bool IsOpen { get; set; }
 
-    /// <summary>Reads the mouse and the keys: Escape or Enter resumes, R restarts, Q quits.</summary>
-    public PauseChoice Update(int width, int height)
+    public PauseChoice Update(MenuInput input, ShellPainter painter, int width, int height)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter))
+        if (input.Back)
         {
             return PauseChoice.Resume;
         }
@@ -39,71 +40,58 @@ internal sealed class PausePanel
             return PauseChoice.Quit;
         }
 
-        if (!Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            return PauseChoice.None;
-        }
-
-        Vector2 mouse = MouseInRenderPixels(width, height);
+        selected = input.Step(selected, Buttons.Length);
         for (int i = 0; i < Buttons.Length; i++)
         {
-            if (Raylib.CheckCollisionPointRec(mouse, ButtonRect(i, width, height)))
+            if (Raylib.CheckCollisionPointRec(input.Mouse, ButtonRect(painter, i, width, height)))
             {
-                return Buttons[i].Choice;
+                selected = i;
+                if (input.Click)
+                {
+                    return Buttons[i].Choice;
+                }
             }
         }
 
-        return PauseChoice.None;
+        return input.Press ? Buttons[selected].Choice : PauseChoice.None;
     }
 
-    public void Draw(int width, int height)
+    public void Draw(ShellPainter painter, int width, int height)
     {
-        float s = Scale(width, height);
-        Raylib.DrawRectangle(0, 0, width, height, new Color(0, 0, 0, 110));
-        Rectangle panel = PanelRect(width, height);
-        Raylib.DrawRectangleRounded(panel, 0.12f, 8, Panel);
-        Raylib.DrawRectangleRoundedLinesEx(panel, 0.12f, 8, 4f * s, Outline);
-        Centred("Paused", panel.X + panel.Width / 2f, panel.Y + 30f * s, (int)(48 * s), Outline);
-
-        Vector2 mouse = MouseInRenderPixels(width, height);
+        Raylib.DrawRectangle(0, 0, width, height, ShellPainter.Shade);
+        Rectangle panel = PanelRect(painter, width, height);
+        painter.Sliced(PanelSprites.Panel, panel, Color.White);
+        painter.Text("Paused", new Vector2(panel.X + panel.Width / 2f, panel.Y + 52f * painter.Scale), 44f, ShellPainter.Ink);
         for (int i = 0; i < Buttons.Length; i++)
         {
-            Rectangle r = ButtonRect(i, width, height);
-            bool hover = Raylib.CheckCollisionPointRec(mouse, r);
-            Raylib.DrawRectangleRounded(r, 0.4f, 8, hover ? ButtonHover : Button);
-            Raylib.DrawRectangleRoundedLinesEx(r, 0.4f, 8, 3f * s, Outline);
-            int size = (int)(30 * s);
-            Centred(Buttons[i].Label, r.X + r.Width / 2f, r.Y + (r.Height - size) / 2f, size, Outline);
+            Rectangle r = ButtonRect(painter, i, width, height);
+            bool chosen = i == selected;
+            painter.Sliced(chosen ? PanelSprites.ButtonGreen : PanelSprites.ButtonOrange, r, Color.White);
+            if (chosen)
+            {
+                // The chosen button also wears a dark ring, so the choice never rests on colour alone.
+                Raylib.DrawRectangleRoundedLinesEx(Grow(r, 5f * painter.Scale), 0.4f, 8, 3f * painter.Scale, ShellPainter.Ink);
+            }
+
+            painter.Text(Buttons[i].Label, new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), 28f, Color.White);
         }
     }
 
-    private static void Centred(string text, float centreX, float top, int size, Color color)
-        => Raylib.DrawText(text, (int)(centreX - Raylib.MeasureText(text, size) / 2f), (int)top, size, color);
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + by * 2f, r.Height + by * 2f);
 
-    private static float Scale(int width, int height) => MathF.Max(0.5f, MathF.Min(width / 540f, height / 960f));
-
-    private static Rectangle PanelRect(int width, int height)
+    private static Rectangle PanelRect(ShellPainter painter, int width, int height)
     {
-        float s = Scale(width, height);
-        float w = 400f * s;
-        float h = 400f * s;
+        float w = 400f * painter.Scale;
+        float h = 470f * painter.Scale;
         return new Rectangle((width - w) / 2f, (height - h) / 2f, w, h);
     }
 
-    private static Rectangle ButtonRect(int index, int width, int height)
+    private static Rectangle ButtonRect(ShellPainter painter, int index, int width, int height)
     {
-        float s = Scale(width, height);
-        Rectangle panel = PanelRect(width, height);
+        float s = painter.Scale;
+        Rectangle panel = PanelRect(painter, width, height);
         float w = panel.Width - 80f * s;
         float h = 70f * s;
-        return new Rectangle(panel.X + 40f * s, panel.Y + 110f * s + index * (h + 20f * s), w, h);
-    }
-
-    private static Vector2 MouseInRenderPixels(int width, int height)
-    {
-        Vector2 mouse = Raylib.GetMousePosition();
-        return new Vector2(
-            mouse.X * width / Math.Max(1, Raylib.GetScreenWidth()),
-            mouse.Y * height / Math.Max(1, Raylib.GetScreenHeight()));
+        return new Rectangle(panel.X + 40f * s, panel.Y + 100f * s + index * (h + 18f * s), w, h);
     }
 }

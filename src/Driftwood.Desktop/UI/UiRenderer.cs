@@ -24,6 +24,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly SpriteTextures textures = new();
     private readonly List<UiElement> elements = [];
     private UiFont? font;
+    private bool colourSafe;
+
+    private const float ContrastGain = 1.4f;
 
     public int TextureCount => textures.Count;
 
@@ -34,6 +37,7 @@ internal sealed class UiRenderer : IDisposable
         font ??= UiFont.Load();
         textures.BeginFrame();
         engine.Ui.LayOut();
+        colourSafe = engine.Ui.ColourSafe;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -73,6 +77,14 @@ internal sealed class UiRenderer : IDisposable
     }
 
     private static Color ToRaylib(GameColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    /// <summary>
+    /// Colour-safe contrast: every tint pushed away from the middle grey, so that a meter's warning, a
+    /// greyed button or a filled bar stands apart from what surrounds it even where hues are hard to tell.
+    /// </summary>
+    private static GameColor Stronger(GameColor c) => new(Contrast(c.R), Contrast(c.G), Contrast(c.B), c.A);
+
+    private static float Contrast(float v) => Math.Clamp(0.5f + (v - 0.5f) * ContrastGain, 0f, 1f);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
@@ -126,7 +138,7 @@ internal sealed class UiRenderer : IDisposable
                 continue;
             }
 
-            Color tint = ToRaylib(element.Color);
+            Color tint = ToRaylib(colourSafe ? Stronger(element.Color) : element.Color);
             switch (element.Graphic)
             {
                 case UiImage image:

@@ -47,8 +47,8 @@ public sealed class ChoppedLog : Behaviour
     public void MoveToPlayer()
     {
         Vector3 target = _player.Position + AbovePlayer;
-        _moveArcRoutine.Pause();
-        _moveArcRoutine.Reset();
+        // Stopped for good: a tween only paused and rewound stays alive, and every flight would leave one.
+        _moveArcRoutine.Kill();
         Tweens.Move(Transform, target, DiveDuration).SetEase(Ease.InBack);
         Invoke(nameof(ResetLog), ArrivalDelay);
     }

@@ -66,7 +66,10 @@ public sealed class Log : Behaviour
             Transform.Position = new Vector3(position.X, _startY, position.Z);
         }
 
-        _rigidbody.Velocity = Vector3.Zero;
+        if (_rigidbody.Velocity != Vector3.Zero)
+        {
+            _rigidbody.Velocity = Vector3.Zero;
+        }
     }
 
     protected override void OnCollisionEnter(Collision collision)

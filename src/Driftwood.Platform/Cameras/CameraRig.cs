@@ -55,7 +55,10 @@ public sealed class CameraRig
         }
     }
 
-    /// <summary>The sum of every running shake at the given game time.</summary>
+    /// <summary>How strongly camera shakes are felt: 1 in full, less for players who ask for calmer shakes, 0 for none.</summary>
+    public float ShakeScale { get; set; } = 1f;
+
+    /// <summary>The sum of every running shake at the given game time, scaled by <see cref="ShakeScale"/>.</summary>
     public Vector3 ShakeOffset(float now)
     {
         Vector3 sum = Vector3.Zero;
@@ -70,7 +73,7 @@ public sealed class CameraRig
             sum += impulses[i].Offset(now);
         }
 
-        return sum;
+        return sum * ShakeScale;
     }
 
     public bool IsShaking => impulses.Count > 0;

@@ -270,6 +270,11 @@ public sealed class InputRecording
             throw new ReplayFormatException(lineNumber, $"expected '{name} <value>', found '{Shorten(text)}'");
         }
 
+        if (rest.AsSpan().IndexOfAnyInRange('\0', '\u001f') >= 0 || rest.Contains('\u007f', StringComparison.Ordinal))
+        {
+            throw new ReplayFormatException(lineNumber, $"the {name} holds a control character");
+        }
+
         if (rest.Length > MaxHeaderLength)
         {
             throw new ReplayFormatException(lineNumber, $"the {name} is longer than {MaxHeaderLength} characters");

@@ -48,8 +48,11 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(match, 0f, 1f));
     }
 
-    /// <summary>Fits an overlay canvas to the window; nothing changes while the window keeps its size.</summary>
-    internal void LayOut(Vector2 screen)
+    /// <summary>
+    /// Fits an overlay canvas to the window, made larger or smaller by the player's interface scale;
+    /// nothing changes while the window and the scale stay as they are.
+    /// </summary>
+    internal void LayOut(Vector2 screen, float interfaceScale = 1f)
     {
         if (RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !IsRoot)
         {
@@ -57,7 +60,7 @@ public sealed class Canvas : Component
             return;
         }
 
-        float scale = ScaleFor(screen, ReferenceResolution, MatchWidthOrHeight);
+        float scale = ScaleFor(screen, ReferenceResolution, MatchWidthOrHeight) * interfaceScale;
         if (screen == laidOutFor && scale == ScaleFactor && Transform.LocalScale == new Vector3(scale))
         {
             return;

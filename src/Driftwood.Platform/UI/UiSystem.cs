@@ -18,6 +18,10 @@ public sealed class UiSystem
     private readonly List<Canvas> ordered = [];
     private readonly List<UiElement> scratch = [];
     private Button? pressedButton;
+    private float interfaceScale = 1f;
+
+    public const float MinInterfaceScale = 0.75f;
+    public const float MaxInterfaceScale = 1.5f;
 
     internal UiSystem(Engine engine) => this.engine = engine;
 
@@ -26,6 +30,16 @@ public sealed class UiSystem
 
     /// <summary>The press now going on (held, or let go this frame) began on the interface.</summary>
     public bool PressLandedOnUi { get; private set; }
+
+    /// <summary>The player's interface size: 1 as designed, up to 1.5 for larger buttons and text, down to 0.75.</summary>
+    public float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = System.Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale);
+    }
+
+    /// <summary>Stronger contrast for everything whose state is shown by colour, for players who need it.</summary>
+    public bool ColourSafe { get; set; }
 
     internal void Register(Canvas canvas) => canvases.Add(canvas);
 
@@ -60,7 +74,7 @@ public sealed class UiSystem
         {
             if (!canvas.IsDestroyed)
             {
-                canvas.LayOut(screen);
+                canvas.LayOut(screen, interfaceScale);
             }
         }
     }

@@ -1,9 +1,11 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
 using Driftwood.Content.Scenes;
+using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Hosting;
@@ -42,6 +44,37 @@ public class OpenSeaSceneTests : ContentTest
         Assert.Equal(Layers.Island, dock.Layer);
         Assert.True(dock.Transform.IsChildOf(GameObject.Find(OpenSeaScene.FirstIslandName)!.Transform));
         Assert.False(GameObject.FindObjectOfType<AnchorButton>()!.button.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void LogsAndWaterFloatInRingsRoundTheRaftThickerFurtherOutAndClearOfRaftAndIslands()
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.OpenSea);
+        host.StepFrames(2);
+        Vector3 raft = GameObject.FindObjectOfType<Movement>()!.Transform.Position;
+        Vector3[] logs = [.. GameObject.FindObjectsOfType<Log>().Select(l => l.Transform.Position)];
+        Vector3[] water = [.. GameObject.FindObjectsOfType<Water>().Where(w => !w.isOnIsland).Select(w => w.Transform.Position)];
+        float Flat(Vector3 p) => new Vector2(p.X - raft.X, p.Z - raft.Z).Length();
+
+        Assert.Equal(OpenSeaPickups.Rings.Sum(r => r.Logs), logs.Length);
+        Assert.Equal(OpenSeaPickups.Rings.Sum(r => r.Water), water.Length);
+        Vector3[] all = [.. logs, .. water];
+        Assert.All(all, p => Assert.InRange(Flat(p), 4.5f, 31.5f));
+        Assert.All(all, p => Assert.Equal(0f, p.Y));
+        // The islands' shores lie 10 and 13 units from their middles.
+        foreach ((string name, float clear) in new[] { (OpenSeaScene.FirstIslandName, 14f), (OpenSeaScene.SecondIslandName, 17f) })
+        {
+            Vector3 island = GameObject.Find(name)!.Transform.Position;
+            Assert.All(all, p => Assert.True(Vector3.Distance(p, island) > clear, $"{p} floats on the shore of {name}"));
+        }
+
+        // Pickups per square unit, inside 18 units and from 18 out to the last ring.
+        double inner = all.Count(p => Flat(p) < 18f) / (Math.PI * 18f * 18f);
+        double outer = all.Count(p => Flat(p) >= 18f) / (Math.PI * (31.5f * 31.5f - 18f * 18f));
+        Assert.True(outer > inner, $"{outer:0.000} a square unit out there, {inner:0.000} near the raft");
+        Assert.All(all, a => Assert.True(all.Count(b => Vector3.Distance(a, b) < 1.5f) == 1, $"{a} lies on another pickup"));
+        Assert.NotNull(GatheringManager.instance!.toolPickUpParticle);
     }
 
     [Fact]

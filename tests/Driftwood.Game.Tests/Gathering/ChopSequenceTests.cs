@@ -87,6 +87,33 @@ public class ChopSequenceTests : GameTest
         Assert.Equal(2 + releasedBySecondBlow, world.WoodChopped);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFlightLeavesNothingRunningOnItsPieceOnceItHasLandedAndSpun(bool ore)
+    {
+        using ChopWorld world = ChopWorld.Build();
+        for (int blow = 0; blow < 2; blow++)
+        {
+            if (ore)
+            {
+                world.Rock.MineRock();
+            }
+            else
+            {
+                world.Tree.ChopWood();
+            }
+
+            world.Host.StepSeconds(1.8f);
+        }
+
+        Platform.Objects.Transform[] pieces = ore
+            ? world.Rock._crackedPieces.Select(p => p.Transform).ToArray()
+            : world.Tree._choppedLogs.Select(l => l.Transform).ToArray();
+        Assert.Equal(4, ore ? world.RockMined : world.WoodChopped);
+        Assert.All(pieces, piece => Assert.False(Platform.Tweening.Tweens.IsTweening(piece)));
+    }
+
     [Fact]
     public void ASpentTreeGrowsItsCrownBackAtRespawnTimeAndCanBeCutAgainAMomentLater()
     {

@@ -106,6 +106,27 @@ internal sealed class PlayerWorld : IDisposable
     public static Log FloatingLog(Vector3 at, float yaw = 0f)
         => FloatingPickupPrefabs.Log(null, at, yaw, FloatingModels.LogMesh());
 
+    /// <summary>Steers the stick toward <paramref name="target"/> every frame until <paramref name="done"/>, failing after a while.</summary>
+    public void SteerTo(Vector3 target, Func<bool> done, int maxFrames = 60 * 20)
+    {
+        for (int frame = 0; !done(); frame++)
+        {
+            if (frame >= maxFrames)
+            {
+                throw new TimeoutException($"the castaway did not get there within {maxFrames} frames");
+            }
+
+            Vector3 to = target - Root.Position;
+            Hold(to.X, to.Z);
+            if (to.X * to.X + to.Z * to.Z > 1e-6f)
+            {
+                Host.Input.GamepadStick = Vector2.Normalize(Host.Input.GamepadStick);
+            }
+
+            Host.StepFrames(1);
+        }
+    }
+
     /// <summary>Holds the stick toward a world direction on the water (x, z).</summary>
     public void Hold(float x, float z) => Host.Input.GamepadStick = new Vector2(x, z);
 

@@ -62,6 +62,14 @@ public class RecordingFuzzTests
         Assert.Equal((7, "2", "Driftwood 1.0.0", true, 3), (read.Seed, read.Scene, read.Build, read.IsComplete, read.Frames.Count));
     }
 
+    [Fact]
+    public void AHeaderHoldingAControlCharacterIsRefusedAtItsLine()
+    {
+        // Found by the fuzz test: a carriage return inside the build line was read, then refused on writing.
+        var refused = Assert.Throws<ReplayFormatException>(() => InputRecording.Parse(new StringReader("seed 3\nbuild 1.0\r2\nend 0\n")));
+        Assert.Equal(2, refused.Line);
+    }
+
     private static void ReadOrRefuse(string text)
     {
         InputRecording read;

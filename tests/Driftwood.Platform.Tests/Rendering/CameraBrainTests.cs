@@ -123,6 +123,30 @@ public class CameraBrainTests
         Assert.False(rig.Host.Engine.Cameras.IsShaking);
     }
 
+    [Theory]
+    [InlineData(0.35f)]
+    [InlineData(0f)]
+    public void ThePlayersShakeSettingScalesEveryShake(float scale)
+    {
+        float Largest(float shakeScale)
+        {
+            using var rig = new Rig();
+            rig.Host.Engine.Cameras.ShakeScale = shakeScale;
+            rig.Target.GameObject.AddComponent<ImpulseSource>().GenerateImpulse(new Vector3(1f, 0f, 0f));
+            float largest = 0f;
+            for (int frame = 0; frame < 12; frame++)
+            {
+                rig.Host.StepFrames(1);
+                largest = System.MathF.Max(largest, Vector3.Distance(rig.Eye.Position, RaftSpot));
+            }
+
+            return largest;
+        }
+
+        float full = Largest(1f);
+        Assert.Equal(full * scale, Largest(scale), 1e-4f);
+    }
+
     /// <summary>A main camera with a brain, a player view (priority 10) and a raft view (20) in fixed spots, and a target.</summary>
     private sealed class Rig : System.IDisposable
     {

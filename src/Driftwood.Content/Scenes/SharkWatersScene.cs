@@ -1,0 +1,73 @@
+using System.Numerics;
+using Driftwood.Content.Art.Models;
+using Driftwood.Content.Goals;
+using Driftwood.Content.Prefabs;
+using Driftwood.Content.Sprites;
+using Driftwood.Content.Tuning;
+using Driftwood.Content.Tuning.Levels;
+using Driftwood.Game.Core;
+using Driftwood.Game.Gathering;
+using Driftwood.Game.Player;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.UI;
+
+namespace Driftwood.Content.Scenes;
+
+/// <summary>
+/// Shark Waters: the small raft anchored in open water with its upgrade area, logs floating in rings
+/// out to 35 units (thicker further out) and water close to the raft, and a shark that hunts the
+/// swimmer, swerves round the raft and bites the bundle away. Finishing the raft wins the level.
+/// </summary>
+public static class SharkWatersScene
+{
+    public const string Name = "Shark Waters";
+
+    public static readonly Vector3 RaftStart = new(0f, RaftPrefab.FloatHeight, 0f);
+    public static readonly Vector3 PlayerOnRaft = new(0f, PlayerMovement.RaftStandHeight, 0.4f);
+
+    /// <summary>Where the shark starts: well off the raft's stern, so the first swim is free.</summary>
+    public static readonly Vector3 SharkStart = new(0f, 0f, -28f);
+
+    private const float SeaSize = 480f;
+    private const int SeaQuads = 80;
+
+    public static void Build()
+    {
+        CoreServices.Add();
+        new GameObject("LevelManager").AddComponent<LevelManager>();
+        new GameObject("GatheringManager").AddComponent<GatheringManager>();
+
+        SeaModels.Surface(SeaSize, SeaQuads).Layer = Layers.Sea;
+        BuildPrice[] prices = SharkWatersTuning.RaftUpgrades;
+        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, [prices[0].Wood, prices[1].Wood, prices[2].Wood]);
+        PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
+        SharkPrefab.BiteEffects(player.Transform);
+        FloatingPickupRings.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z), SharkWatersTuning.Rings, SharkWatersTuning.RingSpread);
+        SharkPrefab.Hunter(SharkStart, player.GameObject, SharkWatersTuning.SharkSpeed);
+
+        BuilderPrefab.Build(player.Transform, SharkWatersTuning.BuilderLogs);
+        var level = new GameObject("SharkWatersGoal");
+        level.AddComponent<CraftingCue>();
+        level.AddComponent<RaftCompleteGoal>();
+
+        CameraRigPrefab.Build(player.Transform, raft.Transform);
+        HudPrefab.Build(SharkWatersTuning.Meters);
+        PickupPuffPrefab.Build();
+        Screen();
+        LevelHud.Create();
+    }
+
+    /// <summary>The raft's menu: sail, rudder and wheel, for wood alone.</summary>
+    private static void Screen()
+    {
+        Transform canvas = new GameObject(OpenSeaBuilds.ScreenName).AddComponent<Canvas>().Transform;
+        BuildMenuPrefab.AreaButton(canvas);
+        BuildPrice[] raft = SharkWatersTuning.RaftUpgrades;
+        BuildMenuPrefab.UpgradeMenu(canvas,
+        [
+            new("Sail", BuildSprites.Sail, raft[0].Wood, raft[0].Metal),
+            new("Rudder", BuildSprites.Rudder, raft[1].Wood, raft[1].Metal),
+            new("Wheel", BuildSprites.Wheel, raft[2].Wood, raft[2].Metal),
+        ]);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Driftwood.Desktop.Settings;
+
+/// <summary>How much the camera shakes at blows, bites and strikes.</summary>
+internal enum ShakeLevel
+{
+    Full,
+    Reduced,
+    Off,
+}

@@ -1,0 +1,30 @@
+using Driftwood.Content.Scenes;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Driftwood.Content.Tests.Scenes;
+
+/// <summary>
+/// Open Sea won from its first frame through input alone: gathering at sea, the sail, the rudder and
+/// the wheel bought from the raft's menu, metal mined on the first island, the raft taken with the
+/// anchor button and steered to the second island, and the success screen. The run is written as a
+/// recording that `--replay` shows in the window, and played back here from that file to the same end.
+/// </summary>
+public class OpenSeaPlaythrough : ContentTest
+{
+    public const string RecordingName = "opensea-playthrough.rec";
+
+    /// <summary>Four hundred seconds of play at most: longer than hunger lasts.</summary>
+    private const int FrameCap = 60 * 400;
+
+    private readonly ITestOutputHelper output;
+
+    public OpenSeaPlaythrough(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void OpenSeaIsWonByGatheringBuyingTheRaftsUpgradesAndSailingToTheSecondIsland()
+    {
+        OpenSeaPilot pilot = LevelPlaythrough.Win(output, GameScenes.OpenSea, RecordingName, FrameCap, input => new OpenSeaPilot(input));
+        Assert.Equal(4, pilot.Milestones.Count);
+    }
+}
