@@ -26,6 +26,12 @@ public static class ConstructionPrefab
     private static readonly Vector2 BalloonSize = new(1.3f, 0.75f);
 
     /// <summary>
+    /// The balloon floats over a low construction and beside a tall one (the mast), where the camera
+    /// looking down on the castaway still sees it below the screen's top buttons.
+    /// </summary>
+    private const float BalloonHighest = 2.2f;
+
+    /// <summary>
     /// Puts <paramref name="model"/> (built at the origin, and used up here) under a new holder at a
     /// local pose, with a construction behaviour <typeparamref name="T"/> on the drawn model.
     /// </summary>
@@ -47,7 +53,7 @@ public static class ConstructionPrefab
         construction.maxShaderValue = max.Y + RevealMargin;
         construction.finalMaterial = new Material(ShaderKind.Lit);
         renderer.Material.SetFloat(Construction.CutoffProperty, construction.minShaderValue);
-        AddCounter(construction, drawn.Transform, max.Y + 0.7f);
+        AddCounter(construction, drawn.Transform, MathF.Min(max.Y + 0.7f, BalloonHighest));
         return construction;
     }
 

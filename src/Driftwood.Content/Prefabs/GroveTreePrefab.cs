@@ -27,7 +27,7 @@ public static class GroveTreePrefab
 
     internal static readonly Vector3 TargetSize = new(1.2f, 2.2f, 1.2f);
 
-    private const float LogScale = 0.5f;
+    private const float LogScale = 0.65f;
     private const float ArcReach = 1.7f;
     private const int ArcCount = 4;
 

@@ -55,6 +55,9 @@ public sealed class FishingSchool : Behaviour
     internal Vector3[] fishArc = new Vector3[4];
     internal bool canBeFished;
 
+    /// <summary>Colliders of the raft inside the school's volume now.</summary>
+    internal int raftInside;
+
     private static GatheringManager Inventory => GatheringManager.instance!;
 
     /// <summary>Lets the school be fished (true) with its jumping fish shown, or not (false) with them under.</summary>
@@ -67,7 +70,19 @@ public sealed class FishingSchool : Behaviour
         }
     }
 
-    /// <summary>The raft took the joystick: no fishing here until the raft has crossed the school.</summary>
+    /// <summary>
+    /// The character has the joystick again: the school can be fished once more, unless the raft
+    /// lies over it.
+    /// </summary>
+    public void EnableFishing()
+    {
+        if (raftInside == 0)
+        {
+            canBeFished = true;
+        }
+    }
+
+    /// <summary>The raft took the joystick: no fishing here until the character has it back.</summary>
     public void DisableFishing()
     {
         canBeFished = false;
@@ -185,6 +200,7 @@ public sealed class FishingSchool : Behaviour
         EventHandler bus = EventHandler.Instance;
         bus.OnStopFishing += StopFishing;
         bus.OnRaftButtonClick += DisableFishing;
+        bus.OnPlayerButtonClick += EnableFishing;
         canBeFished = true;
     }
 
@@ -202,6 +218,7 @@ public sealed class FishingSchool : Behaviour
     {
         if (other.CompareTag(RaftTag))
         {
+            raftInside++;
             FishControl(false);
             StopFishing();
         }
@@ -216,6 +233,7 @@ public sealed class FishingSchool : Behaviour
 
         if (other.CompareTag(RaftTag))
         {
+            raftInside = System.Math.Max(0, raftInside - 1);
             FishControl(true);
         }
     }

@@ -90,13 +90,14 @@ public class FirstIslandPlaythroughTests(ITestOutputHelper output) : ContentTest
 
         // Out to the beach beside the school, and stand still.
         FishingSchool school = work.GetComponentInChildren<FishingSchool>()!;
-        Vector3 beach = island.Position + Vector3.Normalize(IslandPilot.Flat(school.Transform.Position - island.Position)) * 9.8f;
+        Vector3 beach = island.Position + Vector3.Normalize(IslandPilot.Flat(school.Transform.Position - island.Position)) * 8.6f;
         pilot.WalkTo(() => beach, 0.4f, 10f, "reach the beach by the school");
         pilot.Stand(() => inventory.collectedFish == 4, 8f, "catch four fish");
 
         float hungerBefore = life.hungerTimer;
         pilot.WalkTo(() => fire.Transform.Position, 0.8f, 10f, "bring the fish to the fire");
         pilot.Stand(() => inventory.collectedFish == 0, 2f, "hand the fish over");
+        Assert.True(pilot.Player.isOnIsland, "the castaway left the island on the way to the fire");
         Assert.True(hungerBefore < 0.9f * life.maxHungerTimer, "the castaway is not hungry yet");
         pilot.Stand(() => !fire.isCooking && fire.fishesToCook == 0, 8f, "cook");
         pilot.Wait(1f);

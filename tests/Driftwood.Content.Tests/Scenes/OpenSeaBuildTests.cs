@@ -85,4 +85,52 @@ public class OpenSeaBuildTests : ContentTest
         Assert.True(tent.upgradeParent.GetChild(1).GameObject.ActiveSelf);
         Assert.Equal(30 - OpenSeaTuning.IslandBuildings[0].Wood - OpenSeaTuning.IslandBuildings[1].Wood, MaterialCounter.instance.woodCount);
     }
+
+    [Fact]
+    public void TheCastawayHammersFromThePurchaseUntilTheRevealHasFilled()
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.OpenSea);
+        host.StepFrames(3);
+        PlayerMovement player = GameObject.FindObjectOfType<PlayerMovement>()!;
+        MaterialCounter.instance!.SetMaterialCount(Game.Core.CollectibleType.Wood, 12);
+        int starts = 0, ends = 0;
+        Game.Core.EventHandler.Instance.OnCraftingStart += () => starts++;
+        Game.Core.EventHandler.Instance.OnCraftingEnd += () => ends++;
+
+        UpgradeButton area = GameObject.FindObjectOfType<UpgradeButton>()!;
+        UpgradeWindow menu = GameObject.FindObjectOfType<UpgradeWindow>()!;
+        host.StepUntil(() => area.button.Interactable, 30);
+        area.button.Click();
+        host.StepUntil(() => menu.canvasGroup.Interactable, 60);
+        menu.GetComponentsInChildren<BuyButton>(true).Single(b => b.type == Game.Core.UpgradeType.sail).button.Click();
+        Assert.Equal((1, 0), (starts, ends));
+        Assert.False(player.canMove);
+
+        // Twelve logs: the reveal fills in 1.7 s.
+        host.StepSeconds(1.65f);
+        Assert.Equal(0, ends);
+        host.StepSeconds(0.1f);
+        Assert.Equal((1, 1), (starts, ends));
+        Assert.True(player.canMove);
+    }
+
+    [Fact]
+    public void ReachingTheSecondIslandWinsOnlyWithTheRaftCompleteAndOnlyOnce()
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.OpenSea);
+        host.StepFrames(3);
+        int wins = 0;
+        Game.Core.EventManager.Instance.ONLevelEnd += isSuccess => wins += isSuccess ? 1 : 100;
+        Movement raft = GameObject.FindObjectOfType<Movement>()!;
+        Vector3 island = GameObject.Find(OpenSeaScene.SecondIslandName)!.Transform.Position;
+        raft.Transform.Position = island + new Vector3(-17f, raft.Transform.Position.Y, 0f);
+        host.StepFrames(10);
+        Assert.Equal(0, wins);
+
+        Game.Core.EventHandler.Instance.ONOnRaftComplete();
+        host.StepFrames(10);
+        Assert.Equal(1, wins);
+    }
 }

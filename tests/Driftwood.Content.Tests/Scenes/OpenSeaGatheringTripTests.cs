@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using System.IO;
 using System.Linq;
 using System.Numerics;
@@ -38,7 +39,7 @@ public class OpenSeaGatheringTripTests : ContentTest
     public void SixLogsAndAWaterBroughtBackToTheRaftCountSix()
     {
         string path = Path.Combine(AppContext.BaseDirectory, RecordingName);
-        using (InputRecorder recorder = InputRecorder.Create(path, 1))
+        using (InputRecorder recorder = InputRecorder.Create(path, 1, GameScenes.OpenSea.ToString(CultureInfo.InvariantCulture)))
         using (var host = new HeadlessHost(1, GameScenes.Create()))
         {
             host.Input.ScreenSize = new Vector2(540f, 960f);
@@ -47,7 +48,7 @@ public class OpenSeaGatheringTripTests : ContentTest
             AssertTheTripEnded("played");
         }
 
-        output.WriteLine($"recording: {path} (play it with --scene {GameScenes.OpenSea} --replay {path})");
+        output.WriteLine($"recording: {path} (play it with --replay {path})");
 
         GameStatics.Reset();
         Replay(path);

@@ -71,4 +71,22 @@ public class FishingTests : GameTest
         Assert.Equal(3, school.containingFish);
         Assert.Equal(Vector3.One, school.Transform.LocalScale);
     }
+
+    [Fact]
+    public void AfterTheRaftHadTheJoystickTheSchoolIsFishedAgainOnceTheCharacterHasItBack()
+    {
+        using IslandWorld island = IslandWorld.Build();
+        island.Land();
+        FishingSchool school = island.School;
+        Game.Core.EventHandler.Instance.ONOnRaftButtonClick();
+        Assert.False(school.canBeFished);
+        island.World.Host.StepSeconds(2f);
+        Assert.False(school.isGettingFished);
+
+        Game.Core.EventHandler.Instance.ONOnPlayerButtonClick();
+        Assert.True(school.canBeFished);
+        island.World.Host.StepSeconds(1.7f);
+        Assert.True(school.isGettingFished);
+        Assert.Equal(1, island.Inventory.collectedFish);
+    }
 }
