@@ -12,6 +12,7 @@ public class CastawayCoveSceneTests : ContentTest
     [Theory]
     [InlineData(GameScenes.CastawayCove, true)]
     [InlineData(GameScenes.OpenSea, false)]
+    [InlineData(GameScenes.SharkWaters, false)]
     public void EveryLevelHoldsAGuideThatLeadsOnlyInTheTutorial(int scene, bool tutorial)
     {
         using var host = new HeadlessHost(1, GameScenes.Create());
