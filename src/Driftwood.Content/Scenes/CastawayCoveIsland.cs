@@ -43,7 +43,7 @@ public static class CastawayCoveIsland
     public static readonly Vector3 SchoolSpot = new(-11f, 0f, 5.6f);
 
     /// <summary>Where the guide points for the hut: before its door, where the arrow is not lost under the roof.</summary>
-    public static readonly Vector3 StorageDoorSpot = new(-3.4f, 0f, -2.6f);
+    public static readonly Vector3 StorageDoorSpot = new(-2.7f, 0f, -2.2f);
     public static readonly Vector3[] GroveSpots = [new(-2.4f, 0f, -1.6f), new(-0.2f, 0f, 0.2f), new(2f, 0f, -1.2f), new(-3.2f, 0f, 1.4f), new(1.2f, 0f, 2.4f)];
     public static readonly Vector3[] RockSpots = [new(-3.6f, 0f, 5f), new(0.8f, 0f, 6f)];
 

@@ -40,4 +40,45 @@ public class CastawayCoveSceneTests : ContentTest
             Assert.Equal(CastawayCoveScene.Messages[0], guide.tutorialText.Value);
         }
     }
+
+    [Theory]
+    [InlineData(6, "build", 7, true)]
+    [InlineData(11, "build", 12, true)]
+    [InlineData(12, "build", 12, true)]
+    [InlineData(6, "dock", 6, true)]
+    [InlineData(13, "dock", 13, false)]
+    [InlineData(13, "raft", 13, false)]
+    public void ABuildSelectionSeenByEveryBuildButtonMovesTheGuideOnAtMostOnce(int step, string selection, int stepAfter, bool stillOn)
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.CastawayCove);
+        host.StepFrames(2);
+        TutorialNavigator guide = TutorialNavigator.instance!;
+        Assert.True(GameObject.FindObjectsOfType<Game.Building.BuildButton>().Length > 1);
+        guide.index = step - 1;
+        guide.ChangeLine();
+
+        Game.Core.EventHandler bus = Game.Core.EventHandler.Instance;
+        switch (selection)
+        {
+            case "build":
+                bus.ONOnBuildSelect(0);
+                break;
+            case "dock":
+                bus.ONOnDockBuildSelect();
+                break;
+            default:
+                bus.ONOnRaftBuildSelect();
+                break;
+        }
+
+        Assert.Equal(stepAfter, guide.index);
+        Assert.Equal(stillOn, guide.isTutorial);
+        Assert.Equal(stillOn, guide.line.Enabled);
+        Assert.Equal(stillOn, guide.tutorialText.GameObject.ActiveSelf);
+        if (!stillOn)
+        {
+            Assert.False(guide.arrow.arrowRenderer.Enabled);
+        }
+    }
 }
