@@ -27,6 +27,7 @@ public static class TutorialPrefab
     public const float LineWidth = 0.32f;
     public const float DashLength = 0.55f;
     public const float DashGap = 0.35f;
+    public const float DashStart = 0.6f;
     public const float LineBorder = 0.12f;
 
     /// <summary>The message panel's middle above the screen's bottom: between the start button and the build button.</summary>
@@ -66,6 +67,9 @@ public static class TutorialPrefab
         line.Color = Palette.Interface.White;
         line.DashLength = DashLength;
         line.DashGap = DashGap;
+
+        // Drawn over everything, the first dash would sit on the castaway's hat: it begins a little ahead.
+        line.DashStart = DashStart;
         line.BorderColor = Palette.Interface.Outline;
         line.BorderWidth = LineBorder;
 

@@ -50,7 +50,7 @@ internal static class BillboardPass
             float period = dash + MathF.Max(line.DashGap, 0f);
             Vector3 toEye = Vector3.Normalize(eye - line.StartPoint) * LineBorderLift;
             bool bordered = line.BorderColor.A > 0f && line.BorderWidth > 0f;
-            for (float at = 0f; at < span; at += period)
+            for (float at = MathF.Max(line.DashStart, 0f); at < span; at += period)
             {
                 Vector3 from = line.StartPoint + unit * at;
                 Vector3 to = line.StartPoint + unit * MathF.Min(at + dash, span);

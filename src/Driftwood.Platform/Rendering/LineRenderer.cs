@@ -24,6 +24,9 @@ public sealed class LineRenderer : Component
     /// <summary>The gap between dashes in world units.</summary>
     public float DashGap { get; set; }
 
+    /// <summary>How far along the line the first dash begins, in world units.</summary>
+    public float DashStart { get; set; }
+
     /// <summary>A border drawn round the line (its dashes) in this colour, so it reads on light and dark ground alike; clear for none.</summary>
     public Color BorderColor { get; set; } = Color.Clear;
 
