@@ -12,6 +12,7 @@ internal static class Program
         ["opensea"] = OpenSeaBench.Run,
         ["animation"] = AnimationBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["flock"] = FlockBench.Run,
         ["audio"] = AudioMixBench.Run,
         ["interface"] = InterfaceFrameBench.Run,
         ["render"] = RenderRateBench.Run,

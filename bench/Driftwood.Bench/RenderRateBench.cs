@@ -7,7 +7,7 @@ namespace Driftwood.Bench;
 
 /// <summary>
 /// The renderer's frame rate and draw calls at 540×960 under X (an Xvfb started here when there is
-/// no display), for the gallery and for the renderer's showcase probe, each against a bare raylib
+/// no display), for the gallery, the renderer's showcase probe and Open Sea without fish and with 2,000, each against a bare raylib
 /// loop replaying the same mesh draws. The game executable measures itself with --bench.
 /// </summary>
 internal static class RenderRateBench
@@ -16,6 +16,8 @@ internal static class RenderRateBench
     [
         ["--scene", "1"],
         ["--probe", "showcase"],
+        ["--probe", "school-none"],
+        ["--probe", "school-2000"],
     ];
 
     public static void Run()

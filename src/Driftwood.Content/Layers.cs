@@ -36,4 +36,9 @@ public static class Layers
     public static LayerMask TreeMask => LayerMask.GetMask(Tree);
 
     public static LayerMask RockMask => LayerMask.GetMask(Rock);
+
+    public static LayerMask SeaMask => LayerMask.GetMask(Sea);
+
+    /// <summary>Everything but the sea's surface: what a fish under the water can swim into.</summary>
+    public static LayerMask UnderwaterObstacles => new(~SeaMask.Value);
 }

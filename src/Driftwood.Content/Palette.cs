@@ -85,6 +85,18 @@ public static partial class Palette
     public static readonly Color TurtleShell = Color.FromHex("#6E8B3D");
     public static readonly Color TurtleShellDark = Color.FromHex("#4F6B2A");
     public static readonly Color TurtleSkin = Color.FromHex("#9CC168");
+    public static readonly Color ReefFish = Color.FromHex("#2F7DE1");
+    public static readonly Color ReefFishBelly = Color.FromHex("#BFE3FF");
+    public static readonly Color ReefFishFin = Color.FromHex("#FFD23F");
+    public static readonly Color SilverFish = Color.FromHex("#9FB4C4");
+    public static readonly Color SilverFishBelly = Color.FromHex("#EEF4F7");
+    public static readonly Color SilverFishFin = Color.FromHex("#6F8696");
+    public static readonly Color RayBack = Color.FromHex("#4B5E73");
+    public static readonly Color RayBelly = Color.FromHex("#E8EEF2");
+    public static readonly Color DolphinBack = Color.FromHex("#5C7C99");
+    public static readonly Color DolphinBelly = Color.FromHex("#D9E4EC");
+    public static readonly Color WhaleBack = Color.FromHex("#34475E");
+    public static readonly Color WhaleBelly = Color.FromHex("#B7C3CE");
 
     // Night: the same world under the moon.
     public static readonly Color NightSky = Color.FromHex("#0E1A33");
@@ -93,6 +105,10 @@ public static partial class Palette
     public static readonly Color Moonlight = Color.FromHex("#C9D8FF");
     public static readonly Color NightFog = Color.FromHex("#1B2B4A");
     public static readonly Color NightAmbient = Color.FromHex("#34456E");
+    public static readonly Color NightZenith = Color.FromHex("#050B1C");
+    public static readonly Color NightShallowWater = Color.FromHex("#1F4F7A");
+    public static readonly Color Blood = Color.FromHex("#C8102E");
+    public static readonly Color DarkBlood = Color.FromHex("#6E0A1C");
 
     // Day sky and light.
     public static readonly Color Sky = Color.FromHex("#8FD3F4");

@@ -43,6 +43,11 @@ public static class ModelCatalogue
         new("MaxSign", MarkerModels.MaxSign),
         new("Dock", () => IslandModels.Dock()),
         new("Island", () => IslandModels.Island()),
+        new("ReefFish", SchoolFishModels.ReefFish),
+        new("SilverFish", SchoolFishModels.SilverFish),
+        new("Ray", PassingCreatureModels.Ray),
+        new("Dolphin", PassingCreatureModels.Dolphin),
+        new("Whale", PassingCreatureModels.Whale),
     ];
 
     /// <summary>The entry of that name.</summary>

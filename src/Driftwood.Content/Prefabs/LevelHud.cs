@@ -10,6 +10,7 @@ namespace Driftwood.Content.Prefabs;
 /// <summary>
 /// The levels' screen canvas: the pulsing start button and, drawn over everything else, the fail
 /// and success screens, their parts waiting off-screen (or shrunk) and inactive until a level ends.
+/// A level that plays by itself leaves the start button out.
 /// </summary>
 public static class LevelHud
 {
@@ -27,11 +28,15 @@ public static class LevelHud
     /// <summary>The scale the popping parts start from.</summary>
     public const float PopStart = 0.1f;
 
-    public static Canvas Create()
+    public static Canvas Create(bool withStartButton = true)
     {
         var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
         canvas.SortingOrder = EndScreensOrder;
-        AddStartButton(canvas.Transform);
+        if (withStartButton)
+        {
+            AddStartButton(canvas.Transform);
+        }
+
         AddFailScreen(canvas.Transform);
         AddSuccessScreen(canvas.Transform);
         return canvas;

@@ -15,7 +15,7 @@ namespace Driftwood.Content.Prefabs;
 /// <summary>
 /// The castaway: the root carries the controller and the collider tagged "PlayerParent"; its first
 /// child is the character model (tagged "Player", with its own collider), whose first child, the rig,
-/// carries the animator and the clip events. The axe, the pickaxe and the rod sit in the right hand's
+/// carries the animator, the clip events and the hand rig that puts the hands on carried logs. The axe, the pickaxe and the rod sit in the right hand's
 /// grip, put away; the bucket stands by the feet for fishing; the splash, the ripples, the swimming
 /// wake and the crafting chips hang off the root, and so does the log bundle a swimmer gathers.
 /// </summary>
@@ -44,6 +44,8 @@ public static class PlayerPrefab
         GameObject rig = model.Transform.GetChild(0).GameObject;
         rig.AddComponent<Animator>().Controller = CharacterAnimator.Controller;
         rig.AddComponent<ImpulseSource>();
+        HandRig.AddTo(rig);
+        rig.AddComponent<HandIK>();
         Transform grip = rig.Transform.Find($"{Bones.HandRight}/{HumanoidModels.GripName}")!;
         GameObject axe = Tool(ToolModels.Axe(), grip, BladeCentre);
         axe.AddComponent<Axe>();

@@ -17,10 +17,14 @@ public static class GameScenes
 
     public const int SharkWaters = 4;
 
+    /// <summary>The night cinematic, the last level before the order wraps to the first.</summary>
+    public const int NightWatch = 5;
+
     public static BuildList Create() => new(
         new SceneDefinition("Loading", LoadingScene.Build),
         new SceneDefinition("Gallery", GalleryScene.Build),
         new SceneDefinition(CastawayCoveScene.Name, CastawayCoveScene.Build),
         new SceneDefinition(OpenSeaScene.Name, OpenSeaScene.Build),
-        new SceneDefinition(SharkWatersScene.Name, SharkWatersScene.Build));
+        new SceneDefinition(SharkWatersScene.Name, SharkWatersScene.Build),
+        new SceneDefinition(NightWatchScene.Name, NightWatchScene.Build));
 }

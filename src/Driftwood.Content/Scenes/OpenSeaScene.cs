@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
+using Driftwood.Content.Tuning;
 using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
@@ -42,17 +43,18 @@ public static class OpenSeaScene
     private const float SeaSize = 480f;
     private const int SeaQuads = 80;
 
-    public static void Build()
+    public static void Build() => Build(SeaLifeTuning.SchoolSize);
+
+    /// <summary>Open Sea with a school of another size (diagnostics measure the cost of fish with it).</summary>
+    public static void Build(int schoolSize)
     {
         CoreServices.Add();
         new GameObject("LevelManager").AddComponent<LevelManager>();
-        GatheringManager inventory = new GameObject("GatheringManager").AddComponent<GatheringManager>();
+        new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, SeaQuads).Layer = Layers.Sea;
         Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, OpenSeaBuilds.RaftCosts());
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
-        // A tool picked up on an island puffs round the castaway.
-        inventory.toolPickUpParticle = Particles.PickupPuff("ToolPickup", player.Transform);
 
         // The dock of the first island reaches out toward where the raft starts.
         Vector3 towardRaft = RaftStart - FirstIsland;
@@ -65,6 +67,7 @@ public static class OpenSeaScene
         OpenSeaPickups.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z));
         AddWayFinding(raft, player, first, second);
 
+        SeaLifePrefab.Build(RaftStart, SeaSize, schoolSize);
         CameraRigPrefab.Build(player.Transform, raft.Transform);
         Canvas hud = HudPrefab.Build(OpenSeaTuning.Meters);
         NavigationHud.Add(hud.Transform, (first.Transform, FirstIslandTitle, FirstIslandRadius), (second.Transform, SecondIslandTitle, SecondIslandRadius));

@@ -50,6 +50,7 @@ public static class SharkWatersScene
         level.AddComponent<CraftingCue>();
         level.AddComponent<RaftCompleteGoal>();
 
+        SeaLifePrefab.Build(RaftStart, SeaSize);
         CameraRigPrefab.Build(player.Transform, raft.Transform);
         HudPrefab.Build(SharkWatersTuning.Meters);
         PickupPuffPrefab.Build();

@@ -26,6 +26,13 @@ internal sealed class BareLoop(GameSession session, ShaderSet shaders, List<Draw
             for (int i = 0; i < draws.Count; i++)
             {
                 DrawRecord draw = draws[i];
+                if (draw.Instances != null)
+                {
+                    shaders.LitInstanced.SetTint(draw.Tint.ToRaylib());
+                    Raylib.DrawMeshInstanced(draw.Gpu, shaders.LitInstanced.Material, draw.Instances, draw.InstanceCount);
+                    continue;
+                }
+
                 SurfaceShader shader = shaders.For(draw.Shader);
                 shader.SetTint(draw.Tint.ToRaylib());
                 if (draw.Shader == ShaderKind.Reveal)

@@ -15,6 +15,7 @@ namespace Driftwood.Desktop.Diagnostics;
 /// "reveal-min" and "reveal-max": a magenta cube drawn by the reveal shader at its lowest and highest
 /// cut-off. "shadow": a red post casting its blob shadow on a white floor, seen from above. "showcase": every kind of thing the renderer draws: merged static blocks on a rolling sea,
 /// moving cubes with shadows, a half-revealed block, a blend shape, glass, a line and a fountain.
+/// "school", "school-2000" and "school-none": Open Sea under a see-through sea (see <see cref="SchoolProbes"/>).
 /// </summary>
 internal static class Probes
 {
@@ -31,6 +32,9 @@ internal static class Probes
         ("reveal-max", () => BuildReveal(0.5f)),
         ("shadow", BuildShadow),
         ("showcase", BuildShowcase),
+        ("school", SchoolProbes.BuildLevelSchool),
+        ("school-2000", SchoolProbes.BuildBigSchool),
+        ("school-none", SchoolProbes.BuildNoSchool),
     ];
 
     public static string Names => string.Join(", ", Array.ConvertAll(All, p => p.Name));

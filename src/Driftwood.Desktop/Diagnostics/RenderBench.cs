@@ -2,8 +2,10 @@ using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Driftwood.Desktop.Rendering;
 using Driftwood.Desktop.Shell;
+using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Desktop.Diagnostics;
 
@@ -76,10 +78,50 @@ internal static class RenderBench
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"render {scene} at {width}x{height}: game {1000 / gameMs:0.0} fps ({gameMs:0.00} ms/frame), {stats.DrawCalls} draw calls "
-            + $"({stats.StaticBatches} static batches, {stats.MovingBatches} moving batches, {stats.MeshDraws} meshes, {stats.Particles} particles), "
+            + $"({stats.StaticBatches} static batches, {stats.MovingBatches} moving batches, {stats.InstancedBatches} instanced batches, {stats.MeshDraws} meshes, {stats.Particles} particles), "
             + $"{(double)allocated / MeasuredFrames:0.#} bytes allocated/frame; "
             + $"bare raylib loop {1000 / bareMs:0.0} fps ({bareMs:0.00} ms/frame), {bareDrawCalls / MeasuredFrames:0.#} draw calls on average; "
             + $"game/bare frame rate {bareMs / gameMs:0.000}"));
+        MeasureStaticChange(session, window);
+    }
+
+    /// <summary>
+    /// What one static thing changing costs a frame: a static renderer of the scene is nudged every
+    /// other frame, and the frames that re-merge are timed against those that do not.
+    /// </summary>
+    private static void MeasureStaticChange(GameSession session, GameWindow window)
+    {
+        MeshRenderer? nudged = null;
+        foreach (MeshRenderer r in session.Engine.Rendering.MeshRenderers)
+        {
+            if (StaticBatcher.IsMergeable(r) && SceneRenderer.IsVisible(r) && r.Transform.Parent != null)
+            {
+                nudged = r;
+                break;
+            }
+        }
+
+        if (nudged == null)
+        {
+            return;
+        }
+
+        var changed = new List<double>(60);
+        var still = new List<double>(60);
+        int regions = 0;
+        Vector3 home = nudged.Transform.LocalPosition;
+        for (int i = 0; i < 120; i++)
+        {
+            bool change = i % 2 == 0;
+            nudged.Transform.LocalPosition = change ? home + new Vector3(0f, 0.001f * (i % 4 == 0 ? 1f : -1f), 0f) : nudged.Transform.LocalPosition;
+            Time(() => window.RunFrame(null), change ? changed : still);
+            regions = Math.Max(regions, window.Renderer.Statics.RemergedLastRefresh);
+        }
+
+        nudged.Transform.LocalPosition = home;
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"render static change: a frame that re-merges one region ({regions} of {window.Renderer.Statics.Batches.Count} batches' regions) {Median(changed):0.00} ms, a frame without {Median(still):0.00} ms"));
     }
 
     private static void Progress(string what) => Console.Error.WriteLine($"driftwood: bench: {what}…");

@@ -6,6 +6,7 @@ internal struct RenderStats
     public int DrawCalls;
     public int StaticBatches;
     public int MovingBatches;
+    public int InstancedBatches;
     public int MeshDraws;
     public int Particles;
     public int Lines;

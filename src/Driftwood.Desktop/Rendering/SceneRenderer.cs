@@ -36,7 +36,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShaderSet shaders = new();
     private readonly MeshCache meshes = new();
     private readonly StaticBatcher statics = new();
+
+    /// <summary>The merged static scenery, for the benchmark's look at what a change costs.</summary>
+    public StaticBatcher Statics => statics;
     private readonly DynamicBatcher moving = new();
+    private readonly InstancedBatcher instanced = new();
     private readonly List<TransparentItem> transparent = [];
     private RenderStats stats;
 
@@ -47,6 +51,14 @@ internal sealed class SceneRenderer : IDisposable
 
     public ShaderSet Shaders => shaders;
 
+    public SceneRenderer() => Instancing = InstancingCheck.Passes(shaders);
+
+    /// <summary>
+    /// Whether meshes drawn many times go to the GPU in one instanced call; off where this GPU draws
+    /// instanced copies wrongly, and then they are merged like other small moving things.
+    /// </summary>
+    public bool Instancing { get; set; }
+
     public static bool IsVisible(MeshRenderer renderer)
         => renderer.Enabled && renderer.Mesh is { VertexCount: > 0 } && renderer.GameObject.ActiveInHierarchy;
 
@@ -55,7 +67,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         stats = default;
         Camera? camera = engine.Cameras.Main;
-        DrawSky(camera, width, height);
+        DrawSky(camera, width, height, engine.Clock.GameTime);
         stats.DrawCalls++;
         if (camera == null)
         {
@@ -80,6 +92,7 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 eye = camera.Transform.Position;
         transparent.Clear();
         moving.BeginFrame();
+        instanced.BeginFrame();
         IReadOnlyList<MeshRenderer> renderers = world.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -101,12 +114,16 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (!DynamicBatcher.IsBatchable(renderer) || !moving.Add(renderer))
+            if (Instancing && InstancedBatcher.IsInstanceable(renderer))
             {
-                DrawRenderer(renderer);
+                instanced.Add(renderer);
+                continue;
             }
+
+            DrawMoving(renderer);
         }
 
+        DrawInstanced();
         DrawMovingBatches();
 
         Rlgl.DisableBackfaceCulling();
@@ -148,8 +165,8 @@ internal sealed class SceneRenderer : IDisposable
         shaders.Dispose();
     }
 
-    /// <summary>The sky: from its top colour overhead to the horizon colour at the horizon line, and that colour below it.</summary>
-    public static void DrawSky(Camera? camera, int width, int height)
+    /// <summary>The sky: from its top colour overhead to the horizon colour at the horizon line, and that colour below it; stars on a night sky.</summary>
+    public static void DrawSky(Camera? camera, int width, int height, float time = 0f)
     {
         Raylib_cs.Color top = (camera?.SkyTopColor ?? DefaultSkyTop).ToRaylib();
         Raylib_cs.Color horizon = (camera?.SkyHorizonColor ?? DefaultSkyHorizon).ToRaylib();
@@ -168,6 +185,10 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Raylib.DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
+        if (camera is { StarBrightness: > 0f })
+        {
+            SkyStars.Draw(camera, width, height, time);
+        }
     }
 
     /// <summary>The view and projection GL draws with: the camera's own, with z mirrored in between.</summary>
@@ -233,6 +254,45 @@ internal sealed class SceneRenderer : IDisposable
             MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), new Vector3(model.M21, model.M22, model.M23).LengthSquared()),
             new Vector3(model.M31, model.M32, model.M33).LengthSquared()));
         return frustum.Intersects(Vector3.Transform(centre, model), radius * scale);
+    }
+
+    /// <summary>A moving renderer into its batch, or alone when it cannot be merged.</summary>
+    private void DrawMoving(MeshRenderer renderer)
+    {
+        if (!DynamicBatcher.IsBatchable(renderer) || !moving.Add(renderer))
+        {
+            DrawRenderer(renderer);
+        }
+    }
+
+    /// <summary>Each mesh with many copies in view in one instanced call; the copies of the others go the usual way.</summary>
+    private void DrawInstanced()
+    {
+        IReadOnlyList<InstanceGroup> groups = instanced.Groups;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            InstanceGroup group = groups[i];
+            List<MeshRenderer> members = group.Members;
+            if (members.Count < InstancedBatcher.MinInstances)
+            {
+                for (int m = 0; m < members.Count; m++)
+                {
+                    DrawMoving(members[m]);
+                }
+
+                continue;
+            }
+
+            Raylib_cs.Mesh gpu = meshes.Get(group.Mesh);
+            Matrix4x4[] transforms = group.Transforms;
+            SurfaceShader shader = shaders.LitInstanced;
+            shader.SetTint(group.Tint.ToRaylib());
+            Raylib.DrawMeshInstanced(gpu, shader.Material, transforms, members.Count);
+            stats.DrawCalls++;
+            stats.InstancedBatches++;
+            stats.MeshDraws += members.Count;
+            Recording?.Add(new DrawRecord(gpu, ShaderKind.Lit, Matrix4x4.Identity, group.Tint, float.MaxValue, 0f, transforms, members.Count));
+        }
     }
 
     /// <summary>Small moving things of one kind in one call; a kind with a single one draws it alone.</summary>

@@ -3,7 +3,7 @@ using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Desktop.Rendering;
 
-/// <summary>The four surface programs, one per shader kind.</summary>
+/// <summary>The four surface programs, one per shader kind, and the lit one again for instanced drawing.</summary>
 internal sealed class ShaderSet : IDisposable
 {
     public ShaderSet()
@@ -12,6 +12,7 @@ internal sealed class ShaderSet : IDisposable
         Unlit = new SurfaceShader(ShaderSources.SurfaceVertex, ShaderSources.UnlitFragment);
         Water = new SurfaceShader(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
         Reveal = new SurfaceShader(ShaderSources.SurfaceVertex, ShaderSources.RevealFragment);
+        LitInstanced = new SurfaceShader(ShaderSources.InstancedVertex, ShaderSources.LitFragment, ShaderSources.InstanceAttribute);
     }
 
     public SurfaceShader Lit { get; }
@@ -21,6 +22,9 @@ internal sealed class ShaderSet : IDisposable
     public SurfaceShader Water { get; }
 
     public SurfaceShader Reveal { get; }
+
+    /// <summary>The lit program for many copies of one mesh drawn in one call.</summary>
+    public SurfaceShader LitInstanced { get; }
 
     public SurfaceShader For(ShaderKind kind) => kind switch
     {
@@ -36,6 +40,7 @@ internal sealed class ShaderSet : IDisposable
         Unlit.SetFrame(lighting);
         Water.SetFrame(lighting);
         Reveal.SetFrame(lighting);
+        LitInstanced.SetFrame(lighting);
     }
 
     public void Dispose()
@@ -44,5 +49,6 @@ internal sealed class ShaderSet : IDisposable
         Unlit.Dispose();
         Water.Dispose();
         Reveal.Dispose();
+        LitInstanced.Dispose();
     }
 }

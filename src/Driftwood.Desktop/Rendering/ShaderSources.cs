@@ -29,6 +29,34 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The surface program's vertex stage for many copies of one mesh in one call: each copy's model
+    /// matrix arrives as a per-instance attribute, and the mvp uniform holds only view and projection.
+    /// </summary>
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec4 tint;
+        out float localHeight;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            worldPosition = world.xyz;
+            worldNormal = mat3(instanceTransform) * vertexNormal;
+            tint = vertexColor;
+            localHeight = vertexPosition.y;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string InstanceAttribute = "instanceTransform";
+
     public const string WaterVertex = """
         #version 330
         in vec3 vertexPosition;

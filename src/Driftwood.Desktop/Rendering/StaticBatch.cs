@@ -2,5 +2,8 @@ using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Desktop.Rendering;
 
-/// <summary>Static scenery of one shader kind merged into one GPU mesh, drawn with a single call.</summary>
-internal sealed record StaticBatch(ShaderKind Shader, float WaveHeight, Raylib_cs.Mesh Gpu);
+/// <summary>
+/// Static scenery of one shader kind in one region merged into one GPU mesh, drawn with a single
+/// call; <paramref name="FirstMade"/> is when its earliest member was made, which orders the draws.
+/// </summary>
+internal sealed record StaticBatch(ShaderKind Shader, float WaveHeight, Raylib_cs.Mesh Gpu, int FirstMade);

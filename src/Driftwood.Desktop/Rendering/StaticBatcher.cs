@@ -1,25 +1,29 @@
 using System;
 using System.Collections.Generic;
 using Driftwood.Platform.Rendering;
-using Raylib_cs;
 using Material = Driftwood.Platform.Rendering.Material;
 
 namespace Driftwood.Desktop.Rendering;
 
 /// <summary>
-/// Merges every static, opaque renderer into as few meshes as possible: one per shader kind (and
-/// sea wave height), split only where the 16-bit index limit forces it. The merge is redone only when
-/// something static appears, disappears, moves, changes its mesh or its colour.
+/// Merges the static, opaque renderers into few meshes: one per shader kind (and sea wave height) in
+/// each square region of the world, split only where the 16-bit index limit forces it. A region is
+/// re-merged only when something static in it appears, disappears, moves, changes its mesh or its
+/// colour, so a tree regrowing on one island leaves the rest of the world's batches alone.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
+    /// <summary>The side of a region, world units: about an island across.</summary>
+    public const float RegionSize = 32f;
+
+    private readonly Dictionary<(int X, int Z), StaticRegion> regions = [];
     private readonly List<StaticBatch> batches = [];
-    private readonly List<MeshRenderer> members = [];
     private readonly Geometry geometry = new();
-    private int signature;
-    private bool built;
 
     public IReadOnlyList<StaticBatch> Batches => batches;
+
+    /// <summary>How many regions were re-merged by the last refresh.</summary>
+    public int RemergedLastRefresh { get; private set; }
 
     /// <summary>Static renderers the batches draw, so the renderer skips them.</summary>
     public static bool IsMergeable(MeshRenderer renderer)
@@ -33,8 +37,11 @@ internal sealed class StaticBatcher : IDisposable
 
     public void Refresh(IReadOnlyList<MeshRenderer> renderers)
     {
-        var hash = default(HashCode);
-        members.Clear();
+        foreach (StaticRegion region in regions.Values)
+        {
+            region.BeginScan();
+        }
+
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
@@ -43,68 +50,63 @@ internal sealed class StaticBatcher : IDisposable
                 continue;
             }
 
-            members.Add(r);
-            hash.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(r));
-            hash.Add(r.Transform.Version);
-            hash.Add(r.Mesh!.Version);
-            hash.Add(r.Material.Color);
-            hash.Add(r.Material.Shader);
-            hash.Add(WaveHeightOf(r.Material));
-        }
-
-        int now = hash.ToHashCode();
-        if (built && now == signature)
-        {
-            return;
-        }
-
-        signature = now;
-        built = true;
-        Rebuild();
-    }
-
-    public void Dispose() => Unload();
-
-    private void Rebuild()
-    {
-        Unload();
-        members.Sort(static (a, b) =>
-        {
-            int byShader = a.Material.Shader.CompareTo(b.Material.Shader);
-            return byShader != 0 ? byShader : WaveHeightOf(a.Material).CompareTo(WaveHeightOf(b.Material));
-        });
-
-        int start = 0;
-        while (start < members.Count)
-        {
-            ShaderKind kind = members[start].Material.Shader;
-            float wave = WaveHeightOf(members[start].Material);
-            geometry.Clear();
-            int end = start;
-            while (end < members.Count
-                && members[end].Material.Shader == kind
-                && WaveHeightOf(members[end].Material) == wave
-                && (end == start || geometry.Fits(members[end].Mesh!.VertexCount)))
+            System.Numerics.Vector3 at = r.Transform.Position;
+            var key = ((int)MathF.Floor(at.X / RegionSize), (int)MathF.Floor(at.Z / RegionSize));
+            if (!regions.TryGetValue(key, out StaticRegion? region))
             {
-                MeshRenderer r = members[end];
-                geometry.Append(r.Mesh!, r.Transform.LocalToWorldMatrix, r.Material.Color);
-                end++;
+                region = new StaticRegion();
+                regions[key] = region;
             }
 
-            batches.Add(new StaticBatch(kind, wave, geometry.Upload(dynamic: false)));
-            start = end;
+            region.Add(r, i);
         }
 
-        geometry.Clear();
+        int remerged = 0;
+        foreach (StaticRegion region in regions.Values)
+        {
+            if (region.Settle(geometry))
+            {
+                remerged++;
+            }
+        }
+
+        RemergedLastRefresh = remerged;
+        if (remerged > 0)
+        {
+            Gather();
+        }
     }
 
-    private void Unload()
+    public void Dispose()
     {
-        foreach (StaticBatch batch in batches)
+        foreach (StaticRegion region in regions.Values)
         {
-            Raylib.UnloadMesh(batch.Gpu);
+            region.Unload();
         }
 
+        regions.Clear();
         batches.Clear();
+    }
+
+    /// <summary>Every region's batches in one list, by kind and wave height, then in the order their things were made.</summary>
+    private void Gather()
+    {
+        batches.Clear();
+        foreach (StaticRegion region in regions.Values)
+        {
+            batches.AddRange(region.Batches);
+        }
+
+        batches.Sort(static (a, b) =>
+        {
+            int byShader = a.Shader.CompareTo(b.Shader);
+            if (byShader != 0)
+            {
+                return byShader;
+            }
+
+            int byWave = a.WaveHeight.CompareTo(b.WaveHeight);
+            return byWave != 0 ? byWave : a.FirstMade.CompareTo(b.FirstMade);
+        });
     }
 }

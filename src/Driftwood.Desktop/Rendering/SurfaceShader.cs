@@ -18,12 +18,21 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int cutoff;
     private Material material;
 
-    public SurfaceShader(string vertex, string fragment)
+    /// <param name="instanceAttribute">
+    /// For a program that draws many copies in one call, the per-instance matrix attribute, which
+    /// raylib's instanced drawing looks for in the model matrix's slot.
+    /// </param>
+    public SurfaceShader(string vertex, string fragment, string? instanceAttribute = null)
     {
         Shader shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("A renderer shader did not compile; see the GL messages above.");
+        }
+
+        if (instanceAttribute != null)
+        {
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, instanceAttribute);
         }
 
         material = Raylib.LoadMaterialDefault();

@@ -75,6 +75,10 @@ internal sealed class GameWindow : IDisposable
         ApplySettings();
 
         Renderer = new SceneRenderer();
+        if (!Renderer.Instancing)
+        {
+            Console.Error.WriteLine("driftwood: this GPU draws instanced copies wrongly; identical moving things are merged instead.");
+        }
         audio = AudioOutput.Open(session.Engine.Audio);
         interfacePass = new InterfacePass();
         Overlays.Add(interfacePass);
@@ -123,7 +127,7 @@ internal sealed class GameWindow : IDisposable
         {
             RenderStats stats = Renderer.Stats;
             Console.Error.WriteLine(
-                $"driftwood: {FrameCount} frames; the last drew {stats.DrawCalls} draw calls ({stats.StaticBatches} static batches, "
+                $"driftwood: {FrameCount} frames, {session.Engine.Clock.GameTime:F2} s of game time; the last drew {stats.DrawCalls} draw calls ({stats.StaticBatches} static batches, "
                 + $"{stats.MovingBatches} moving batches, {stats.MeshDraws} meshes, {stats.Lines} lines, {stats.Shadows} shadows, {stats.Particles} particles)");
         }
     }
@@ -145,10 +149,12 @@ internal sealed class GameWindow : IDisposable
             return false;
         }
 
-        // A window that was never focused (a bare X server has no window manager to give focus) keeps running.
+        // A window that was never focused (a bare X server has no window manager to give focus) keeps
+        // running, and so does a run with a frame budget: it is scripted, and its last frame must be the
+        // frame asked for however the focus comes and goes.
         bool focused = (bool)Raylib.IsWindowFocused();
         everFocused |= focused;
-        bool awayFromWindow = everFocused && !focused;
+        bool awayFromWindow = everFocused && !focused && session.Options.Frames == null;
         if (awayFromWindow)
         {
             engine.Input.ReleaseAll();

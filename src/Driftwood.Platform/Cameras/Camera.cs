@@ -30,6 +30,9 @@ public sealed class Camera : Component
     /// <summary>The sky at the horizon; the fog fades toward it.</summary>
     public Color SkyHorizonColor { get; set; } = Color.FromHex("#CDEBF5");
 
+    /// <summary>How brightly the stars of a night sky shine, from 0 (none: the day) to 1.</summary>
+    public float StarBrightness { get; set; }
+
     /// <summary>The distance at which fog begins.</summary>
     public float FogStart { get; set; } = 40f;
 

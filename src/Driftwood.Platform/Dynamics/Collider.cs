@@ -118,6 +118,7 @@ public abstract class Collider : Component
     internal override void OnAttached()
     {
         World = GameObject.Engine.Physics;
+        Transform.ColliderCount++;
         Id = World.NextColliderId();
         Shape = new ColliderShape(CreateInnerShape(), this);
         World.Register(this);
@@ -125,7 +126,11 @@ public abstract class Collider : Component
 
     internal override void OnHierarchyActiveChanged(bool active) => World?.MarkMembership(this);
 
-    internal override void OnDetached() => World?.Unregister(this);
+    internal override void OnDetached()
+    {
+        Transform.ColliderCount--;
+        World?.Unregister(this);
+    }
 
     internal override Component CloneShallow()
     {

@@ -196,7 +196,7 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>Brings Jitter up to date before a query, when anything changed since the last look.</summary>
     public void SyncForQuery()
     {
-        if (jitter == null || (!dirty && Transform.ChangeCount == seenTransformChanges))
+        if (jitter == null || (!dirty && Transform.ColliderMoves == seenTransformChanges))
         {
             return;
         }
@@ -269,7 +269,7 @@ internal sealed class PhysicsWorld : IDisposable
         }
 
         dirty = pending.Count > 0;
-        seenTransformChanges = Transform.ChangeCount;
+        seenTransformChanges = Transform.ColliderMoves;
     }
 
     private void Refit(Collider collider)

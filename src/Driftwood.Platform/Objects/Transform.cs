@@ -54,8 +54,14 @@ public class Transform : Component
 
     internal List<Transform> Children => children;
 
-    /// <summary>Grows whenever any transform is marked changed, so a system can skip looking when nothing moved.</summary>
-    internal static long ChangeCount { get; private set; }
+    /// <summary>
+    /// Grows whenever a transform that carries a collider is marked changed, so that physics can skip
+    /// looking when no collider moved (a thousand fish swimming move nothing a ray can hit).
+    /// </summary>
+    internal static long ColliderMoves { get; private set; }
+
+    /// <summary>Colliders on this transform's object.</summary>
+    internal int ColliderCount { get; set; }
 
     /// <summary>Grows whenever the world pose of this transform changes.</summary>
     public long Version
@@ -372,7 +378,11 @@ public class Transform : Component
         }
 
         dirty = true;
-        ChangeCount++;
+        if (ColliderCount > 0)
+        {
+            ColliderMoves++;
+        }
+
         foreach (Transform child in children)
         {
             child.MarkDirty();

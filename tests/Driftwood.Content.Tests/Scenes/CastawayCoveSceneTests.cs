@@ -13,15 +13,13 @@ public class CastawayCoveSceneTests : ContentTest
     [InlineData(GameScenes.CastawayCove, true)]
     [InlineData(GameScenes.OpenSea, false)]
     [InlineData(GameScenes.SharkWaters, false)]
+    [InlineData(GameScenes.NightWatch, false)]
     public void EveryLevelHoldsAGuideThatLeadsOnlyInTheTutorial(int scene, bool tutorial)
     {
         using var host = new HeadlessHost(1, GameScenes.Create());
         host.LoadScene(scene);
         host.StepFrames(2);
         TutorialNavigator guide = TutorialNavigator.instance!;
-        PlayerMovement player = GameObject.FindObjectOfType<PlayerMovement>()!;
-        Movement raft = GameObject.FindObjectOfType<Movement>()!;
-
         Assert.Equal(tutorial, guide.isTutorial);
         Assert.Equal(0, guide.index);
         Assert.Equal(tutorial, guide.tutorialText.GameObject.ActiveSelf);
@@ -29,6 +27,15 @@ public class CastawayCoveSceneTests : ContentTest
         Assert.Equal(tutorial, guide.arrow.arrowRenderer.Enabled);
 
         // The tutorial starts in the water with the raft still to be built: nothing to board or fit out.
+        // (The night cinematic has no castaway to steer.)
+        PlayerMovement? player = GameObject.FindObjectOfType<PlayerMovement>();
+        if (player == null)
+        {
+            Assert.Equal(GameScenes.NightWatch, scene);
+            return;
+        }
+
+        Movement raft = GameObject.FindObjectOfType<Movement>()!;
         Assert.Equal(tutorial, player.isInWater);
         Assert.Equal(!tutorial, player.isOnRaft);
         Assert.Equal(!tutorial, raft.col.Enabled);

@@ -40,12 +40,13 @@ public class LevelFlowSceneTests : ContentTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void WinningTheFirstLevelOpensTheNextAndLosingItTriesItAgain(bool won)
+    [InlineData(GameScenes.FirstLevel, false, GameScenes.FirstLevel)]
+    [InlineData(GameScenes.FirstLevel, true, GameScenes.FirstLevel + 1)]
+    [InlineData(GameScenes.NightWatch, true, GameScenes.FirstLevel)]
+    public void WinningALevelOpensTheNextAndLosingItTriesItAgain(int level, bool won, int opened)
     {
         using var host = new HeadlessHost(buildList: GameScenes.Create());
-        host.LoadScene(GameScenes.FirstLevel);
+        host.LoadScene(level);
         host.StepFrames(1);
         int loads = host.Engine.Scenes.LoadCount;
 
@@ -59,8 +60,9 @@ public class LevelFlowSceneTests : ContentTest
         button.Click();
         host.StepFrames(2);
 
-        // Continuing after the tutorial opens Open Sea; trying again reloads the tutorial.
-        Assert.Equal(won ? GameScenes.OpenSea : GameScenes.FirstLevel, host.Engine.Scenes.ActiveIndex);
+        // Continuing opens the next level, and after the last one the order wraps back to the first;
+        // trying again reloads it.
+        Assert.Equal(opened, host.Engine.Scenes.ActiveIndex);
         Assert.Equal(loads + 1, host.Engine.Scenes.LoadCount);
         Assert.False(GameObject.FindObjectOfType<FailScreenController>()!.Transform.GetChild(0).GameObject.ActiveSelf);
     }

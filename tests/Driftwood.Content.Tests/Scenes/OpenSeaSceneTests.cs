@@ -74,7 +74,6 @@ public class OpenSeaSceneTests : ContentTest
         double outer = all.Count(p => Flat(p) >= 18f) / (Math.PI * (31.5f * 31.5f - 18f * 18f));
         Assert.True(outer > inner, $"{outer:0.000} a square unit out there, {inner:0.000} near the raft");
         Assert.All(all, a => Assert.True(all.Count(b => Vector3.Distance(a, b) < 1.5f) == 1, $"{a} lies on another pickup"));
-        Assert.NotNull(GatheringManager.instance!.toolPickUpParticle);
     }
 
     [Fact]

@@ -19,37 +19,101 @@ public static class RaftModels
     public static GameObject Raft(int planks = 7, float length = 3f)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(planks, 2);
-        const float plankWidth = 0.4f, gap = 0.035f, thickness = 0.14f;
-        float width = planks * plankWidth + (planks - 1) * gap;
         var root = new GameObject(planks > 7 ? "BigRaft" : "Raft");
-        Color[] shades = [Palette.Plank, Palette.LightPlank, Palette.DarkPlank];
-        ModelParts.Piece("Deck", root.Transform, Vector3.Zero, b =>
+        ModelParts.Piece("Deck", root.Transform, Vector3.Zero, b => Planks(b, planks, length, 0, 0f, keepCorner: true));
+        Mounts(root.Transform, DeckWidth(planks), length);
+        return root;
+    }
+
+    /// <summary>
+    /// The small raft with its front right corner a piece of its own, the child "Corner": the front
+    /// ends of the <paramref name="cornerPlanks"/> planks on the right, <paramref name="cornerLength"/>
+    /// long, with their lashings. Together the two look like <see cref="Raft"/>; without the corner,
+    /// like a raft with a bite taken out of it.
+    /// </summary>
+    public static GameObject RaftWithLooseCorner(int cornerPlanks = 2, float cornerLength = 1.1f)
+    {
+        const int planks = 7;
+        const float length = 3f;
+        var root = new GameObject("Raft");
+        ModelParts.Piece("Deck", root.Transform, Vector3.Zero, b => Planks(b, planks, length, cornerPlanks, cornerLength, keepCorner: false));
+        ModelParts.Piece(CornerName, root.Transform, Vector3.Zero, b => Corner(b, planks, length, cornerPlanks, cornerLength));
+        Mounts(root.Transform, DeckWidth(planks), length);
+        return root;
+    }
+
+    public const string CornerName = "Corner";
+
+    private const float PlankWidth = 0.4f;
+    private const float PlankGap = 0.035f;
+    private const float PlankThickness = 0.14f;
+
+    private static readonly Color[] PlankShades = [Palette.Plank, Palette.LightPlank, Palette.DarkPlank];
+
+    private static float DeckWidth(int planks) => planks * PlankWidth + (planks - 1) * PlankGap;
+
+    private static float PlankX(int planks, int i) => -DeckWidth(planks) * 0.5f + PlankWidth * 0.5f + i * (PlankWidth + PlankGap);
+
+    private static float PlankLength(float length, int i) => length - (i % 2) * 0.12f;
+
+    /// <summary>
+    /// The cross logs and the planks lashed to them; the last <paramref name="cut"/> planks lose their
+    /// front <paramref name="cutLength"/> unless <paramref name="keepCorner"/>.
+    /// </summary>
+    private static void Planks(MeshBuilder b, int planks, float length, int cut, float cutLength, bool keepCorner)
+    {
+        float width = DeckWidth(planks);
+        float beamY = DeckHeight - PlankThickness - 0.1f;
+        float[] beamZ = [-length * 0.33f, length * 0.33f];
+        foreach (float z in beamZ)
         {
-            float beamY = DeckHeight - thickness - 0.1f;
-            float[] beamZ = [-length * 0.33f, length * 0.33f];
+            using (b.Place(new Vector3(-width * 0.5f - 0.15f, beamY, z), Quat.Euler(0f, 0f, -90f)))
+            {
+                b.Cylinder(Vector3.Zero, 0.12f, width + 0.3f, 7, Palette.DarkPlank);
+            }
+        }
+
+        for (int i = 0; i < planks; i++)
+        {
+            float x = PlankX(planks, i);
+            float plankLength = PlankLength(length, i);
+            bool isCut = !keepCorner && i >= planks - cut;
+            float kept = isCut ? plankLength - cutLength : plankLength;
+            float centreZ = -plankLength * 0.5f + kept * 0.5f;
+            b.Plank(new Vector3(x, DeckHeight - PlankThickness * 0.5f, centreZ), kept, PlankWidth, PlankThickness, PlankShades[i % PlankShades.Length]);
             foreach (float z in beamZ)
             {
-                using (b.Place(new Vector3(-width * 0.5f - 0.15f, beamY, z), Quat.Euler(0f, 0f, -90f)))
+                if (!isCut || z < centreZ + kept * 0.5f)
                 {
-                    b.Cylinder(Vector3.Zero, 0.12f, width + 0.3f, 7, Palette.DarkPlank);
+                    Lashing(b, x, z);
                 }
             }
+        }
+    }
 
-            for (int i = 0; i < planks; i++)
+    private static void Corner(MeshBuilder b, int planks, float length, int cut, float cutLength)
+    {
+        float beamZ = length * 0.33f;
+        for (int i = planks - cut; i < planks; i++)
+        {
+            float x = PlankX(planks, i);
+            float plankLength = PlankLength(length, i);
+            b.Plank(new Vector3(x, DeckHeight - PlankThickness * 0.5f, plankLength * 0.5f - cutLength * 0.5f), cutLength, PlankWidth, PlankThickness, PlankShades[i % PlankShades.Length]);
+            if (beamZ > plankLength * 0.5f - cutLength)
             {
-                float x = -width * 0.5f + plankWidth * 0.5f + i * (plankWidth + gap);
-                float plankLength = length - (i % 2) * 0.12f;
-                b.Plank(new Vector3(x, DeckHeight - thickness * 0.5f, 0f), plankLength, plankWidth, thickness, shades[i % shades.Length]);
-                foreach (float z in beamZ)
-                {
-                    b.Box(new Vector3(x, DeckHeight - thickness * 0.5f - 0.05f, z), new Vector3(plankWidth * 0.7f, thickness + 0.14f, 0.09f), Palette.Rope);
-                }
+                Lashing(b, x, beamZ);
             }
-        });
-        ModelParts.Node("SailMount", root.Transform, new Vector3(-width * 0.2f, DeckHeight, length * 0.36f));
-        ModelParts.Node("RudderMount", root.Transform, new Vector3(0f, DeckHeight, -length * 0.5f));
-        ModelParts.Node("WheelMount", root.Transform, new Vector3(0f, DeckHeight, -length * 0.3f));
-        return root;
+        }
+    }
+
+    private static void Lashing(MeshBuilder b, float x, float z)
+        => b.Box(new Vector3(x, DeckHeight - PlankThickness * 0.5f - 0.05f, z), new Vector3(PlankWidth * 0.7f, PlankThickness + 0.14f, 0.09f), Palette.Rope);
+
+    private static void Mounts(Transform root, float width, float length)
+    {
+        ModelParts.Node("SailMount", root, new Vector3(-width * 0.2f, DeckHeight, length * 0.36f));
+        ModelParts.Node("RudderMount", root, new Vector3(0f, DeckHeight, -length * 0.5f));
+        ModelParts.Node("WheelMount", root, new Vector3(0f, DeckHeight, -length * 0.3f));
     }
 
     /// <summary>The bigger raft that the dock builds.</summary>

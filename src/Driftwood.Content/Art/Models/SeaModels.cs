@@ -14,6 +14,10 @@ public static class SeaModels
     /// middle, fading to deep blue toward the edges.
     /// </summary>
     public static GameObject Surface(float size = 200f, int quads = 64)
+        => Surface(size, quads, Palette.ShallowWater, Palette.Water, Palette.DeepWater);
+
+    /// <summary>The same grid, shading from <paramref name="near"/> in the middle through <paramref name="mid"/> to <paramref name="far"/> at the edges.</summary>
+    public static GameObject Surface(float size, int quads, Color near, Color mid, Color far)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(quads, 1);
         var root = new GameObject("SeaSurface");
@@ -29,8 +33,8 @@ public static class SeaModels
                     Vector3 centre = a + new Vector3(cell * 0.5f, 0f, cell * 0.5f);
                     float distance = new Vector2(centre.X, centre.Z).Length() / half;
                     Color color = distance < 0.35f
-                        ? Color.Lerp(Palette.ShallowWater, Palette.Water, distance / 0.35f)
-                        : Color.Lerp(Palette.Water, Palette.DeepWater, (distance - 0.35f) / 0.65f);
+                        ? Color.Lerp(near, mid, distance / 0.35f)
+                        : Color.Lerp(mid, far, (distance - 0.35f) / 0.65f);
                     b.Quad(a, a + new Vector3(cell, 0f, 0f), a + new Vector3(cell, 0f, cell), a + new Vector3(0f, 0f, cell), Vector3.UnitY, color);
                 }
             }

@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Numerics;
+using Driftwood.Content.Prefabs;
+using Driftwood.Content.Tuning;
+using Driftwood.Game.SeaLife;
+using Driftwood.Platform.Cameras;
+using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Objects;
+
+namespace Driftwood.Bench;
+
+/// <summary>
+/// A level's sea life with schools of 20, 200 and 2,000 fish (each box as much wider as keeps the fish
+/// as close together), an island nearby for the fish to see ahead of them, each school finding
+/// neighbours through the grid and by measuring every pair: the whole frame, headless.
+/// </summary>
+internal static class FlockBench
+{
+    private static readonly int[] Sizes = [20, 200, 2000];
+
+    /// <summary>40 s of play: long enough for the first creature to pass and go, so the run is past everything done only once.</summary>
+    private const int WarmupFrames = 2400;
+
+    /// <summary>How many fish lie within the neighbour distance of a fish, on average over the school.</summary>
+    private static double MeanNeighbours()
+    {
+        Flock[] fish = GameObject.FindObjectsOfType<Flock>();
+        var at = new Vector3[fish.Length];
+        for (int i = 0; i < fish.Length; i++)
+        {
+            at[i] = fish[i].Transform.Position;
+        }
+
+        long pairs = 0;
+        for (int i = 0; i < at.Length; i++)
+        {
+            for (int j = i + 1; j < at.Length; j++)
+            {
+                if (Vector3.Distance(at[i], at[j]) <= SeaLifeTuning.NeighbourDistance)
+                {
+                    pairs++;
+                }
+            }
+        }
+
+        return at.Length == 0 ? 0 : 2.0 * pairs / at.Length;
+    }
+
+    public static void Run()
+    {
+        foreach (int size in Sizes)
+        {
+            foreach (NeighbourSearch search in new[] { NeighbourSearch.Grid, NeighbourSearch.AllPairs })
+            {
+                using var host = new HeadlessHost(seed: 3);
+                host.LoadScene(() =>
+                {
+                    var view = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+                    view.Transform.Position = new Vector3(0f, 9f, -8f);
+                    view.Transform.LookAt(Vector3.Zero);
+                    view.AddComponent<Camera>();
+                    IslandPrefab.Build(null, "Island", new Vector3(-20f, 0f, 40f), 10f, 3);
+                    SeaLifePrefab.Build(Vector3.Zero, 480f, size, search);
+                });
+                (double median, double bytes) = FrameMeter.Measure(() => host.StepFrames(1), WarmupFrames, measuredFrames: 1200);
+                string name = string.Create(CultureInfo.InvariantCulture, $"flock {size:N0} fish, {(search == NeighbourSearch.Grid ? "grid" : "all pairs")}");
+                FrameMeter.Print(name, median, bytes, string.Create(CultureInfo.InvariantCulture, $"{MeanNeighbours():0.0} neighbours a fish at the end"));
+            }
+        }
+    }
+}

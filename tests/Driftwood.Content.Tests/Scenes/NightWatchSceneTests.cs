@@ -1,0 +1,194 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Numerics;
+using Driftwood.Content.Animations;
+using Driftwood.Content.Scenes;
+using Driftwood.Game.Core;
+using Driftwood.Game.Gathering;
+using Driftwood.Game.Player;
+using Driftwood.Game.Sharks;
+using Driftwood.Platform.Cameras;
+using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Inputs;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
+using Driftwood.Testing;
+using Xunit;
+using T = Driftwood.Content.Tuning.Levels.NightWatchTuning;
+
+namespace Driftwood.Content.Tests.Scenes;
+
+public class NightWatchSceneTests : ContentTest
+{
+    private const float Frame = HeadlessHost.DefaultDelta;
+    private const int FrameCap = 60 * 40;
+
+    /// <summary>Where the recorded win is written, beside the tests, for <c>--replay</c> in the window.</summary>
+    public static string RecordingPath => Path.Combine(System.AppContext.BaseDirectory, "nightwatch-win.rec");
+
+    [Fact]
+    public void TheNightPlaysByItselfFromTheFirstPassThroughTheStrikeToTheWin()
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.NightWatch);
+        host.StepFrames(1);
+        float start = host.Time;
+        var log = new CinematicLog(EventManager.Instance, () => host.Time);
+        CameraBrain brain = GameObject.FindObjectOfType<CameraBrain>()!;
+        Transform raftModel = GameObject.FindObjectOfType<RaftShake>()!.Transform;
+        var liveViews = new List<string> { brain.ActiveVirtualCamera!.Name };
+        GameObject firstShark = GameObject.Find(NightWatchScene.FirstSharkName)!;
+        GameObject secondShark = GameObject.Find(NightWatchScene.SecondSharkName)!;
+        GameObject attackShark = GameObject.Find(NightWatchScene.AttackSharkName)!;
+        GameObject lyingSpear = GameObject.Find(NightWatchScene.LyingSpearName)!;
+        ParticleSystem blood = GameObject.Find(NightWatchScene.AttackSharkName)!.Transform.GetChild(SharkCreativeMovement.BloodSplashChild).GetComponent<ParticleSystem>()!;
+        float rocked = 0f;
+        bool bledAtTheStrike = false;
+
+        host.StepUntil(() =>
+        {
+            rocked = System.MathF.Max(rocked, Driftwood.Platform.Maths.Quat.Angle(Quaternion.Identity, raftModel.LocalRotation));
+            bledAtTheStrike |= blood.IsPlaying && log.Names.Count == 6;
+            if (brain.ActiveVirtualCamera!.Name != liveViews[^1])
+            {
+                liveViews.Add(brain.ActiveVirtualCamera.Name);
+            }
+
+            return log.Names.Contains(CinematicLog.Won);
+        }, FrameCap);
+
+        Assert.Equal(
+            [CinematicLog.PassBy, CinematicLog.FirstPassComplete, CinematicLog.SecondPassBy, CinematicLog.GetUp, CinematicLog.Attack, CinematicLog.Spear, CinematicLog.Won],
+            log.Names);
+        float At(string name) => log.TimeOf(name) - start;
+        AssertNear(T.FirstPassByDelay, At(CinematicLog.PassBy));
+        AssertNear(T.FirstPassByDelay + T.FirstPassByDuration, At(CinematicLog.FirstPassComplete));
+        float secondPass = T.FirstPassByDelay + T.FirstPassByDuration + T.SecondPassByWait + T.SecondPassByDelay;
+        AssertNear(secondPass, At(CinematicLog.SecondPassBy));
+
+        // The clips time the rest: the look around from the waking decides to get up, the spear clip
+        // from the attack strikes; the cameras call the attack 1.7 s after the get-up.
+        float waking = secondPass + T.LayLookAroundDelay + PlayerAnimations.LookAroundLead;
+        AssertNear(waking + HumanoidClips.DecideToGetUp * HumanoidClips.LookAround.Length, At(CinematicLog.GetUp), frames: 2);
+        AssertNear(At(CinematicLog.GetUp) + CameraSwitcher.AttackDelay, At(CinematicLog.Attack));
+        AssertNear(At(CinematicLog.Attack) + HumanoidClips.SpearStrike * HumanoidClips.SpearAttack.Length, At(CinematicLog.Spear), frames: 2);
+        AssertNear(At(CinematicLog.Spear) + T.WinDelay, At(CinematicLog.Won));
+
+        Assert.Equal(["SleepCam", "AttackCam"], liveViews);
+        Assert.True(rocked > 5f, $"the raft rocked only {rocked}°");
+        Assert.False(firstShark.ActiveSelf);
+        Assert.False(secondShark.ActiveSelf);
+        Assert.True(attackShark.ActiveSelf);
+        Assert.True(bledAtTheStrike);
+        Assert.False(lyingSpear.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHatFliesClearOfTheRaftAndFloatsOnTheWaterBeforeItSinks()
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.NightWatch);
+        host.StepFrames(1);
+        Transform hat = GameObject.Find(NightWatchScene.HatName)!.Transform;
+        Transform raft = GameObject.Find(NightWatchScene.RaftName)!.Transform;
+        var body = hat.GetComponent<Driftwood.Platform.Dynamics.Rigidbody>()!;
+        host.StepUntil(() => !body.IsKinematic, FrameCap);
+
+        host.StepSeconds(1.4f);
+        Vector3 afloat = hat.Position - raft.Position;
+        Assert.True(new Vector2(afloat.X, afloat.Z).Length() > 2.5f, $"the hat came down at {afloat}, on or by the raft");
+        Assert.InRange(hat.Position.Y, NightWatchScene.FloatLine - 0.1f, NightWatchScene.FloatLine + 0.1f);
+        host.StepSeconds(3.2f);
+        Assert.False(hat.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSpearTakenIntoTheHandStartsWhereTheLyingSpearLies()
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.NightWatch);
+        host.StepFrames(1);
+        SpearController inHand = GameObject.FindObjectOfType<SpearController>()!;
+        Transform lying = GameObject.Find(NightWatchScene.LyingSpearName)!.Transform;
+        host.StepUntil(() => inHand._renderer.Enabled, FrameCap);
+
+        Assert.True(Vector3.Distance(lying.Position, inHand.Transform.Position) < 0.05f, $"{lying.Position} and {inHand.Transform.Position}");
+        Assert.True(Vector3.Dot(lying.Up, inHand.Transform.Up) > 0.99f);
+    }
+
+    [Fact]
+    public void NothingInTheLevelDrainsOrWaitsForInputAndRestlessInputChangesNothing()
+    {
+        List<(string, float)> still = Play(input: null);
+        List<(string, float)> restless = Play(new RandomInput(seed: 7));
+
+        Assert.Equal(still, restless);
+    }
+
+    [Fact]
+    public void WinningWithoutInputWritesARecordingThatPlaysBackToTheSameWin()
+    {
+        string path = RecordingPath;
+        List<(string, float)> played;
+        using (var recorder = InputRecorder.Create(path, seed: 1, scene: GameScenes.NightWatch.ToString(CultureInfo.InvariantCulture)))
+        {
+            played = Play(input: null, recorder, framesAfterWin: 4 * 60);
+        }
+
+        GameStatics.Reset();
+        InputReplayer replay = InputReplayer.Load(path);
+        using var host = new HeadlessHost(replay.Seed, GameScenes.Create());
+        host.Engine.Scenes.Request(GameScenes.NightWatch);
+        CinematicLog? log = null;
+        while (replay.TryApplyNext(host.Input, out float dt))
+        {
+            host.Engine.Frame(dt);
+            log ??= new CinematicLog(EventManager.Instance, () => host.Time);
+        }
+
+        Assert.Equal(CinematicLog.Won, played[^1].Item1);
+        Assert.Equal(played.ConvertAll(static e => e.Item1), log!.Names);
+    }
+
+    /// <summary>
+    /// Plays the level from its load to the win, as the executable does (the scene loads in the first
+    /// frame), giving each frame <paramref name="input"/> if any and recording it if asked; checks on the
+    /// way that nothing in it asks for or eats up anything. A recording goes on a few seconds past the
+    /// win, so that a replay in the window shows the success screen coming in.
+    /// </summary>
+    private static List<(string, float)> Play(RandomInput? input, InputRecorder? recorder = null, int framesAfterWin = 0)
+    {
+        GameStatics.Reset();
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.Input.ScreenSize = new Vector2(540f, 960f);
+        host.Engine.Scenes.Request(GameScenes.NightWatch);
+        CinematicLog? log = null;
+        for (int frame = 0; log == null || !log.Names.Contains(CinematicLog.Won); frame++)
+        {
+            Assert.True(frame < FrameCap, "the level was not won within 40 s");
+            input?.Apply(host.Input, host.FixedDelta);
+            recorder?.Record(host.Input, host.FixedDelta);
+            host.Engine.Frame(host.FixedDelta);
+            if (log == null)
+            {
+                log = new CinematicLog(EventManager.Instance, () => host.Time);
+                Assert.Null(GameObject.FindObjectOfType<StartButton>());
+                Assert.Null(GameObject.FindObjectOfType<FloatingJoystick>());
+                Assert.Null(GameObject.FindObjectOfType<PlayerMovement>());
+                Assert.Null(GameObject.FindObjectOfType<GatheringManager>());
+            }
+        }
+
+        for (int frame = 0; frame < framesAfterWin; frame++)
+        {
+            recorder?.Record(host.Input, host.FixedDelta);
+            host.Engine.Frame(host.FixedDelta);
+        }
+
+        return log.Entries;
+    }
+
+    private static void AssertNear(float expected, float actual, int frames = 1)
+        => Assert.InRange(actual, expected - frames * Frame - 0.001f, expected + frames * Frame + 0.001f);
+}
