@@ -68,6 +68,9 @@ public static class CastawayCoveScene
         PlayerMovement player = PlayerPrefab.Build(null, raft.Transform, SwimmerStart, isTutorial: true);
         CastawayCoveIsland.Sites sites = CastawayCoveIsland.Build(island.Transform, player, raft);
         GameObject ring = BuoyRing();
+
+        // Sea life where the castaway starts, in the water the camera sees first.
+        SeaLifePrefab.Build(SwimmerStart, SeaSize);
         Goals(player, raft, ring.Transform);
 
         CameraRigPrefab.Build(player.Transform, raft.Transform);
