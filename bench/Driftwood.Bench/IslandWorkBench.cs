@@ -142,7 +142,7 @@ internal static class IslandWorkBench
         var inventory = new GameObject("GatheringManager").AddComponent<GatheringManager>();
         Vector3 centre = Vector3.Zero;
         IslandPrefab.Build(null, "Island", centre, 16f, 3);
-        SeaModels.Surface(120f, 24).Layer = Layers.Sea;
+        SeaModels.Surface(120f, [(centre, IslandModels.ShoreRadius(16f))]).Layer = Layers.Sea;
         Movement raft = RaftPrefab.Build(null, new Vector3(0f, RaftPrefab.FloatHeight, -30f), Quaternion.Identity);
         float grass = IslandModels.GrassHeight;
         PlayerMovement player = PlayerPrefab.Build(null, raft.Transform, new Vector3(-6f + 0.9f, 0.55f, -6f));

@@ -1,24 +1,35 @@
 using System;
+using System.Collections.Generic;
+using System.Globalization;
 using System.Diagnostics;
 using System.IO;
 using System.Threading;
+using Driftwood.Content.Scenes;
 
 namespace Driftwood.Bench;
 
 /// <summary>
 /// The renderer's frame rate and draw calls at 540×960 under X (an Xvfb started here when there is
-/// no display), for the gallery, the renderer's showcase probe and Open Sea without fish and with 2,000, each against a bare raylib
-/// loop replaying the same mesh draws. The game executable measures itself with --bench.
+/// no display), for the gallery, every level of the build list, the renderer's showcase probe and
+/// Open Sea without fish and with 2,000, each against a bare raylib loop replaying the same mesh draws. The game executable measures
+/// itself with --bench.
 /// </summary>
 internal static class RenderRateBench
 {
-    private static readonly string[][] Scenes =
-    [
-        ["--scene", "1"],
-        ["--probe", "showcase"],
-        ["--probe", "school-none"],
-        ["--probe", "school-2000"],
-    ];
+    private static string[][] Scenes()
+    {
+        var scenes = new List<string[]>();
+        int count = GameScenes.Create().Count;
+        for (int index = GameScenes.Gallery; index < count; index++)
+        {
+            scenes.Add(["--scene", index.ToString(CultureInfo.InvariantCulture)]);
+        }
+
+        scenes.Add(["--probe", "showcase"]);
+        scenes.Add(["--probe", "school-none"]);
+        scenes.Add(["--probe", "school-2000"]);
+        return [.. scenes];
+    }
 
     public static void Run()
     {
@@ -31,7 +42,7 @@ internal static class RenderRateBench
                 (xvfb, display) = StartXvfb();
             }
 
-            foreach (string[] scene in Scenes)
+            foreach (string[] scene in Scenes())
             {
                 RunGame(display, scene);
             }

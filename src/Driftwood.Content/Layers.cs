@@ -29,6 +29,9 @@ public static class Layers
     /// <summary>The swimmer's body under the surface, there only while the castaway swims: what a shark bites.</summary>
     public const int Swimmer = 14;
 
+    /// <summary>The sea's level as a surface for looking rays (where the camera looks, for passing creatures); it collides with nothing.</summary>
+    public const int SeaLevel = 15;
+
     public static LayerMask RaftMask => LayerMask.GetMask(Raft);
 
     public static LayerMask IslandMask => LayerMask.GetMask(Island);
@@ -37,8 +40,8 @@ public static class Layers
 
     public static LayerMask RockMask => LayerMask.GetMask(Rock);
 
-    public static LayerMask SeaMask => LayerMask.GetMask(Sea);
+    public static LayerMask SeaLevelMask => LayerMask.GetMask(SeaLevel);
 
     /// <summary>Everything but the sea's surface: what a fish under the water can swim into.</summary>
-    public static LayerMask UnderwaterObstacles => new(~SeaMask.Value);
+    public static LayerMask UnderwaterObstacles => new(~LayerMask.GetMask(Sea, SeaLevel).Value);
 }

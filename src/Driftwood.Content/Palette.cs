@@ -15,12 +15,16 @@ public static partial class Palette
     public static readonly Color Water = Color.FromHex("#1FA3C9");
     public static readonly Color DeepWater = Color.FromHex("#1559A8");
     public static readonly Color Foam = Color.FromHex("#E8FBFF");
+    public static readonly Color SeaFloor = Color.FromHex("#0F3F78");
 
     // Islands.
     public static readonly Color Sand = Color.FromHex("#F2D98B");
     public static readonly Color WetSand = Color.FromHex("#D9B86A");
     public static readonly Color Grass = Color.FromHex("#6CC24A");
     public static readonly Color DarkGrass = Color.FromHex("#4A9E37");
+    public static readonly Color TuftLight = Color.FromHex("#8FD65E");
+    public static readonly Color Shell = Color.FromHex("#F7D2C4");
+    public static readonly Color ShellDark = Color.FromHex("#E99A86");
     public static readonly Color Leaf = Color.FromHex("#3FAE49");
     public static readonly Color DarkLeaf = Color.FromHex("#2E8A3E");
     public static readonly Color PalmLeaf = Color.FromHex("#58B947");
@@ -32,6 +36,7 @@ public static partial class Palette
     public static readonly Color DarkRock = Color.FromHex("#6C7279");
     public static readonly Color LightRock = Color.FromHex("#B3B8BE");
     public static readonly Color Ore = Color.FromHex("#C9A66B");
+    public static readonly Color OreVein = Color.FromHex("#F0A830");
 
     // Built things.
     public static readonly Color Plank = Color.FromHex("#C58A4E");

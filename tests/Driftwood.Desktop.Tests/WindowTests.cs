@@ -120,12 +120,12 @@ public class WindowTests : IClassFixture<WindowSkipNotice>
     [WindowFact]
     public void SceneryAndSmallMovingThingsAreMergedIntoOneDrawPerShader()
     {
-        // The showcase: 104 static lit blocks and a static sea; five moving cubes alike; a half-revealed
-        // block, a blend shape and a pane of glass that are drawn on their own.
+        // The showcase: 104 static lit blocks (in two regions of the world) and a static sea; five moving
+        // cubes alike; a half-revealed block, a blend shape and a pane of glass that are drawn on their own.
         GameProcess.Result result = GameProcess.Run(XDisplay.Name, "--probe", "showcase", "--frames", "10", "--verbose");
 
         Assert.Equal(0, result.ExitCode);
-        Assert.Contains("(2 static batches, 1 moving batches, 8 meshes, 1 lines, 6 shadows,", result.StandardError);
-        Assert.Contains("the last drew 10 draw calls", result.StandardError);
+        Assert.Contains("(3 static batches, 1 moving batches, 8 meshes, 1 lines, 6 shadows,", result.StandardError);
+        Assert.Contains("the last drew 11 draw calls", result.StandardError);
     }
 }

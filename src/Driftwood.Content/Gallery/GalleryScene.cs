@@ -22,6 +22,9 @@ public static class GalleryScene
     public const string RowsName = "Rows";
     public const float SeaLevel = -0.6f;
 
+    /// <summary>The gallery camera's vertical field of view, in degrees.</summary>
+    public const float ViewerFieldOfView = 50f;
+
     /// <summary>The sea under the exhibits; not an exhibit itself.</summary>
     public const string BackdropName = "SeaSurface";
 
@@ -32,6 +35,9 @@ public static class GalleryScene
     private static readonly string[] StandInTheSea = ["Island", "Dock"];
     private const float RowWidth = 16f;
     private const float Gap = 1.2f;
+
+    /// <summary>Between rows: room enough that a close look over one row at the next is not blocked by it.</summary>
+    private const float RowGap = 6f;
     private const float LabelLift = 0.4f;
     private const float PlinthMargin = 0.5f;
     private const float PlinthDepth = 0.2f;
@@ -104,7 +110,7 @@ public static class GalleryScene
         GameObject camera = ModelParts.Node("Main Camera", gallery, centre + new Vector3(0f, span * 0.95f, -span * 1.15f));
         camera.Transform.LookAt(centre - new Vector3(0f, 0f, span * 0.12f));
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().FieldOfView = 50f;
+        camera.AddComponent<Camera>().FieldOfView = ViewerFieldOfView;
         camera.AddComponent<GalleryTour>();
         ModelParts.Node("Sun", gallery, centre + new Vector3(0f, 20f, 0f), Quat.Euler(50f, 30f, 0f)).AddComponent<Light>();
     }
@@ -174,6 +180,6 @@ public static class GalleryScene
         }
 
         row.Clear();
-        return rowDepth + Gap * 2f;
+        return rowDepth + RowGap;
     }
 }

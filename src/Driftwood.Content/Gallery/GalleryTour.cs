@@ -10,7 +10,8 @@ namespace Driftwood.Content.Gallery;
 
 /// <summary>
 /// Walks the gallery's camera round the show: an overview of the exhibits first, then each animation
-/// in its gallery order, then each still exhibit in catalogue order, close up, for
+/// in its gallery order, then each still exhibit in catalogue order, close up — framed on the
+/// exhibit and its label so that both fit a portrait screen — for
 /// <see cref="StopSeconds"/> each, then round again. Stop k is in view from
 /// <c>OverviewSeconds + k × StopSeconds</c> (plus a short glide), so a screenshot of any one of them
 /// is a matter of the frame count.
@@ -21,7 +22,19 @@ public sealed class GalleryTour : Behaviour
     public const float StopSeconds = 2.5f;
     private const float Glide = 0.25f;
 
-    private readonly List<(Vector3 Focus, float Size)> stops = [];
+    /// <summary>The screen the tour frames for: a portrait phone's width over its height.</summary>
+    public const float PortraitAspect = 9f / 16f;
+
+    /// <summary>The smallest subject the tour frames: a hat fills a fair part of the screen, not all of it.</summary>
+    private const float SmallestRadius = 0.9f;
+
+    /// <summary>Room round the subject, so that nothing touches the screen's edge.</summary>
+    private const float Margin = 1.15f;
+
+    /// <summary>From the front, a little to the right and above: a swing reads from the side, and the view passes over the row in front.</summary>
+    private static readonly Vector3 ViewFrom = Vector3.Normalize(new Vector3(0.35f, 0.65f, -1f));
+
+    private readonly List<(Vector3 Focus, float Distance)> stops = [];
     private readonly List<GameObject?> labels = [];
     private Vector3 overviewPosition;
     private Quaternion overviewRotation;
@@ -98,10 +111,37 @@ public sealed class GalleryTour : Behaviour
             }
 
             (Vector3 min, Vector3 max) = ModelBounds.Of(model);
-            Vector3 extent = max - min;
-            stops.Add(((min + max) * 0.5f, MathF.Max(MathF.Max(extent.X, extent.Y), MathF.Max(extent.Z, 0.6f))));
-            labels.Add(LabelOf(labelHolder, model.Name));
+            GameObject? label = LabelOf(labelHolder, model.Name);
+            if (label != null)
+            {
+                (Vector3 labelMin, Vector3 labelMax) = LabelBounds(label);
+                min = Vector3.Min(min, labelMin);
+                max = Vector3.Max(max, labelMax);
+            }
+
+            stops.Add(((min + max) * 0.5f, DistanceToFit(max - min)));
+            labels.Add(label);
         }
+    }
+
+    /// <summary>How far back the camera stands so that a box of <paramref name="extent"/> fits the narrower way of a portrait screen.</summary>
+    public static float DistanceToFit(Vector3 extent)
+    {
+        float radius = MathF.Max(extent.Length() * 0.5f, SmallestRadius);
+        float halfHeight = GalleryScene.ViewerFieldOfView * 0.5f * MathX.Deg2Rad;
+        float halfWidth = MathF.Atan(MathF.Tan(halfHeight) * PortraitAspect);
+        return radius * Margin / MathF.Sin(MathF.Min(halfHeight, halfWidth));
+    }
+
+    /// <summary>The box a label's caption takes: its line of text, as wide as its letters need, centred on it.</summary>
+    private static (Vector3 Min, Vector3 Max) LabelBounds(GameObject label)
+    {
+        Vector3 centre = label.Transform.Position;
+        Platform.UI.Text? caption = label.GetComponentInChildren<Platform.UI.Text>();
+        float size = caption?.FontSize ?? 0.3f;
+        float halfWidth = (caption?.Value.Length ?? 4) * size * 0.17f;
+        var half = new Vector3(halfWidth, size, 0.05f);
+        return (centre - half, centre + half);
     }
 
     protected override void LateUpdate()
@@ -126,10 +166,8 @@ public sealed class GalleryTour : Behaviour
             return;
         }
 
-        (Vector3 focus, float size) = stops[index];
-        // From the front right and above, so a swing reads from the side and the row in front stays below
-        // the view; far enough back that the whole exhibit fits a portrait screen.
-        Vector3 eye = focus + new Vector3(size * 0.9f, size * 1.1f, -size * 1.8f);
+        (Vector3 focus, float distance) = stops[index];
+        Vector3 eye = focus + ViewFrom * distance;
         Transform.Position = MathX.SmoothDamp(Transform.Position, eye, ref velocity, Glide, Time.DeltaTime);
         Transform.Rotation = Quat.Slerp(Transform.Rotation, Quat.LookRotation(focus - Transform.Position), Time.DeltaTime / Glide * 2f);
     }

@@ -11,7 +11,7 @@ namespace Driftwood.Content.Prefabs;
 /// <summary>
 /// The view: the main camera with its brain, the virtual camera that follows the character from
 /// behind and above, the wider one that follows the raft while it is driven, the switch between
-/// them, and the sun.
+/// them, and the sun. Where the views sit and look is the level's <see cref="CameraFraming"/>.
 /// </summary>
 public static class CameraRigPrefab
 {
@@ -19,29 +19,27 @@ public static class CameraRigPrefab
     public const string PlayerCamName = "PlayerCam";
     public const string RaftCamName = "RaftCam";
 
-    private static readonly Vector3 PlayerOffset = new(0f, 9f, -8f);
-    private static readonly Vector3 RaftOffset = new(0f, 16f, -14f);
-
-    public static CameraController Build(Transform player, Transform raft)
+    public static CameraController Build(Transform player, Transform raft, CameraFraming? framing = null)
     {
+        CameraFraming frame = framing ?? CameraFraming.Default;
         var rig = new GameObject("Cameras");
         var main = new GameObject(MainCameraName) { Tag = Tags.MainCamera };
         main.Transform.SetParent(rig.Transform, false);
-        main.Transform.Position = player.Position + PlayerOffset;
-        main.Transform.LookAt(player.Position);
+        main.Transform.Position = player.Position + frame.PlayerOffset;
+        main.Transform.LookAt(player.Position + frame.PlayerLookAhead);
         main.AddComponent<Camera>();
         main.AddComponent<CameraBrain>();
 
         CameraController controller = rig.AddComponent<CameraController>();
-        controller.playerCam = Follower(rig.Transform, PlayerCamName, player, PlayerOffset, 0.3f);
-        controller.raftCam = Follower(rig.Transform, RaftCamName, raft, RaftOffset, 0.6f);
+        controller.playerCam = Follower(rig.Transform, PlayerCamName, player, frame.PlayerOffset, frame.PlayerLookAhead, 0.3f);
+        controller.raftCam = Follower(rig.Transform, RaftCamName, raft, frame.RaftOffset, frame.RaftLookAhead, 0.6f);
 
         GameObject sun = ModelParts.Node("Sun", rig.Transform, new Vector3(0f, 30f, 0f), Quat.Euler(50f, 30f, 0f));
         sun.AddComponent<Light>();
         return controller;
     }
 
-    private static VirtualCamera Follower(Transform parent, string name, Transform target, Vector3 offset, float damping)
+    private static VirtualCamera Follower(Transform parent, string name, Transform target, Vector3 offset, Vector3 lookAhead, float damping)
     {
         var holder = new GameObject(name);
         holder.Transform.SetParent(parent, false);
@@ -49,6 +47,7 @@ public static class CameraRigPrefab
         camera.Follow = target;
         camera.LookAt = target;
         camera.FollowOffset = offset;
+        camera.LookAtOffset = lookAhead;
         camera.Damping = damping;
         return camera;
     }

@@ -45,7 +45,7 @@ public static class IslandPrefab
     /// </summary>
     public static GameObject Build(Transform? parent, string name, Vector3 position, float radius, int seed, float? dockYaw = null)
     {
-        GameObject island = IslandModels.Island(radius, seed);
+        GameObject island = IslandModels.Island(radius, seed, dockYaw);
         island.Name = name;
         island.Transform.SetParent(parent, false);
         island.Transform.LocalPosition = position;

@@ -27,7 +27,8 @@ public static class NavigationPrefab
 
     private const float ArrowHeight = 2.9f;
     private const int TrailLogs = 5;
-    private const float TrailSpacing = 0.75f;
+    private const float TrailSpacing = 0.6f;
+    private const float TowedLogScale = 0.7f;
     private const float TrailSmoothing = 0.3f;
     private const float WarriorFollowRange = 9f;
     private const float WarriorCheckInterval = 0.5f;
@@ -76,10 +77,11 @@ public static class NavigationPrefab
             log.Name = $"TowedLog{i}";
             log.Transform.SetParent(line.Transform, false);
             log.Transform.Position = point.Transform.Position - new Vector3(0f, 0f, i * TrailSpacing);
+            log.Transform.LocalScale = new Vector3(TowedLogScale);
             // The rope that ties it to the log ahead (or the stern), so the line reads as towed, not adrift.
             ModelParts.Piece("Rope", log.Transform, Vector3.Zero, b =>
             {
-                b.Box(new Vector3(0f, 0.16f, TrailSpacing * 0.5f), new Vector3(0.06f, 0.05f, TrailSpacing + 0.2f), Palette.Rope);
+                b.Box(new Vector3(0f, 0.16f, TrailSpacing / TowedLogScale * 0.5f), new Vector3(0.06f, 0.05f, TrailSpacing / TowedLogScale + 0.2f), Palette.Rope);
                 b.Box(new Vector3(-0.35f, 0.1f, 0f), new Vector3(0.08f, 0.38f, 0.4f), Palette.Rope);
                 b.Box(new Vector3(0.35f, 0.1f, 0f), new Vector3(0.08f, 0.38f, 0.4f), Palette.Rope);
             });

@@ -8,6 +8,7 @@ using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Content.Prefabs;
 
@@ -27,6 +28,7 @@ public static class RaftPrefab
     public const string CollidersName = "Colliders";
     public const string HullName = "Hull";
     public const string WakeName = "Wake";
+    public const string FoamName = "Foam";
     public const string UpgradeAreaName = "UpgradeArea";
     public const string BundleCatchName = "BundleCatch";
 
@@ -45,6 +47,18 @@ public static class RaftPrefab
     /// <summary>The deck collider's top, a little under the character's feet.</summary>
     private const float DeckColliderTop = -0.05f;
     private const float DeckColliderDepth = 0.3f;
+
+    /// <summary>
+    /// The planks reach this far past the walkable deck at its sides, and <see cref="EndMargin"/> past
+    /// its ends, so that a castaway at the deck's edge still stands on wood: half its shoulders'
+    /// width, half its depth front to back.
+    /// </summary>
+    public const float EdgeMargin = 0.22f;
+    public const float EndMargin = 0.14f;
+
+    /// <summary>The planks' width and length as seen: the deck and its margins.</summary>
+    public const float PlanksWidth = Width + 2f * EdgeMargin;
+    public const float PlanksLength = Length + 2f * EndMargin;
 
     public const string UpgradesName = "Upgrades";
 
@@ -66,6 +80,10 @@ public static class RaftPrefab
         model.Name = ModelName;
         model.Transform.SetParent(root.Transform, false);
         model.Transform.LocalPosition = new Vector3(0f, PlayerMovement.RaftStandHeight - RaftModels.DeckHeight, 0f);
+        model.Transform.Find("Deck")!.LocalScale = new Vector3(PlanksWidth / Width, 1f, PlanksLength / Length);
+
+        GameObject foam = ModelParts.Node(FoamName, root.Transform, new Vector3(0f, -FloatHeight, 0f));
+        ModelParts.Show(foam, SeaModels.Foam("HullFoam", SeaModels.RoundedRectangle(PlanksWidth + 0.1f, PlanksLength + 0.1f, 0.35f), 0.45f, 0.7f), ShaderKind.Water);
 
         GameObject colliders = ModelParts.Node(CollidersName, root.Transform);
         var deck = new GameObject("Deck") { Tag = Tags.Raft, Layer = Layers.Raft };

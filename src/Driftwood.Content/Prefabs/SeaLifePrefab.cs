@@ -54,13 +54,13 @@ public static class SeaLifePrefab
     /// </summary>
     private static void SeaLevel(Transform parent, float size)
     {
-        var sea = new GameObject(SeaLevelName) { Layer = Layers.Sea };
+        var sea = new GameObject(SeaLevelName) { Layer = Layers.SeaLevel };
         sea.Transform.SetParent(parent, false);
         sea.Transform.LocalPosition = new Vector3(0f, -SeaLevelThickness * 0.5f, 0f);
         sea.AddComponent<BoxCollider>().Size = new Vector3(size, SeaLevelThickness, size);
         for (int layer = 0; layer < 32; layer++)
         {
-            Physics.IgnoreLayerCollision(Layers.Sea, layer);
+            Physics.IgnoreLayerCollision(Layers.SeaLevel, layer);
         }
     }
 
@@ -78,7 +78,7 @@ public static class SeaLifePrefab
             SeaCreatureController controller = creature.AddComponent<SeaCreatureController>();
             controller.moveSpeed = speed;
             controller.spawnRadius = spawnRadius;
-            controller._seaLayer = Layers.SeaMask;
+            controller._seaLayer = Layers.SeaLevelMask;
             creature.SetActive(false);
         }
     }

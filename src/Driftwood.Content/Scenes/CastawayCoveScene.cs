@@ -54,7 +54,6 @@ public static class CastawayCoveScene
     ];
 
     private const float SeaSize = 480f;
-    private const int SeaQuads = 80;
 
     public static void Build()
     {
@@ -62,7 +61,7 @@ public static class CastawayCoveScene
         new GameObject("LevelManager").AddComponent<LevelManager>();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
-        SeaModels.Surface(SeaSize, SeaQuads).Layer = Layers.Sea;
+        SeaModels.Surface(SeaSize, [(IslandCentre, IslandModels.ShoreRadius(CastawayCoveIsland.Radius))]).Layer = Layers.Sea;
         GameObject island = IslandPrefab.Build(null, IslandName, IslandCentre, CastawayCoveIsland.Radius, 5);
         Movement raft = RaftPrefab.Build(null, IslandCentre + CastawayCoveIsland.RaftSpot + new Vector3(0f, RaftPrefab.FloatHeight, 0f), Quat.Euler(0f, CastawayCoveIsland.DockYaw, 0f), RaftCosts());
         PlayerMovement player = PlayerPrefab.Build(null, raft.Transform, SwimmerStart, isTutorial: true);

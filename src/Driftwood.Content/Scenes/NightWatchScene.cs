@@ -64,15 +64,15 @@ public static class NightWatchScene
     public const float FloatLine = 0.12f;
 
     private const float SeaSize = 320f;
-    private const int SeaQuads = 64;
 
     public static void Build()
     {
         CoreServices.Add();
         new GameObject("LevelManager").AddComponent<LevelManager>();
 
-        SeaModels.Surface(SeaSize, SeaQuads, Palette.NightShallowWater, Palette.NightWater, Palette.NightDeepWater).Layer = Layers.Sea;
+        SeaModels.Surface(SeaSize, null, Palette.NightShallowWater, Palette.NightWater, Palette.NightDeepWater, Palette.NightZenith).Layer = Layers.Sea;
         WaterLevel();
+        SeaLifePrefab.Build(RaftStart, SeaSize);
 
         (GameObject raftModel, MeshRenderer corner) = Raft();
         Sleeper(raftModel.Transform);

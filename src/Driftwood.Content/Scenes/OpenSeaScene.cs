@@ -35,13 +35,15 @@ public static class OpenSeaScene
     public static readonly Vector3 FirstIsland = new(-20f, 0f, 40f);
     public static readonly Vector3 SecondIsland = new(55f, 0f, 70f);
 
+    /// <summary>From behind the raft and a little to its right, turned toward the first island ahead on the left, the horizon above it.</summary>
+    public static readonly CameraFraming Framing = CameraFraming.Default.Turned(-20f);
+
     private const float FirstIslandRadius = 10f;
     private const float SecondIslandRadius = 13f;
 
     /// <summary>Where the warrior camps on the second island, from its centre, on the side away from the raft.</summary>
     private static readonly Vector3 WarriorCamp = new(3f, 0f, 4f);
-    private const float SeaSize = 480f;
-    private const int SeaQuads = 80;
+    private const float SeaSize = 240f;
 
     public static void Build() => Build(SeaLifeTuning.SchoolSize);
 
@@ -52,7 +54,7 @@ public static class OpenSeaScene
         new GameObject("LevelManager").AddComponent<LevelManager>();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
-        SeaModels.Surface(SeaSize, SeaQuads).Layer = Layers.Sea;
+        SeaModels.Surface(SeaSize, [(FirstIsland, IslandModels.ShoreRadius(FirstIslandRadius)), (SecondIsland, IslandModels.ShoreRadius(SecondIslandRadius))]).Layer = Layers.Sea;
         Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, OpenSeaBuilds.RaftCosts());
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
 
@@ -68,7 +70,7 @@ public static class OpenSeaScene
         AddWayFinding(raft, player, first, second);
 
         SeaLifePrefab.Build(RaftStart, SeaSize, schoolSize);
-        CameraRigPrefab.Build(player.Transform, raft.Transform);
+        CameraRigPrefab.Build(player.Transform, raft.Transform, Framing);
         Canvas hud = HudPrefab.Build(OpenSeaTuning.Meters);
         NavigationHud.Add(hud.Transform, (first.Transform, FirstIslandTitle, FirstIslandRadius), (second.Transform, SecondIslandTitle, SecondIslandRadius));
         PickupPuffPrefab.Build();

@@ -28,8 +28,7 @@ public static class SharkWatersScene
     /// <summary>Where the shark starts: well off the raft's stern, so the first swim is free.</summary>
     public static readonly Vector3 SharkStart = new(0f, 0f, -28f);
 
-    private const float SeaSize = 480f;
-    private const int SeaQuads = 80;
+    private const float SeaSize = 240f;
 
     public static void Build()
     {
@@ -37,7 +36,7 @@ public static class SharkWatersScene
         new GameObject("LevelManager").AddComponent<LevelManager>();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
-        SeaModels.Surface(SeaSize, SeaQuads).Layer = Layers.Sea;
+        SeaModels.Surface(SeaSize).Layer = Layers.Sea;
         BuildPrice[] prices = SharkWatersTuning.RaftUpgrades;
         Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, [prices[0].Wood, prices[1].Wood, prices[2].Wood]);
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);

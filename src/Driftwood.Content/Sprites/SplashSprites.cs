@@ -15,6 +15,9 @@ public static class SplashSprites
     /// <summary>Sunlit water at the top darkening to the deep at the bottom, with a few light rays.</summary>
     public static readonly Sprite Backdrop = new("SplashBackdrop", PaintBackdrop, 9f / 16f);
 
+    /// <summary>The backdrop's sea, from its top to its bottom: what a window shows before its first frame is drawn.</summary>
+    public static readonly Brush BackdropWater = new(Palette.Interface.Water, Palette.Interface.WaterDeep);
+
     // The body's spine from the neck down to the curl of the tail: (x, y, radius) in sprite units.
     private static readonly Vector3[] Body =
     [
@@ -125,7 +128,7 @@ public static class SplashSprites
     private static void PaintBackdrop(SpriteCanvas c)
     {
         float w = c.UnitWidth;
-        c.Box(c.Centre, new Vector2(w * 0.5f, 0.5f) + new Vector2(c.Pixel), 0f, new Brush(Palette.Interface.Water, Palette.Interface.WaterDeep));
+        c.Box(c.Centre, new Vector2(w * 0.5f, 0.5f) + new Vector2(c.Pixel), 0f, BackdropWater);
         for (int i = 0; i < 4; i++)
         {
             float x = w * (0.15f + i * 0.23f);

@@ -81,7 +81,7 @@ internal static class Probes
         ground.IsStatic = true;
         MeshRenderer caster = AddCube("caster", new Vector3(0f, 0.5f, 0f), TestShapes.Cube(ProbeRed), ShaderKind.Unlit);
         caster.Transform.LocalScale = new Vector3(0.6f, 1f, 0.6f);
-        caster.CastsBlobShadow = true;
+        caster.GameObject.AddComponent<BlobShadow>().FootHeight = -0.5f;
     }
 
     private static void BuildShowcase()
@@ -113,7 +113,9 @@ internal static class Probes
             // Standing on the blocks (their tops are at y = -0.2), so that their shadows lie on them.
             MeshRenderer mover = AddCube($"mover {i}", new Vector3(-6f + i * 3f, 0.3f, 3.6f), block, ShaderKind.Lit);
             mover.Material.Color = Color.FromHex("#E07A5F");
-            mover.CastsBlobShadow = true;
+            BlobShadow shadow = mover.GameObject.AddComponent<BlobShadow>();
+            shadow.FootHeight = -0.5f;
+            shadow.WaterLevel = -0.6f;
             mover.GameObject.AddComponent<Spinner>().BobHeight = 0f;
         }
 
@@ -130,7 +132,9 @@ internal static class Probes
         SkinnedMeshRenderer skin = stretcher.AddComponent<SkinnedMeshRenderer>();
         skin.Mesh = TestShapes.CubeWithRaisedTop(Color.FromHex("#81B29A"), 1.5f);
         skin.Material = new Material(ShaderKind.Lit);
-        skin.CastsBlobShadow = true;
+        BlobShadow stretched = stretcher.AddComponent<BlobShadow>();
+        stretched.FootHeight = -1f;
+        stretched.WaterLevel = -0.6f;
         stretcher.AddComponent<Stretcher>();
 
         var line = new GameObject("line").AddComponent<LineRenderer>();

@@ -8,16 +8,15 @@ namespace Driftwood.Desktop.Rendering;
 
 /// <summary>
 /// The small things drawn through raylib's vertex batch in a handful of calls: lines as ribbons
-/// turned toward the camera, particles as camera-facing quads, and the soft round shadows under
+/// turned toward the camera, particles as soft round camera-facing puffs, and the soft round shadows under
 /// characters. Culling is off for them, and only the lines write depth.
 /// </summary>
 internal static class BillboardPass
 {
     private const int ShadowSegments = 16;
-    private const float ShadowLift = 0.03f;
+    private const float ShadowLift = 0.04f;
     private const float ShadowAlpha = 0.45f;
     private const float ShadowCore = 0.55f;
-    private const float ShadowReach = 1f;
 
     /// <summary>How far a bordered line is drawn in front of its border, toward the eye.</summary>
     private const float LineBorderLift = 0.02f;
@@ -75,10 +74,12 @@ internal static class BillboardPass
     private static void Ribbon(Vector3 from, Vector3 to, Vector3 halfSide, Raylib_cs.Color color)
         => Quad(from - halfSide, from + halfSide, to + halfSide, to - halfSide, color);
 
-    public static int DrawParticles(RenderWorld world, Vector3 right, Vector3 up)
+    /// <summary>Particles as camera-facing squares of the soft round <paramref name="dot"/>, so each reads as a fading puff.</summary>
+    public static int DrawParticles(RenderWorld world, Vector3 right, Vector3 up, uint dot)
     {
         int drawn = 0;
         IReadOnlyList<ParticleSystem> systems = world.ParticleSystems;
+        Rlgl.SetTexture(dot);
         for (int i = 0; i < systems.Count; i++)
         {
             ParticleSystem system = systems[i];
@@ -92,32 +93,37 @@ internal static class BillboardPass
                 float half = system.SizeOf(p) * 0.5f;
                 Vector3 r = right * half;
                 Vector3 u = up * half;
-                Quad(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, system.ColorOf(p).ToRaylib());
+                Raylib_cs.Color color = system.ColorOf(p).ToRaylib();
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                Corner(p.Position - r - u, 0f, 1f);
+                Corner(p.Position + r - u, 1f, 1f);
+                Corner(p.Position + r + u, 1f, 0f);
+                Corner(p.Position - r + u, 0f, 0f);
+                Rlgl.End();
                 drawn++;
             }
         }
 
+        Rlgl.SetTexture(0);
         return drawn;
     }
 
-    /// <summary>A dark disc fading to nothing at its rim, lying under the bottom of each shadow-casting renderer.</summary>
-    public static int DrawShadows(RenderWorld world)
+    /// <summary>A dark disc fading to nothing at its rim, lying where each blob shadow's foot meets the ground or the sea.</summary>
+    public static int DrawShadows(RenderWorld world, float time)
     {
         int drawn = 0;
-        IReadOnlyList<MeshRenderer> renderers = world.MeshRenderers;
-        for (int i = 0; i < renderers.Count; i++)
+        IReadOnlyList<BlobShadow> shadows = world.Shadows;
+        for (int i = 0; i < shadows.Count; i++)
         {
-            MeshRenderer renderer = renderers[i];
-            if (!renderer.CastsBlobShadow || !SceneRenderer.IsVisible(renderer))
+            BlobShadow shadow = shadows[i];
+            if (!shadow.Enabled || !shadow.GameObject.ActiveInHierarchy)
             {
                 continue;
             }
 
-            (Vector3 min, Vector3 max) = renderer.Mesh!.Bounds;
-            Vector3 scale = renderer.Transform.LossyScale;
-            Vector3 centre = renderer.Transform.TransformPoint(new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f));
-            float radius = MathF.Max((max.X - min.X) * MathF.Abs(scale.X), (max.Z - min.Z) * MathF.Abs(scale.Z)) * ShadowReach;
-            Disc(centre + new Vector3(0f, ShadowLift, 0f), radius);
+            Disc(shadow.GroundPoint(time) + new Vector3(0f, ShadowLift, 0f), shadow.Radius);
             drawn++;
         }
 
@@ -167,6 +173,12 @@ internal static class BillboardPass
         Vertex(c, color);
         Vertex(d, color);
         Rlgl.End();
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private static void Vertex(Vector3 p, Raylib_cs.Color color)

@@ -13,7 +13,8 @@ namespace Driftwood.Desktop.Rendering;
 
 /// <summary>
 /// Draws the game's world from the main camera: the sky gradient, merged static scenery, every other
-/// renderer whose bounds reach into the view with its own material, shadows, lines, see-through things back to front, and particles.
+/// renderer whose bounds reach into the view with its own material, lines, then the sea over all of
+/// that and the foam on it, shadows, see-through things back to front, and particles.
 /// The game's world is left-handed; the view matrix mirrors z on the way to the GPU and the projection
 /// mirrors it back, so the picture is the game camera's own and the game's front faces (clockwise as
 /// seen) stay clockwise on screen: the 3D pass culls GL's front faces instead of its back faces.
@@ -21,8 +22,6 @@ namespace Driftwood.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     public const string CutoffProperty = "_CutoffDistance";
-    public const string WaveHeightProperty = "_WaveHeight";
-    public const float DefaultWaveHeight = 0.15f;
 
     private static readonly PlatformColor DefaultSkyTop = PlatformColor.FromHex("#4A9FE0");
     private static readonly PlatformColor DefaultSkyHorizon = PlatformColor.FromHex("#CDEBF5");
@@ -42,6 +41,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DynamicBatcher moving = new();
     private readonly InstancedBatcher instanced = new();
     private readonly List<TransparentItem> transparent = [];
+    private readonly List<MeshRenderer> water = [];
+    private readonly SoftDot dot = new();
     private RenderStats stats;
 
     public RenderStats Stats => stats;
@@ -83,14 +84,17 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             StaticBatch batch = batches[i];
-            Draw(batch.Gpu, batch.Shader, Matrix4x4.Identity, PlatformColor.White, float.MaxValue, batch.WaveHeight);
-            stats.StaticBatches++;
+            if (batch.Shader != ShaderKind.Water)
+            {
+                DrawBatch(batch);
+            }
         }
 
         (Matrix4x4 view, Matrix4x4 projection) = GlMatrices(camera, width, height);
         var frustum = new ViewFrustum(view * projection);
         Vector3 eye = camera.Transform.Position;
         transparent.Clear();
+        water.Clear();
         moving.BeginFrame();
         instanced.BeginFrame();
         IReadOnlyList<MeshRenderer> renderers = world.MeshRenderers;
@@ -114,6 +118,12 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
+            if (renderer.Material.Shader == ShaderKind.Water)
+            {
+                water.Add(renderer);
+                continue;
+            }
+
             if (Instancing && InstancedBatcher.IsInstanceable(renderer))
             {
                 instanced.Add(renderer);
@@ -129,9 +139,26 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         stats.Lines = BillboardPass.DrawLines(world, eye, onTop: false);
         Flush(stats.Lines);
+        Rlgl.EnableBackfaceCulling();
 
+        // The sea goes over everything solid, so what is under its surface shows through it, tinted;
+        // the foam that rides on it comes after it.
+        for (int i = 0; i < batches.Count; i++)
+        {
+            if (batches[i].Shader == ShaderKind.Water)
+            {
+                DrawBatch(batches[i]);
+            }
+        }
+
+        foreach (MeshRenderer renderer in water)
+        {
+            DrawRenderer(renderer);
+        }
+
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        stats.Shadows = BillboardPass.DrawShadows(world);
+        stats.Shadows = BillboardPass.DrawShadows(world, engine.Clock.GameTime);
         Flush(stats.Shadows);
         Rlgl.EnableBackfaceCulling();
 
@@ -143,7 +170,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.DisableBackfaceCulling();
         Quaternion rotation = camera.Transform.Rotation;
-        stats.Particles = BillboardPass.DrawParticles(world, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation));
+        stats.Particles = BillboardPass.DrawParticles(world, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation), dot.Id);
         Flush(stats.Particles);
 
         Rlgl.DisableDepthTest();
@@ -159,6 +186,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        dot.Dispose();
         moving.Dispose();
         statics.Dispose();
         meshes.Dispose();
@@ -254,6 +282,12 @@ internal sealed class SceneRenderer : IDisposable
             MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), new Vector3(model.M21, model.M22, model.M23).LengthSquared()),
             new Vector3(model.M31, model.M32, model.M33).LengthSquared()));
         return frustum.Intersects(Vector3.Transform(centre, model), radius * scale);
+    }
+
+    private void DrawBatch(StaticBatch batch)
+    {
+        Draw(batch.Gpu, batch.Shader, Matrix4x4.Identity, PlatformColor.White, float.MaxValue, batch.WaveHeight);
+        stats.StaticBatches++;
     }
 
     /// <summary>A moving renderer into its batch, or alone when it cannot be merged.</summary>

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Driftwood.Platform.Rendering;
+
 namespace Driftwood.Desktop.Rendering;
 
 /// <summary>
@@ -57,7 +60,11 @@ internal static class ShaderSources
 
     public const string InstanceAttribute = "instanceTransform";
 
-    public const string WaterVertex = """
+    /// <summary>
+    /// The sea's vertices rise and fall by the same swell the game's logic samples, and carry their
+    /// height above the still line so that crests can be drawn a little lighter.
+    /// </summary>
+    public static readonly string WaterVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
@@ -68,16 +75,16 @@ internal static class ShaderSources
         uniform float waveHeight;
         out vec3 worldPosition;
         out vec4 tint;
+        out float crest;
         float swell(vec2 p)
         {
-            return sin(p.x * 0.55 + time * 1.1) * 0.55
-                 + sin(p.y * 0.43 - time * 0.9) * 0.45
-                 + sin((p.x + p.y) * 1.3 + time * 1.9) * 0.2;
-        }
+        """ + "\n    return " + SwellTerms() + ";\n}\n" + """
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            world.y += swell(world.xz) * waveHeight;
+            float rise = swell(world.xz);
+            world.y += rise * waveHeight;
+            crest = rise;
             worldPosition = world.xyz;
             tint = vertexColor;
             gl_Position = matProjection * matView * world;
@@ -149,22 +156,57 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The sea: the vertex colour's alpha is how much of what lies below shows through (clear over
+    /// sand, dense offshore); at a glancing angle the surface turns to the colour of the sky at the
+    /// horizon and hides what is under it; facets turned just so between eye and sun glint.
+    /// </summary>
     public const string WaterFragment = """
         #version 330
         in vec3 worldPosition;
         in vec4 tint;
-        uniform float time;
+        in float crest;
         """ + Lighting + """
         void main()
         {
             vec3 normal = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
             if (normal.y < 0.0) normal = -normal;
             vec4 albedo = tint * colDiffuse;
-            vec3 color = shade(albedo.rgb, normal);
+            vec3 color = shade(albedo.rgb, normal) * (1.0 + 0.08 * crest);
             vec3 toEye = normalize(cameraPosition - worldPosition);
-            vec3 halfway = normalize(toEye - sunDirection);
-            color += sunColor * pow(max(dot(normal, halfway), 0.0), 48.0) * 0.35;
-            finalColor = vec4(fogged(color, worldPosition), albedo.a);
+            float fresnel = pow(1.0 - max(dot(normal, toEye), 0.0), 4.0);
+            color = mix(color, fogColor, fresnel * 0.6);
+            // The glints come from the sun as if it stood low ahead of the viewer, so a path of
+            // sparkles runs toward the horizon whichever way the camera looks; near by, only a soft sheen.
+            vec2 ahead = normalize(-toEye.xz + vec2(1e-4));
+            vec3 glintLight = normalize(vec3(-ahead.x, -0.38, -ahead.y));
+            vec3 halfway = normalize(toEye - glintLight);
+            float facing = max(dot(normal, halfway), 0.0);
+            float far = smoothstep(20.0, 60.0, distance(worldPosition, cameraPosition));
+            float glint = pow(facing, 2500.0) * 1.4 * far + pow(facing, 90.0) * 0.05;
+            color += sunColor * glint;
+            float alpha = clamp(albedo.a + fresnel + glint, 0.0, 1.0);
+            float fog = smoothstep(fogRange.x, fogRange.y, distance(worldPosition, cameraPosition));
+            finalColor = vec4(mix(color, fogColor, fog), mix(alpha, 1.0, fog));
         }
         """;
+
+    /// <summary>The swell's sum of sines as a GLSL expression in <c>p</c> (world x, z) and <c>time</c>.</summary>
+    private static string SwellTerms()
+    {
+        var terms = new System.Text.StringBuilder();
+        foreach (SeaWave wave in SeaWaves.Components)
+        {
+            if (terms.Length > 0)
+            {
+                terms.Append(" + ");
+            }
+
+            terms.Append(CultureInfo.InvariantCulture, $"sin(p.x * {G(wave.AlongX)} + p.y * {G(wave.AlongZ)} + time * {G(wave.Speed)}) * {G(wave.Weight)}");
+        }
+
+        return terms.ToString();
+    }
+
+    private static string G(float value) => value.ToString("0.0###########", CultureInfo.InvariantCulture);
 }

@@ -33,7 +33,7 @@ internal sealed class StaticBatcher : IDisposable
         && !renderer.Material.IsTransparent;
 
     public static float WaveHeightOf(Material material)
-        => material.HasProperty(SceneRenderer.WaveHeightProperty) ? material.GetFloat(SceneRenderer.WaveHeightProperty) : SceneRenderer.DefaultWaveHeight;
+        => material.HasProperty(SeaWaves.HeightProperty) ? material.GetFloat(SeaWaves.HeightProperty) : SeaWaves.DefaultHeight;
 
     public void Refresh(IReadOnlyList<MeshRenderer> renderers)
     {

@@ -4,7 +4,9 @@ using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.Rendering;
 using Driftwood.Desktop.Settings;
 using Driftwood.Desktop.UI;
+using Driftwood.Content.Sprites;
 using Driftwood.Platform;
+using Driftwood.Platform.UI;
 using Raylib_cs;
 
 namespace Driftwood.Desktop.Shell;
@@ -54,6 +56,7 @@ internal sealed class GameWindow : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        PaintBackdrop();
         settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error);
         if (session.Options.ResetSettings)
         {
@@ -85,6 +88,18 @@ internal sealed class GameWindow : IDisposable
     }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>
+    /// The splash's sea fills the window at once, while the renderer, the sound and the first scene are
+    /// still being made, so the window never stands black.
+    /// </summary>
+    private static void PaintBackdrop()
+    {
+        Brush water = SplashSprites.BackdropWater;
+        Raylib.BeginDrawing();
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), water.Top.ToRaylib(), water.Bottom.ToRaylib());
+        Raylib.EndDrawing();
+    }
 
     /// <summary>Drawn after the 3D pass, in order, under the pause panel. The interface adds its pass here.</summary>
     public List<IOverlayPass> Overlays { get; } = [];

@@ -51,6 +51,9 @@ public sealed class VirtualCamera : Component
     /// <summary>Where the view sits relative to the follow target, in world axes.</summary>
     public Vector3 FollowOffset { get; set; } = new(0f, 6f, -8f);
 
+    /// <summary>Where the view looks relative to its look-at target, in world axes: ahead of it puts the target lower in the picture.</summary>
+    public Vector3 LookAtOffset { get; set; }
+
     /// <summary>Roughly the seconds it takes the view to catch up with a moved target; 0 follows exactly.</summary>
     public float Damping { get; set; }
 
@@ -99,7 +102,7 @@ public sealed class VirtualCamera : Component
 
         if (Component.IsAlive(LookAt))
         {
-            Vector3 toTarget = LookAt!.Position - Transform.Position;
+            Vector3 toTarget = LookAt!.Position + LookAtOffset - Transform.Position;
             if (toTarget.LengthSquared() > 1e-10f)
             {
                 Quaternion facing = Quat.LookRotation(toTarget, Vector3.UnitY);

@@ -21,9 +21,6 @@ public class MeshRenderer : Component
     /// <summary>Geometry that never moves may be merged with other static geometry by the renderer.</summary>
     public bool IsStatic { get; set; }
 
-    /// <summary>Draws a soft round shadow on the ground under it (characters).</summary>
-    public bool CastsBlobShadow { get; set; }
-
     internal override void OnAttached() => GameObject.Engine.Rendering.Add(this);
 
     internal override void OnDetached() => GameObject.Engine.Rendering.Remove(this);

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 namespace Driftwood.Platform.Rendering;
 
 /// <summary>
-/// Everything one engine has to draw: the mesh renderers, lines, particle systems and lights that
+/// Everything one engine has to draw: the mesh renderers, lines, particle systems, blob shadows and lights that
 /// sit on live objects. The desktop renderer walks these lists instead of the whole scene.
 /// </summary>
 public sealed class RenderWorld
@@ -12,6 +12,7 @@ public sealed class RenderWorld
     private readonly List<LineRenderer> lines = [];
     private readonly List<ParticleSystem> particleSystems = [];
     private readonly List<Light> lights = [];
+    private readonly List<BlobShadow> shadows = [];
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
 
@@ -20,6 +21,8 @@ public sealed class RenderWorld
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 
     public IReadOnlyList<Light> Lights => lights;
+
+    public IReadOnlyList<BlobShadow> Shadows => shadows;
 
     /// <summary>The first light on an active object that is switched on, or null.</summary>
     public Light? Sun
@@ -53,4 +56,8 @@ public sealed class RenderWorld
     internal void Add(Light light) => lights.Add(light);
 
     internal void Remove(Light light) => lights.Remove(light);
+
+    internal void Add(BlobShadow shadow) => shadows.Add(shadow);
+
+    internal void Remove(BlobShadow shadow) => shadows.Remove(shadow);
 }

@@ -1,6 +1,7 @@
 using System.Linq;
 using System.Numerics;
 using Driftwood.Content.Art;
+using Driftwood.Content.Art.Models;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Rendering;
@@ -50,16 +51,16 @@ public class ModelTests
     [InlineData("Fish", 2, 0.3f, 0.7f)]
     [InlineData("Raft", 0, 2.8f, 3.6f)]
     [InlineData("Raft", 2, 2.8f, 3.2f)]
-    [InlineData("BigRaft", 2, 4f, 4.5f)]
+    [InlineData("BigRaft", 2, 4.8f, 5.6f)]
     [InlineData("PalmTree", 1, 3.5f, 5f)]
     [InlineData("RoundTree", 1, 3f, 4.5f)]
-    [InlineData("PalmStump", 1, 0.5f, 0.9f)]
-    [InlineData("RoundStump", 1, 0.4f, 0.8f)]
+    [InlineData("PalmStump", 1, 0.3f, 0.6f)]
+    [InlineData("RoundStump", 1, 0.3f, 0.6f)]
     [InlineData("Rock", 1, 1.4f, 2.2f)]
     [InlineData("RockMined", 1, 0.6f, 1.1f)]
     [InlineData("FloatingLog", 0, 1.2f, 1.6f)]
     [InlineData("Island", 0, 20f, 32f)]
-    [InlineData("SeaSurface", 0, 199f, 201f)]
+    [InlineData("SeaSurface", 0, 1700f, 1900f)]
     [InlineData("Dock", 2, 5.5f, 6.5f)]
     [InlineData("Sail", 1, 3f, 3.6f)]
     [InlineData("FishingRod", 1, 2f, 2.5f)]
@@ -156,7 +157,11 @@ public class ModelTests
                 GameObject model = entry.Build();
                 foreach (MeshRenderer renderer in MeshChecks.Renderers(model))
                 {
-                    ShaderKind expected = entry.Name == "SeaSurface" ? ShaderKind.Water : renderer.GameObject.Name == "Flame" ? ShaderKind.Unlit : ShaderKind.Lit;
+                    // The sea and the foam lying on it ride the swell; the flames and the dark deep under the sea glow by themselves.
+                    string part = renderer.GameObject.Name;
+                    ShaderKind expected = part is "Flame" or SeaModels.FloorName ? ShaderKind.Unlit
+                        : entry.Name == "SeaSurface" || part is "Foam" ? ShaderKind.Water
+                        : ShaderKind.Lit;
                     Assert.Equal(expected, renderer.Material.Shader);
                 }
             }

@@ -10,6 +10,7 @@ using Driftwood.Game.Player;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
 using Xunit;
 
 namespace Driftwood.Content.Tests.Scenes;
@@ -117,5 +118,101 @@ public class OpenSeaSceneTests : ContentTest
 
         Assert.Equal(["raft", "water", "island", "water", "raft"], modes);
         Assert.Equal(raft, player.Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(0.7f, 0.7f)]
+    public void TheCastawayWalkingOffTheRaftStandsOnItsPlanksUntilItDrops(float x, float z)
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.OpenSea);
+        host.StepFrames(2);
+        PlayerMovement player = GameObject.FindObjectOfType<PlayerMovement>()!;
+        Transform raft = GameObject.FindObjectOfType<Movement>()!.Transform;
+        // The character is about half a unit wide and a quarter deep: its middle stays that far inside the planks.
+        const float halfWidth = 0.2f;
+        const float halfDepth = 0.12f;
+        Vector3 last = player.Transform.LocalPosition;
+        host.Input.GamepadStick = new Vector2(x, z);
+        for (int frame = 0; player.isOnRaft; frame++)
+        {
+            Assert.True(frame < 60 * 5, "the castaway never left the raft");
+            last = raft.InverseTransformPoint(player.Transform.Position);
+            host.StepFrames(1);
+        }
+
+        Assert.InRange(MathF.Abs(last.X), 0f, RaftPrefab.PlanksWidth * 0.5f - halfWidth);
+        Assert.InRange(MathF.Abs(last.Z), 0f, RaftPrefab.PlanksLength * 0.5f - halfDepth);
+    }
+
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(150f)]
+    [InlineData(230f)]
+    public void ASwimmerClimbsOutOntoTheBeachAtTheWaterLine(float bearing)
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.OpenSea);
+        host.StepFrames(2);
+        PlayerMovement player = GameObject.FindObjectOfType<PlayerMovement>()!;
+        Vector3 island = GameObject.Find(OpenSeaScene.FirstIslandName)!.Transform.Position;
+        float shore = IslandModels.ShoreRadius(10f);
+        // Put the castaway in the water off the island on the given bearing, then swim straight in.
+        var outward = new Vector3(MathF.Sin(bearing * MathF.PI / 180f), 0f, MathF.Cos(bearing * MathF.PI / 180f));
+        host.Input.GamepadStick = new Vector2(1f, 0f);
+        for (int frame = 0; !player.isInWater; frame++)
+        {
+            Assert.True(frame < 60 * 5, "the castaway never reached the water");
+            host.StepFrames(1);
+        }
+
+        host.Input.ReleaseAll();
+        host.StepFrames(60);
+        player.Transform.Position = (island + outward * (shore + 4f)) with { Y = player.Transform.Position.Y };
+        host.Input.GamepadStick = new Vector2(-outward.X, -outward.Z);
+        float reached = float.MaxValue;
+        for (int frame = 0; !player.isOnIsland; frame++)
+        {
+            Assert.True(frame < 60 * 10, "the swimmer never climbed out");
+            reached = Vector2.Distance(new Vector2(player.Transform.Position.X, player.Transform.Position.Z), new Vector2(island.X, island.Z));
+            host.StepFrames(1);
+        }
+
+        Assert.InRange(reached, shore - 0.6f, shore + 0.4f);
+    }
+
+    [Fact]
+    public void TheSeaIsClearTurquoiseOffTheBeachesAndDenseDeepBlueInOpenWater()
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.OpenSea);
+        Mesh sea = GameObject.Find("SeaSurface")!.GetComponent<MeshRenderer>()!.Mesh!;
+        Vector3 island = GameObject.Find(OpenSeaScene.FirstIslandName)!.Transform.Position;
+        Vector3 offshore = Vector3.Normalize(-island) * (IslandModels.ShoreRadius(10f) + 1.5f) + island;
+
+        Color ColourNear(Vector3 p)
+        {
+            int best = 0;
+            for (int i = 1; i < sea.VertexCount; i++)
+            {
+                if (Vector3.DistanceSquared(sea.Positions[i], p with { Y = 0f }) < Vector3.DistanceSquared(sea.Positions[best], p with { Y = 0f }))
+                {
+                    best = i;
+                }
+            }
+
+            return sea.Colors[best];
+        }
+
+        Color shallows = ColourNear(offshore);
+        Color raft = ColourNear(Vector3.Zero);
+        Color far = ColourNear(new Vector3(-110f, 0f, -110f));
+        Assert.True(shallows.A < raft.A && raft.A < far.A, $"the water hides more the farther from a shore: {shallows.A}, {raft.A}, {far.A}");
+        Assert.True(shallows.G > shallows.B * 0.95f, $"the shallows are turquoise: {shallows}");
+        Assert.True(far.B > far.G * 1.5f, $"the open sea is deep blue: {far}");
     }
 }

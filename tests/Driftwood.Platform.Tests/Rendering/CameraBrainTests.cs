@@ -84,6 +84,25 @@ public class CameraBrainTests
     }
 
     [Fact]
+    public void AViewWithALookAheadLooksPastItsTargetSoTheTargetSitsLowerInThePicture()
+    {
+        using var rig = new Rig();
+        rig.RaftCam.Follow = rig.Target;
+        rig.RaftCam.LookAt = rig.Target;
+        rig.RaftCam.FollowOffset = new Vector3(0f, 4f, -6f);
+        rig.RaftCam.LookAtOffset = new Vector3(0f, 0f, 6f);
+
+        rig.Target.Position = new Vector3(3f, 0f, 7f);
+        rig.Host.StepFrames(1);
+
+        Assert.Equal(new Vector3(3f, 4f, 1f), rig.Eye.Position);
+        Vector3 pastTarget = Vector3.Normalize(new Vector3(0f, -4f, 12f));
+        Assert.True(Vector3.Distance(pastTarget, rig.Eye.Forward) < 1e-4f);
+        Vector3 onScreen = rig.Eye.GetComponent<Camera>()!.WorldToScreenPoint(rig.Target.Position, new Vector2(540f, 960f));
+        Assert.InRange(onScreen.Y, 0f, 480f);
+    }
+
+    [Fact]
     public void DampingClosesAllButAHundredthOfAMoveInTheDampingTime()
     {
         using var rig = new Rig();

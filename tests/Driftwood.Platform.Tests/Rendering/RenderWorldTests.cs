@@ -18,6 +18,7 @@ public class RenderWorldTests
             template.AddComponent<MeshRenderer>();
             template.AddComponent<LineRenderer>();
             template.AddComponent<ParticleSystem>();
+            template.AddComponent<BlobShadow>();
             return template;
         });
         RenderWorld world = host.Engine.Rendering;
@@ -27,12 +28,14 @@ public class RenderWorldTests
         Assert.Single(world.MeshRenderers);
         Assert.Single(world.Lines);
         Assert.Single(world.ParticleSystems);
+        Assert.Single(world.Shadows);
 
         GameObject.Destroy(copy);
         host.StepFrames(1);
         Assert.Empty(world.MeshRenderers);
         Assert.Empty(world.Lines);
         Assert.Empty(world.ParticleSystems);
+        Assert.Empty(world.Shadows);
     }
 
     [Fact]

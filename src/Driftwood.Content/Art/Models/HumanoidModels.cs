@@ -11,7 +11,7 @@ namespace Driftwood.Content.Art.Models;
 /// about 1.8 tall on their origin, face +z, and share one skeleton: under the child "Rig" every
 /// bone of <see cref="Bones"/> is its own transform at its joint, carrying the mesh of its body
 /// part, so a clip that turns a bone moves that part and everything below it. Each hand has a
-/// "Grip" child where tools attach, holding them pointing forward.
+/// "Grip" child where tools attach, holding them pointing forward. A soft shadow lies under the feet.
 /// </summary>
 public static class HumanoidModels
 {
@@ -34,6 +34,7 @@ public static class HumanoidModels
     private static GameObject Build(string name, HumanoidLook look)
     {
         var root = new GameObject(name);
+        root.AddComponent<BlobShadow>().Radius = 0.42f;
         Transform rig = ModelParts.Node(RigName, root.Transform).Transform;
 
         GameObject hips = Bone(rig, "Hips", new Vector3(0f, HipHeight, 0f), b =>
@@ -147,9 +148,5 @@ public static class HumanoidModels
     });
 
     private static GameObject Bone(Transform parent, string name, Vector3 joint, Action<MeshBuilder> build)
-    {
-        GameObject bone = ModelParts.Piece(name, parent, joint, build);
-        bone.GetComponent<MeshRenderer>()!.CastsBlobShadow = name == "Hips";
-        return bone;
-    }
+        => ModelParts.Piece(name, parent, joint, build);
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
@@ -17,6 +18,19 @@ public static class IslandModels
     /// <summary>The height of an island's beach above the water line (y = 0).</summary>
     public const float BeachHeight = 0.35f;
 
+    /// <summary>Where the dry beach meets the slope down to the water, as a share of the water line's radius.</summary>
+    private const float BeachEdge = 0.86f;
+
+    /// <summary>The shallow shelf off the beach, then the drop to the sea bed (shares of the radius, depths below the water line).</summary>
+    private const float ShelfEdge = 1.12f;
+    private const float ShelfDepth = 0.45f;
+    private const float DropEdge = 1.24f;
+    private const float DropDepth = 2.4f;
+    private const float SeabedDepth = 3.2f;
+
+    /// <summary>The radius of the water line round an island of <paramref name="radius"/>: where its beach meets the sea.</summary>
+    public static float ShoreRadius(float radius) => radius;
+
     /// <summary>The height of an island's grass plateau.</summary>
     public const float GrassHeight = 0.6f;
 
@@ -27,35 +41,45 @@ public static class IslandModels
     public const float DockWidth = 2.2f;
 
     /// <summary>
-    /// A round island of <paramref name="radius"/> units: a sand beach sloping under the water, a
-    /// raised grass plateau with a few bushes, and grey rocks along the shore. Static scenery; the
-    /// level places trees, rocks to mine and buildings on it. Seeds vary the outline.
+    /// A round island of <paramref name="radius"/> units: a ring of sand beach sloping to the water line, a
+    /// shallow shelf and a drop under the water, foam along the shore, a raised grass plateau, palms,
+    /// bushes, tufts, shells and pebbles (see <see cref="IslandDressing"/>), and grey rocks along the shore. Static scenery; the
+    /// level places trees, rocks to mine and buildings on it. Seeds vary the outline; where a dock
+    /// comes ashore (<paramref name="dockYaw"/>) the beach is kept clear.
     /// </summary>
-    public static GameObject Island(float radius = 10f, int seed = 1)
+    public static GameObject Island(float radius = 10f, int seed = 1, float? dockYaw = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(radius);
         var root = new GameObject("Island");
         const int sides = 20;
         float Wobble(int i, float amount) => 1f + amount * (MeshShapes.Hash(seed, i) * 2f - 1f);
 
+        var waterLine = new Vector3[sides];
         ModelParts.Piece("Sand", root.Transform, Vector3.Zero, b =>
         {
-            var seabed = new Vector3[sides];
-            var shore = new Vector3[sides];
+            // From the dry beach down to the water line where a swimmer climbs out, a shallow shelf
+            // the castaway can wade to, then a steep drop to the sea bed.
             var beach = new Vector3[sides];
+            var shelf = new Vector3[sides];
+            var drop = new Vector3[sides];
+            var seabed = new Vector3[sides];
             for (int i = 0; i < sides; i++)
             {
-                Vector3 dir = MeshShapes.Around(i, sides) * (radius * Wobble(i, 0.08f));
-                seabed[i] = dir * 1.4f + new Vector3(0f, -2f, 0f);
-                shore[i] = dir * 1.1f;
-                beach[i] = dir + new Vector3(0f, BeachHeight, 0f);
+                Vector3 dir = MeshShapes.Around(i, sides) * (ShoreRadius(radius) * Wobble(i, 0.03f));
+                beach[i] = dir * BeachEdge + new Vector3(0f, BeachHeight, 0f);
+                waterLine[i] = dir;
+                shelf[i] = dir * ShelfEdge + new Vector3(0f, -ShelfDepth, 0f);
+                drop[i] = dir * DropEdge + new Vector3(0f, -DropDepth, 0f);
+                seabed[i] = dir * 1.5f + new Vector3(0f, -SeabedDepth, 0f);
             }
 
-            Rings(b, seabed, shore, Palette.WetSand);
-            Rings(b, shore, beach, Palette.Sand);
+            Rings(b, seabed, drop, Palette.WetSand);
+            Rings(b, drop, shelf, Palette.WetSand);
+            Rings(b, shelf, waterLine, Palette.WetSand);
+            Rings(b, waterLine, beach, Palette.Sand);
             Fan(b, beach, new Vector3(0f, BeachHeight, 0f), Vector3.UnitY, Palette.Sand);
-            Fan(b, seabed, new Vector3(0f, -2f, 0f), -Vector3.UnitY, Palette.WetSand);
         }, true);
+        ModelParts.Show(ModelParts.Node("Foam", root.Transform), SeaModels.Foam("ShoreFoam", waterLine, 1.1f), ShaderKind.Water, true);
 
         ModelParts.Piece("Grass", root.Transform, Vector3.Zero, b =>
         {
@@ -80,6 +104,7 @@ public static class IslandModels
             }
         }, true);
 
+        IslandDressing.Dress(root.Transform, radius, seed, BeachHeight, GrassHeight, dockYaw);
         ModelParts.Piece("ShoreRocks", root.Transform, Vector3.Zero, b =>
         {
             for (int i = 0; i < 5; i++)
@@ -123,6 +148,20 @@ public static class IslandModels
                 }
             }
         }, true);
+
+        // Foam round each post where it stands in the water (on the beach the sand hides it).
+        var posts = new List<IReadOnlyList<Vector3>>();
+        float[] sides = [-width * 0.4f * 1.12f, width * 0.4f * 1.12f];
+        foreach (float x in sides)
+        {
+            for (int p = 0; p < 3; p++)
+            {
+                float z = 0.2f + p * (length - 0.4f) / 2f;
+                posts.Add(SeaModels.Circle(new Vector3(x, 0f, z), 0.16f));
+            }
+        }
+
+        ModelParts.Show(ModelParts.Node("Foam", root.Transform), SeaModels.Foam("DockFoam", posts, 0.28f), ShaderKind.Water, true);
         return root;
     }
 

@@ -116,8 +116,41 @@ public static class RaftModels
         ModelParts.Node("WheelMount", root, new Vector3(0f, DeckHeight, -length * 0.3f));
     }
 
-    /// <summary>The bigger raft that the dock builds.</summary>
-    public static GameObject BigRaft() => Raft(9, 4.2f);
+    /// <summary>
+    /// The bigger raft that the dock builds: ten planks, half as long again as the small raft, with a
+    /// thatched shelter over its stern corner so that it reads as a home at sea.
+    /// </summary>
+    public static GameObject BigRaft()
+    {
+        const float length = 5f;
+        GameObject raft = Raft(10, length);
+        ModelParts.Piece("Shelter", raft.Transform, new Vector3(-1.05f, DeckHeight, -length * 0.5f + 0.85f), b =>
+        {
+            const float w = 1.5f, d = 1.3f, h = 1.35f;
+            float[] xs = [-w * 0.5f, w * 0.5f];
+            float[] zs = [-d * 0.5f, d * 0.5f];
+            foreach (float x in xs)
+            {
+                foreach (float z in zs)
+                {
+                    b.BevelledBox(new Vector3(x, h * 0.5f, z), new Vector3(0.1f, h, 0.1f), 0.02f, Palette.DarkPlank);
+                }
+            }
+
+            // Two thatched slopes meeting at a ridge along the raft, overhanging the posts.
+            for (int side = -1; side <= 1; side += 2)
+            {
+                using (b.Place(new Vector3(side * w * 0.3f, h + 0.22f, 0f), Quat.Euler(0f, 0f, side * 32f)))
+                {
+                    b.BevelledBox(Vector3.Zero, new Vector3(w * 0.68f, 0.08f, d + 0.35f), 0.03f, Palette.Thatch);
+                }
+            }
+
+            b.BevelledBox(new Vector3(0f, h + 0.45f, 0f), new Vector3(0.1f, 0.1f, d + 0.4f), 0.02f, Palette.DarkBark);
+            b.BevelledBox(new Vector3(0.2f, 0.18f, -0.2f), new Vector3(0.5f, 0.36f, 0.4f), 0.03f, Palette.LightPlank, Palette.Plank);
+        });
+        return raft;
+    }
 
     /// <summary>A mast with a boom and a triangular canvas sail with a red stripe, standing on its origin.</summary>
     public static GameObject Sail()

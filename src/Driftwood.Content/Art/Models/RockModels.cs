@@ -6,7 +6,7 @@ using Driftwood.Platform.Rendering;
 namespace Driftwood.Content.Art.Models;
 
 /// <summary>
-/// Grey faceted rocks that the pickaxe breaks. Child 0 of a rock, "Formations", holds three
+/// Grey faceted rocks with veins of metal that the pickaxe breaks. Child 0 of a rock, "Formations", holds three
 /// formations in order: formation 0 (the top boulder, taken by the first blow), formation 1 (the
 /// middle one, taken by the second) and formation 2 (the mined base, which always stays). Each
 /// formation's pivot is at its base.
@@ -40,7 +40,7 @@ public static class RockModels
     public static GameObject ShoreRock(float size = 1f, int seed = 5)
     {
         var root = new GameObject("ShoreRock");
-        ModelParts.Show(root, ModelParts.Build("ShoreRock", b => Boulder(b, new Vector3(size, size * 0.7f, size * 0.9f), seed)), ShaderKind.Lit, true);
+        ModelParts.Show(root, ModelParts.Build("ShoreRock", b => Boulder(b, new Vector3(size, size * 0.7f, size * 0.9f), seed, veined: false)), ShaderKind.Lit, true);
         return root;
     }
 
@@ -55,16 +55,21 @@ public static class RockModels
         return root;
     }
 
-    public static Mesh OreMesh() => ModelParts.Build("Ore", b => b.Icosphere(Vector3.Zero, 0.2f, 0, n => MeshShapes.Hash((int)(n.X * 40f + n.Y * 400f + n.Z * 4000f), 1) < 0.35f ? Palette.Ore : Palette.Rock, 0.25f, 4));
+    public static Mesh OreMesh() => ModelParts.Build("Ore", b => b.Icosphere(Vector3.Zero, 0.2f, 0, n => Vein(n) ? Palette.OreVein : Vein(n * 0.5f) ? Palette.Ore : Shade(n), 0.25f, 4));
 
-    /// <summary>A faceted boulder resting on its pivot, lighter on top and darker underneath.</summary>
-    private static void Boulder(MeshBuilder b, Vector3 size, int seed)
+    /// <summary>A faceted boulder resting on its pivot, lighter on top and darker underneath, with or without veins of metal.</summary>
+    private static void Boulder(MeshBuilder b, Vector3 size, int seed, bool veined = true)
     {
         using (b.Place(new Vector3(0f, size.Y * 0.8f, 0f), Quaternion.Identity, size))
         {
-            b.Icosphere(Vector3.Zero, 1f, 1, Shade, 0.22f, seed);
+            b.Icosphere(Vector3.Zero, 1f, 1, veined ? Veined : Shade, 0.22f, seed);
         }
     }
+
+    /// <summary>The metal in a rock runs in bands across it.</summary>
+    private static bool Vein(Vector3 outward) => MathF.Abs(MathF.Sin(outward.X * 5.2f + outward.Y * 3.1f - outward.Z * 4.3f)) < 0.28f;
+
+    private static Color Veined(Vector3 outward) => Vein(outward) ? Palette.OreVein : Shade(outward);
 
     private static Color Shade(Vector3 outward) => outward.Y switch
     {

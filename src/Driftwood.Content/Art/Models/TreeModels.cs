@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Content.Art.Models;
 
@@ -14,6 +15,9 @@ namespace Driftwood.Content.Art.Models;
 public static class TreeModels
 {
     public const string StagesName = "Stages";
+
+    /// <summary>How high the cut leaves a stump: knee-high to the castaway.</summary>
+    public const float StumpHeight = 0.4f;
 
     /// <summary>
     /// The crown's own scale: a felled tree's crown grows back to this scale, so every crown stands
@@ -28,7 +32,7 @@ public static class TreeModels
         Transform stages = ModelParts.Node(StagesName, root.Transform).Transform;
 
         // The trunk's centre line, leaning toward +x as it rises.
-        Vector3[] line = [new(0f, 0f, 0f), new(0f, 0.7f, 0f), new(0.08f, 1.5f, 0f), new(0.22f, 2.3f, 0f), new(0.42f, 3.1f, 0f), new(0.68f, 3.8f, 0f)];
+        Vector3[] line = [new(0f, 0f, 0f), new(0f, StumpHeight, 0f), new(0.08f, 1.5f, 0f), new(0.22f, 2.3f, 0f), new(0.42f, 3.1f, 0f), new(0.68f, 3.8f, 0f)];
         float[] radius = [0.24f, 0.21f, 0.19f, 0.17f, 0.15f, 0.13f];
         Vector3 crown = line[^1];
 
@@ -62,7 +66,7 @@ public static class TreeModels
                 Trunk(b, line, radius, 1, 3);
             }
         });
-        ModelParts.Piece("Stage2", stages, Vector3.Zero, b => Trunk(b, line, radius, 0, 1));
+        ModelParts.Piece("Stage2", stages, Vector3.Zero, b => Stump(b, line, radius));
         TakeBlows(stages, blowsTaken);
         return root;
     }
@@ -72,7 +76,7 @@ public static class TreeModels
     {
         var root = new GameObject(blowsTaken >= 2 ? "RoundStump" : "RoundTree");
         Transform stages = ModelParts.Node(StagesName, root.Transform).Transform;
-        Vector3[] line = [new(0f, 0f, 0f), new(0f, 0.6f, 0f), new(0.05f, 1.6f, 0f)];
+        Vector3[] line = [new(0f, 0f, 0f), new(0f, StumpHeight, 0f), new(0.05f, 1.6f, 0f)];
         float[] radius = [0.26f, 0.22f, 0.16f];
 
         Crown(stages, line[2], b =>
@@ -92,7 +96,7 @@ public static class TreeModels
                 Trunk(b, line, radius, 1, 2);
             }
         });
-        ModelParts.Piece("Stage2", stages, Vector3.Zero, b => Trunk(b, line, radius, 0, 1));
+        ModelParts.Piece("Stage2", stages, Vector3.Zero, b => Stump(b, line, radius));
         TakeBlows(stages, blowsTaken);
         return root;
     }
@@ -115,6 +119,25 @@ public static class TreeModels
         for (int i = 0; i < Math.Clamp(blowsTaken, 0, 2); i++)
         {
             stages.GetChild(i).GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The stump: the foot of the trunk with growth rings drawn on its cut.</summary>
+    private static void Stump(MeshBuilder b, Vector3[] line, float[] radius)
+    {
+        Trunk(b, line, radius, 0, 1);
+        float r = radius[1];
+        Color[] rings = [Palette.Bark, Palette.Heartwood, Palette.Bark];
+        float[] reach = [0.78f, 0.6f, 0.34f];
+        Span<Vector3> disc = stackalloc Vector3[7];
+        for (int i = 0; i < rings.Length; i++)
+        {
+            for (int k = 0; k < disc.Length; k++)
+            {
+                disc[k] = line[1] + MeshShapes.Around(k + 0.5f * i, disc.Length) * (r * reach[i]) + new Vector3(0f, 0.006f * (i + 1), 0f);
+            }
+
+            b.Polygon(disc, Vector3.UnitY, rings[i]);
         }
     }
 
