@@ -33,7 +33,7 @@ public static class FishingSchoolPrefab
             GameObject fish = SeaLifeModels.Fish();
             fish.Name = "JumpingFish" + i;
             fish.Transform.SetParent(root.Transform, false);
-            Vector3 spot = MeshShapes.Around(i, Jumpers) * (radius * 0.35f);
+            Vector3 spot = MeshShapes.Around(i, Jumpers) * (radius * 0.25f);
             fish.Transform.SetLocalPositionAndRotation(spot, Quat.Euler(0f, 140f * i + 20f, 0f));
             fish.AddComponent<Animator>().Controller = FloatAnimators.FishJump;
             fish.AddComponent<Fish>();

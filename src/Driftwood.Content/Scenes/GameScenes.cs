@@ -8,12 +8,14 @@ public static class GameScenes
 {
     public const int Loading = 0;
     public const int Gallery = 1;
-    public const int FirstLevel = 2;
+    public const int FirstLevel = CastawayCove;
 
-    /// <summary>The first playable level, until the tutorial comes before it.</summary>
-    public const int OpenSea = 2;
+    /// <summary>The tutorial, where the level flow starts and wraps back to.</summary>
+    public const int CastawayCove = 2;
 
-    public const int SharkWaters = 3;
+    public const int OpenSea = 3;
+
+    public const int SharkWaters = 4;
 
     public const int ShipwreckIsland = SharkWaters + 1;
 
@@ -23,6 +25,7 @@ public static class GameScenes
     public static BuildList Create() => new(
         new SceneDefinition("Loading", LoadingScene.Build),
         new SceneDefinition("Gallery", GalleryScene.Build),
+        new SceneDefinition(CastawayCoveScene.Name, CastawayCoveScene.Build),
         new SceneDefinition(OpenSeaScene.Name, OpenSeaScene.Build),
         new SceneDefinition(SharkWatersScene.Name, SharkWatersScene.Build),
         new SceneDefinition(ShipwreckIslandScene.Name, ShipwreckIslandScene.Build),

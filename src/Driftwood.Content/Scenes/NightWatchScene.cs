@@ -91,6 +91,8 @@ public static class NightWatchScene
         strike.winDelay = NightWatchTuning.WinDelay;
         strike.strikeShake = NightWatchTuning.StrikeShake;
 
+        // No tutorial here: the guide stays still, pointing at the raft.
+        TutorialPrefab.Build(raftModel.Transform, [raftModel.Transform], [string.Empty], null, isTutorial: false);
         LevelHud.Create(withStartButton: false);
     }
 

@@ -28,7 +28,10 @@ public static class OpenSeaFirstIsland
     public static readonly Vector3 StorageSpot = new(-4.2f, 0f, 2.2f);
     public static readonly Vector3 CampfireSpot = new(3.8f, 0f, 2.4f);
     public static readonly Vector3 SpringSpot = new(-1.5f, 0f, -7.2f);
-    public static readonly Vector3 IslandSchoolSpot = new(5.0f, 0f, 10.0f);
+    /// <summary>The beach school's sphere reaches up the beach, so that a player can fish from the sand.</summary>
+    public const float IslandSchoolRadius = 3.6f;
+
+    public static readonly Vector3 IslandSchoolSpot = new(5.35f, 0f, 10.7f);
 
     /// <summary>The grove between the hut and the fire, a little back from the landing.</summary>
     public static readonly Vector3[] GroveSpots = [new(-2.4f, 0f, 1.0f), new(-0.4f, 0f, -0.8f), new(1.6f, 0f, 0.8f), new(-3.0f, 0f, -2.0f), new(2.6f, 0f, -1.6f)];
@@ -73,7 +76,7 @@ public static class OpenSeaFirstIsland
 
         InPlacePrefab.Rock(work, Up(InPlaceRockSpot), seed: 6);
         FloatingPickupPrefabs.Water(work, Beach(SpringSpot) + new Vector3(0f, 0.3f, 0f), FloatingModels.WaterBottleMesh(), isOnIsland: true);
-        FishingSchoolPrefab.Build(work, IslandSchoolSpot);
+        FishingSchoolPrefab.Build(work, IslandSchoolSpot, IslandSchoolRadius);
         FishingSchoolPrefab.Build(null, RaftSchoolSpot, RaftSchoolRadius);
     }
 }

@@ -75,6 +75,9 @@ public static class OpenSeaScene
         NavigationHud.Add(hud.Transform, (first.Transform, FirstIslandTitle, FirstIslandRadius), (second.Transform, SecondIslandTitle, SecondIslandRadius));
         PickupPuffPrefab.Build();
         OpenSeaBuilds.Screen();
+
+        // No tutorial here: the guide stays still, and what it would guide to is the first island.
+        TutorialPrefab.Build(player.Transform, [first.Transform], [string.Empty], null, isTutorial: false);
         LevelHud.Create();
     }
 

@@ -54,6 +54,9 @@ public static class SharkWatersScene
         HudPrefab.Build(SharkWatersTuning.Meters);
         PickupPuffPrefab.Build();
         Screen();
+
+        // No tutorial here: the guide stays still, pointing at the raft.
+        TutorialPrefab.Build(player.Transform, [raft.Transform], [string.Empty], null, isTutorial: false);
         LevelHud.Create();
     }
 

@@ -17,15 +17,19 @@ internal static class BillboardPass
     private const float ShadowLift = 0.04f;
     private const float ShadowAlpha = 0.45f;
     private const float ShadowCore = 0.55f;
-    
-    public static int DrawLines(RenderWorld world, Vector3 eye)
+
+    /// <summary>How far a bordered line is drawn in front of its border, toward the eye.</summary>
+    private const float LineBorderLift = 0.02f;
+
+    /// <summary>The lines drawn in the world, or (<paramref name="onTop"/>) the ones drawn over it.</summary>
+    public static int DrawLines(RenderWorld world, Vector3 eye, bool onTop)
     {
         int drawn = 0;
         IReadOnlyList<LineRenderer> lines = world.Lines;
         for (int i = 0; i < lines.Count; i++)
         {
             LineRenderer line = lines[i];
-            if (!line.Enabled || !line.GameObject.ActiveInHierarchy)
+            if (!line.Enabled || line.DrawOnTop != onTop || !line.GameObject.ActiveInHierarchy)
             {
                 continue;
             }
@@ -38,13 +42,37 @@ internal static class BillboardPass
                 continue;
             }
 
-            side *= line.Width * 0.5f / length;
-            Quad(line.StartPoint - side, line.StartPoint + side, line.EndPoint + side, line.EndPoint - side, line.Color.ToRaylib());
+            side /= length;
+            float span = along.Length();
+            Vector3 unit = along / span;
+            float dash = line.DashLength > 0f ? line.DashLength : span;
+            float period = dash + MathF.Max(line.DashGap, 0f);
+            Vector3 toEye = Vector3.Normalize(eye - line.StartPoint) * LineBorderLift;
+            bool bordered = line.BorderColor.A > 0f && line.BorderWidth > 0f;
+            for (float at = MathF.Max(line.DashStart, 0f); at < span; at += period)
+            {
+                Vector3 from = line.StartPoint + unit * at;
+                Vector3 to = line.StartPoint + unit * MathF.Min(at + dash, span);
+                if (bordered)
+                {
+                    Vector3 grown = unit * (line.BorderWidth * 0.5f);
+                    Ribbon(from - grown, to + grown, side * ((line.Width + line.BorderWidth) * 0.5f), line.BorderColor.ToRaylib());
+                    Ribbon(from + toEye, to + toEye, side * (line.Width * 0.5f), line.Color.ToRaylib());
+                }
+                else
+                {
+                    Ribbon(from, to, side * (line.Width * 0.5f), line.Color.ToRaylib());
+                }
+            }
+
             drawn++;
         }
 
         return drawn;
     }
+
+    private static void Ribbon(Vector3 from, Vector3 to, Vector3 halfSide, Raylib_cs.Color color)
+        => Quad(from - halfSide, from + halfSide, to + halfSide, to - halfSide, color);
 
     /// <summary>Particles as camera-facing squares of the soft round <paramref name="dot"/>, so each reads as a fading puff.</summary>
     public static int DrawParticles(RenderWorld world, Vector3 right, Vector3 up, uint dot)

@@ -137,7 +137,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawMovingBatches();
 
         Rlgl.DisableBackfaceCulling();
-        stats.Lines = BillboardPass.DrawLines(world, eye);
+        stats.Lines = BillboardPass.DrawLines(world, eye, onTop: false);
         Flush(stats.Lines);
         Rlgl.EnableBackfaceCulling();
 
@@ -172,6 +172,12 @@ internal sealed class SceneRenderer : IDisposable
         Quaternion rotation = camera.Transform.Rotation;
         stats.Particles = BillboardPass.DrawParticles(world, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation), dot.Id);
         Flush(stats.Particles);
+
+        Rlgl.DisableDepthTest();
+        int guides = BillboardPass.DrawLines(world, eye, onTop: true);
+        Flush(guides);
+        stats.Lines += guides;
+        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         EndWorld();

@@ -1,4 +1,5 @@
 using Driftwood.Game.Core;
+using Driftwood.Game.UI;
 
 namespace Driftwood.Game.Building;
 
@@ -30,11 +31,25 @@ public sealed class BuildButton : PriceButton
         }
     }
 
-    /// <summary>A campfire or tent was bought: the next construction's turn.</summary>
-    public void IncreaseBuildTurn(int i) => buildTurn++;
+    /// <summary>A campfire or tent was bought: the next construction's turn, and the tutorial's next step if it waited for a build.</summary>
+    public void IncreaseBuildTurn(int i)
+    {
+        buildTurn++;
+        if (TutorialNavigator.IsAt(6) || TutorialNavigator.IsAt(11) || TutorialNavigator.IsAt(13))
+        {
+            TutorialNavigator.instance!.ChangeLine();
+        }
+    }
 
-    /// <summary>The dock or the raft was bought: the next construction's turn.</summary>
-    public void IncreaseTurn() => buildTurn++;
+    /// <summary>The dock or the raft was bought: the next construction's turn; the dock ends the tutorial.</summary>
+    public void IncreaseTurn()
+    {
+        buildTurn++;
+        if (TutorialNavigator.IsAt(13))
+        {
+            TutorialNavigator.instance!.DisableTutorial();
+        }
+    }
 
     protected override void Start()
     {

@@ -5,6 +5,7 @@ using Driftwood.Game.Core;
 using Driftwood.Game.Hud;
 using Driftwood.Game.Player;
 using Driftwood.Game.Survival;
+using Driftwood.Game.UI;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Timing;
@@ -146,6 +147,10 @@ public sealed class LogStack : Behaviour
         {
             isFull = true;
             EventHandler.Instance.ONOnMaxCarry(true);
+            if (TutorialNavigator.IsAt(2) || TutorialNavigator.IsAt(4) || TutorialNavigator.IsAt(7))
+            {
+                TutorialNavigator.instance!.ChangeLine();
+            }
         }
     }
 
@@ -179,6 +184,10 @@ public sealed class LogStack : Behaviour
         yield return restWait;
         isUnloading = false;
         player.SetWoodCondition(false);
+        if (TutorialNavigator.IsAt(3) || TutorialNavigator.IsAt(5))
+        {
+            TutorialNavigator.instance!.ChangeLine();
+        }
     }
 
     private IEnumerator LogsToCampfire(int i)
@@ -197,6 +206,11 @@ public sealed class LogStack : Behaviour
         if (logIndex == -1)
         {
             player.SetWoodCondition(false);
+        }
+
+        if (TutorialNavigator.IsAt(8))
+        {
+            TutorialNavigator.instance!.ChangeLine();
         }
     }
 

@@ -1,4 +1,5 @@
 using Driftwood.Game.Core;
+using Driftwood.Game.UI;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Objects;
 
@@ -35,5 +36,9 @@ public sealed class CollectibleTool : Behaviour
         inventory.toolPickUpParticle!.Play();
         GameObject.SetActive(false);
         AudioManager.Instance.PlayToolPickSfx();
+        if (toolType == ToolType.Axe && TutorialNavigator.IsAt(1))
+        {
+            TutorialNavigator.instance!.ChangeLine();
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Hud;
+using Driftwood.Game.UI;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Ports;
@@ -29,6 +30,9 @@ public sealed class FishingSchool : Behaviour
     internal const float BucketBounceDuration = 0.1f;
     internal const float ShrinkDuration = 0.25f;
     internal const int MostFishCarried = 4;
+
+    /// <summary>The catch the tutorial asks for: a school emptied with this many fish carried.</summary>
+    internal const int TutorialCatch = 4;
     internal const string PlayerTag = "Player";
     internal const string RaftTag = "Raft";
 
@@ -140,6 +144,11 @@ public sealed class FishingSchool : Behaviour
         MaterialToUI.instance!.MoveMaterialToUI(inventory.Transform.Position, collectibleType);
         inventory.fishDropParticle!.Play();
         EventHandler.Instance.ONOnMaterialPick(CollectibleType.Fish);
+        if (containingFish == 0 && inventory.collectedFish == TutorialCatch && TutorialNavigator.IsAt(9))
+        {
+            TutorialNavigator.instance!.ChangeLine();
+        }
+
         Haptics.Pop();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Game.Carrying;
 using Driftwood.Game.Core;
 using Driftwood.Game.Hud;
+using Driftwood.Game.UI;
 using Driftwood.Platform.Animating;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Objects;
@@ -117,5 +118,9 @@ public sealed class Water : Behaviour
 
         MaterialToUI.instance!.MoveWaterToUI(other.Transform.Position);
         DeactivateObject();
+        if (isOnIsland && TutorialNavigator.IsAt(12))
+        {
+            TutorialNavigator.instance!.ChangeLine();
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.Core;
+using Driftwood.Game.UI;
 using Driftwood.Platform;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Inputs;
@@ -67,6 +68,14 @@ public sealed class Movement : Behaviour
         bus.OnPlayerButtonClick += DeactivateMovement;
         bus.OnRaftComplete += ActivateRaft;
         bus.OnRaftBuild += ActivateRaftInteractions;
+        if (TutorialNavigator.instance is { isTutorial: true })
+        {
+            // The tutorial's raft is still to be built at the dock: nothing to stand on or upgrade yet.
+            col.Enabled = false;
+            colliderParent.SetActive(false);
+            upgradeArea.SetActive(false);
+        }
+
         canMove = false;
         isMovementActive = false;
     }

@@ -4,6 +4,7 @@ using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Hud;
 using Driftwood.Game.Player;
+using Driftwood.Game.UI;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Rendering;
@@ -146,5 +147,9 @@ public sealed class Campfire : Behaviour
 
         isCooking = false;
         fishOnHook.SetActive(false);
+        if (TutorialNavigator.IsAt(10))
+        {
+            TutorialNavigator.instance!.ChangeLine();
+        }
     }
 }

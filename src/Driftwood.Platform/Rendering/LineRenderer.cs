@@ -18,6 +18,24 @@ public sealed class LineRenderer : Component
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Length of each dash in world units; 0 draws the line solid.</summary>
+    public float DashLength { get; set; }
+
+    /// <summary>The gap between dashes in world units.</summary>
+    public float DashGap { get; set; }
+
+    /// <summary>How far along the line the first dash begins, in world units.</summary>
+    public float DashStart { get; set; }
+
+    /// <summary>A border drawn round the line (its dashes) in this colour, so it reads on light and dark ground alike; clear for none.</summary>
+    public Color BorderColor { get; set; } = Color.Clear;
+
+    /// <summary>How much wider than the line its border is, in world units.</summary>
+    public float BorderWidth { get; set; }
+
+    /// <summary>Drawn over the world rather than in it: a guide that must read across ground that rises above it.</summary>
+    public bool DrawOnTop { get; set; }
+
     /// <summary>How many points the line has: always two.</summary>
     public int PositionCount => 2;
 

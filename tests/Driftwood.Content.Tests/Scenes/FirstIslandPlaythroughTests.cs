@@ -83,7 +83,7 @@ public class FirstIslandPlaythroughTests(ITestOutputHelper output) : ContentTest
         Assert.Equal(2, counter.woodCount);
 
         Chop(pilot, grove, logs);
-        pilot.WalkTo(() => fire.Transform.Position, 0.8f, 10f, "reach the campfire");
+        pilot.WalkTo(() => fire.Transform.Position, 1.25f, 10f, "reach the campfire");
         pilot.Stand(() => fire.requiredWoodToFire == 0, 3f, "light the fire");
         Assert.True(fire.flameParticle.IsPlaying);
         Assert.Equal(2, counter.woodCount);
@@ -95,7 +95,9 @@ public class FirstIslandPlaythroughTests(ITestOutputHelper output) : ContentTest
         pilot.Stand(() => inventory.collectedFish == 4, 8f, "catch four fish");
 
         float hungerBefore = life.hungerTimer;
-        pilot.WalkTo(() => fire.Transform.Position, 0.8f, 10f, "bring the fish to the fire");
+        // Round to the fire's west side first, and in from there.
+        pilot.WalkTo(() => fire.Transform.Position + new Vector3(-3f, 0f, 0f), 0.5f, 10f, "walk round to the fire's side");
+        pilot.WalkTo(() => fire.Transform.Position, 1.25f, 10f, "bring the fish to the fire");
         pilot.Stand(() => inventory.collectedFish == 0, 2f, "hand the fish over");
         Assert.True(pilot.Player.isOnIsland, "the castaway left the island on the way to the fire");
         Assert.True(hungerBefore < 0.9f * life.maxHungerTimer, "the castaway is not hungry yet");

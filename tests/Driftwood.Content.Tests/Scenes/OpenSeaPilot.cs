@@ -9,6 +9,7 @@ using Driftwood.Game.Gathering;
 using Driftwood.Game.Hud;
 using Driftwood.Game.Player;
 using Driftwood.Game.Sharks;
+using Driftwood.Game.UI;
 using Driftwood.Game.Survival;
 using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
@@ -48,6 +49,7 @@ internal sealed class OpenSeaPilot
     private readonly Transform? secondIsland;
     private readonly SharkMovement? shark;
     private Vector2? pressAt;
+    private float? mapOpenedAt;
     private bool released = true;
 
     public OpenSeaPilot(InputState input)
@@ -271,8 +273,7 @@ internal sealed class OpenSeaPilot
 
         if (raft.canMove)
         {
-            Doing = "sailing";
-            Swim(secondIsland.Position);
+            SailByTheArrow(time);
             return;
         }
 
@@ -287,6 +288,47 @@ internal sealed class OpenSeaPilot
         {
             Tap(anchor.button, $"took the raft at {time:0} s");
         }
+    }
+
+    /// <summary>
+    /// Under way: name the second island with its button, glance at the map (open it, close it two
+    /// seconds later), and steer where the raft's arrow points while it shows.
+    /// </summary>
+    private void SailByTheArrow(float time)
+    {
+        Doing = "sailing";
+        IslandButton? chooser = GameObject.FindObjectsOfType<IslandButton>().FirstOrDefault(b => b.island == secondIsland);
+        if (chooser != null && Indicator.instance is { } arrow && arrow.target != secondIsland)
+        {
+            Tap(chooser.button, $"chose {secondIsland!.GameObject.Name} at {time:0} s");
+            return;
+        }
+
+        MapButton? map = GameObject.FindObjectOfType<MapButton>();
+        if (map != null && map.button.Interactable)
+        {
+            if (mapOpenedAt == null)
+            {
+                mapOpenedAt = time;
+                Tap(map.button, $"opened the map at {time:0} s");
+                return;
+            }
+
+            if (map.isMapOpen && time > mapOpenedAt + 2f)
+            {
+                Tap(map.button, $"closed the map at {time:0} s");
+                return;
+            }
+        }
+
+        if (Indicator.instance is { isArrowActive: true } shown)
+        {
+            Vector3 ahead = shown.Transform.Forward;
+            input.GamepadStick = Vector2.Normalize(new Vector2(ahead.X, ahead.Z));
+            return;
+        }
+
+        Swim(secondIsland!.Position);
     }
 
     /// <summary>A press lands on the next frame and lets go on the one after, as a finger taps.</summary>

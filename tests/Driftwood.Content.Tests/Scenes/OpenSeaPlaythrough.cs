@@ -7,7 +7,8 @@ namespace Driftwood.Content.Tests.Scenes;
 /// <summary>
 /// Open Sea won from its first frame through input alone: gathering at sea, the sail, the rudder and
 /// the wheel bought from the raft's menu, metal mined on the first island, the raft taken with the
-/// anchor button and steered to the second island, and the success screen. The run is written as a
+/// anchor button, the second island chosen with its button and the raft steered where its arrow points
+/// (a glance at the map on the way), and the success screen. The run is written as a
 /// recording that `--replay` shows in the window, and played back here from that file to the same end.
 /// </summary>
 public class OpenSeaPlaythrough : ContentTest
@@ -25,6 +26,7 @@ public class OpenSeaPlaythrough : ContentTest
     public void OpenSeaIsWonByGatheringBuyingTheRaftsUpgradesAndSailingToTheSecondIsland()
     {
         OpenSeaPilot pilot = LevelPlaythrough.Win(output, GameScenes.OpenSea, RecordingName, FrameCap, input => new OpenSeaPilot(input));
-        Assert.Equal(4, pilot.Milestones.Count);
+        // Three purchases, the wheel taken, the second island chosen, the map opened and closed.
+        Assert.Equal(7, pilot.Milestones.Count);
     }
 }
