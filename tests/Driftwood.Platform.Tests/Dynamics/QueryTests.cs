@@ -35,6 +35,8 @@ public sealed class QueryTests
     [InlineData("a moved aside", "b", 3.5f)]
     [InlineData("a moved aside and back", "a", 1.5f)]
     [InlineData("a's holder moved aside", "b", 3.5f)]
+    [InlineData("a moved aside after a cast", "b", 3.5f)]
+    [InlineData("a's holder moved aside after a cast", "b", 3.5f)]
     [InlineData("start inside a", "b", 1.5f)]
     [InlineData("start inside c", null, 0f)]
     public void Raycast_finds_the_nearest_collider_that_counts(string twist, string? expected, float distance)
@@ -367,6 +369,14 @@ public sealed class QueryTests
                     row.A.Transform.Position = new Vector3(0f, 0f, 2f);
                     break;
                 case "a's holder moved aside": row.Holder.Transform.Position = new Vector3(5f, 0f, 0f); break;
+                case "a's holder moved aside after a cast":
+                    Physics.Raycast(origin, Vector3.UnitZ, out _, float.PositiveInfinity);
+                    row.Holder.Transform.Position = new Vector3(5f, 0f, 0f);
+                    break;
+                case "a moved aside after a cast":
+                    Physics.Raycast(origin, Vector3.UnitZ, out _, float.PositiveInfinity);
+                    row.A.Transform.Position = new Vector3(5f, 0f, 2f);
+                    break;
                 case "a disabled, include triggers": break;
                 case "start inside a": origin = new Vector3(0f, 0f, 2f); break;
                 case "start inside c": origin = new Vector3(0f, 0f, 6f); break;
