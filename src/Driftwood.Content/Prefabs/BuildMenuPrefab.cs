@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Driftwood.Content.Sprites;
+using Driftwood.Content.Tuning;
 using Driftwood.Game.Building;
 using Driftwood.Game.Core;
 using Driftwood.Platform.Objects;
@@ -28,6 +29,28 @@ public static class BuildMenuPrefab
 
     /// <summary>A card of a menu: what it shows and what it asks for.</summary>
     public readonly record struct Item(string Caption, Sprite Picture, int Wood, int Metal);
+
+    /// <summary>The raft's menu: the sail, the rudder and the wheel at a level's prices.</summary>
+    public static UpgradeWindow RaftMenu(Transform canvas, BuildPrice[] prices) => UpgradeMenu(canvas,
+    [
+        Card("Sail", BuildSprites.Sail, prices[0]),
+        Card("Rudder", BuildSprites.Rudder, prices[1]),
+        Card("Wheel", BuildSprites.Wheel, prices[2]),
+    ]);
+
+    /// <summary>An island's menu: the campfire, then the tent, at a level's prices.</summary>
+    public static BuildWindow IslandMenu(Transform canvas, BuildPrice[] prices) => BuildMenu(canvas,
+    [
+        Card("Campfire", BuildSprites.Campfire, prices[0]),
+        Card("Tent", BuildSprites.Tent, prices[1]),
+    ]);
+
+    /// <summary>The dock site's menu: the dock, then the new raft.</summary>
+    public static DockBuildWindow DockMenu(Transform canvas, BuildPrice dock, BuildPrice raft) => DockMenu(canvas,
+    [
+        Card("Dock", BuildSprites.Dock, dock),
+        Card("Raft", BuildSprites.BigRaft, raft),
+    ]);
 
     /// <summary>The area button at the right edge, above the anchor button and clear of the thumb's usual spots.</summary>
     public static UpgradeButton AreaButton(Transform canvas)
@@ -168,4 +191,6 @@ public static class BuildMenuPrefab
         HudParts.Picture(HudParts.Element(line.Transform, "Icon", HudParts.Centre, new Vector2(-35f, 0f), new Vector2(80f, 80f)), icon, Palette.Interface.White);
         HudParts.Label(line.Transform, "Amount", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(35f, 0f), new Vector2(80f, 70f), 56f, Palette.Interface.Outline);
     }
+
+    private static Item Card(string caption, Sprite picture, BuildPrice price) => new(caption, picture, price.Wood, price.Metal);
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
-using Driftwood.Content.Tuning;
 using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Building;
 using Driftwood.Game.Carrying;
@@ -102,23 +101,8 @@ public static class CastawayCoveIsland
     {
         // The fire waits unlit and cold until its construction is bought; the construction draws it.
         Campfire fire = CampfirePrefab.Build(island, up(CampfireSpot), built: false);
-        GameObject.Destroy(fire.Transform.GetChild(1).GameObject);
-        IslandBuildings campfire = ConstructionPrefab.Build<IslandBuildings>(island, "CampfireBuild", IslandModels.Campfire(), up(CampfireSpot), Quaternion.Identity);
-        campfire.type = BuildType.campfire;
-        IslandBuildings tent = ConstructionPrefab.Build<IslandBuildings>(island, "TentBuild", IslandModels.Tent(), up(TentSpot), Quat.Euler(0f, -110f, 0f));
-        tent.type = BuildType.tent;
-        GameObject bedroll = ModelParts.Piece("Bedroll", tent.Transform.Parent!, new Vector3(0f, 0.02f, 1.5f), b =>
-        {
-            b.BevelledBox(new Vector3(0f, 0.08f, 0f), new Vector3(0.8f, 0.14f, 1.4f), 0.05f, Palette.SailStripe);
-            b.BevelledBox(new Vector3(0f, 0.14f, -0.5f), new Vector3(0.6f, 0.14f, 0.3f), 0.05f, Palette.Canvas);
-        });
-        bedroll.SetActive(false);
-
-        BuildManager manager = ModelParts.Node("BuildManager", island).AddComponent<BuildManager>();
-        manager.IslandBuilds = [campfire, tent];
-        BuildPrice[] prices = CastawayCoveTuning.IslandBuildings;
-        manager.buildCosts = [prices[0].Wood, prices[1].Wood];
-        return (fire, Area(island, BuildAreaName, up(BuildAreaSpot), BuildAreaType.island));
+        IslandBuildSitePrefab.CampfireAndTent(fire, island, up(TentSpot), -110f, CastawayCoveTuning.IslandBuildings);
+        return (fire, IslandBuildSitePrefab.Area(island, BuildAreaName, up(BuildAreaSpot), BuildAreaSize, BuildAreaType.island));
     }
 
     /// <summary>
@@ -148,17 +132,6 @@ public static class CastawayCoveIsland
         manager.Raft = hull;
         manager.dockCost = CastawayCoveTuning.DockBuildings[0].Wood;
         manager.raftCost = CastawayCoveTuning.DockBuildings[1].Wood;
-        return Area(island, DockAreaName, up(DockAreaSpot), BuildAreaType.dock);
-    }
-
-    private static Transform Area(Transform island, string name, Vector3 spot, BuildAreaType type)
-    {
-        GameObject area = ModelParts.Node(name, island, spot);
-        BoxCollider volume = area.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = BuildAreaSize;
-        volume.Center = new Vector3(0f, BuildAreaSize.Y * 0.5f, 0f);
-        area.AddComponent<UpgradeArea>().type = type;
-        return area.Transform;
+        return IslandBuildSitePrefab.Area(island, DockAreaName, up(DockAreaSpot), BuildAreaSize, BuildAreaType.dock);
     }
 }

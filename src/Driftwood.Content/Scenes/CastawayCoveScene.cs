@@ -3,7 +3,6 @@ using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Goals;
 using Driftwood.Content.Prefabs;
-using Driftwood.Content.Sprites;
 using Driftwood.Content.Tuning;
 using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Carrying;
@@ -63,7 +62,7 @@ public static class CastawayCoveScene
 
         SeaModels.Surface(SeaSize, [(IslandCentre, IslandModels.ShoreRadius(CastawayCoveIsland.Radius))]).Layer = Layers.Sea;
         GameObject island = IslandPrefab.Build(null, IslandName, IslandCentre, CastawayCoveIsland.Radius, 5);
-        Movement raft = RaftPrefab.Build(null, IslandCentre + CastawayCoveIsland.RaftSpot + new Vector3(0f, RaftPrefab.FloatHeight, 0f), Quat.Euler(0f, CastawayCoveIsland.DockYaw, 0f), RaftCosts());
+        Movement raft = RaftPrefab.Build(null, IslandCentre + CastawayCoveIsland.RaftSpot + new Vector3(0f, RaftPrefab.FloatHeight, 0f), Quat.Euler(0f, CastawayCoveIsland.DockYaw, 0f), BuildPrice.WoodOf(CastawayCoveTuning.RaftUpgrades));
         PlayerMovement player = PlayerPrefab.Build(null, raft.Transform, SwimmerStart, isTutorial: true);
         CastawayCoveIsland.Sites sites = CastawayCoveIsland.Build(island.Transform, player, raft);
         GameObject ring = BuoyRing();
@@ -103,25 +102,9 @@ public static class CastawayCoveScene
     {
         Transform canvas = new GameObject("BuildScreen").AddComponent<Canvas>().Transform;
         BuildMenuPrefab.AreaButton(canvas);
-        BuildPrice[] raft = CastawayCoveTuning.RaftUpgrades;
-        BuildMenuPrefab.UpgradeMenu(canvas,
-        [
-            new("Sail", BuildSprites.Sail, raft[0].Wood, raft[0].Metal),
-            new("Rudder", BuildSprites.Rudder, raft[1].Wood, raft[1].Metal),
-            new("Wheel", BuildSprites.Wheel, raft[2].Wood, raft[2].Metal),
-        ]);
-        BuildPrice[] island = CastawayCoveTuning.IslandBuildings;
-        BuildMenuPrefab.BuildMenu(canvas,
-        [
-            new("Campfire", BuildSprites.Campfire, island[0].Wood, island[0].Metal),
-            new("Tent", BuildSprites.Tent, island[1].Wood, island[1].Metal),
-        ]);
-        BuildPrice[] dock = CastawayCoveTuning.DockBuildings;
-        BuildMenuPrefab.DockMenu(canvas,
-        [
-            new("Dock", BuildSprites.Dock, dock[0].Wood, dock[0].Metal),
-            new("Raft", BuildSprites.BigRaft, dock[1].Wood, dock[1].Metal),
-        ]);
+        BuildMenuPrefab.RaftMenu(canvas, CastawayCoveTuning.RaftUpgrades);
+        BuildMenuPrefab.IslandMenu(canvas, CastawayCoveTuning.IslandBuildings);
+        BuildMenuPrefab.DockMenu(canvas, CastawayCoveTuning.DockBuildings[0], CastawayCoveTuning.DockBuildings[1]);
     }
 
     /// <summary>The castaway's builder, the hammering cue, and the win: the finished raft inside the ring of buoys.</summary>
@@ -149,11 +132,5 @@ public static class CastawayCoveScene
         }
 
         return ring;
-    }
-
-    private static int[] RaftCosts()
-    {
-        BuildPrice[] prices = CastawayCoveTuning.RaftUpgrades;
-        return [prices[0].Wood, prices[1].Wood, prices[2].Wood];
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Goals;
 using Driftwood.Content.Prefabs;
-using Driftwood.Content.Sprites;
 using Driftwood.Content.Tuning;
 using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Core;
@@ -37,8 +36,7 @@ public static class SharkWatersScene
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize).Layer = Layers.Sea;
-        BuildPrice[] prices = SharkWatersTuning.RaftUpgrades;
-        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, [prices[0].Wood, prices[1].Wood, prices[2].Wood]);
+        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, BuildPrice.WoodOf(SharkWatersTuning.RaftUpgrades));
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
         SharkPrefab.BiteEffects(player.Transform);
         FloatingPickupRings.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z), SharkWatersTuning.Rings, SharkWatersTuning.RingSpread);
@@ -65,12 +63,6 @@ public static class SharkWatersScene
     {
         Transform canvas = new GameObject(OpenSeaBuilds.ScreenName).AddComponent<Canvas>().Transform;
         BuildMenuPrefab.AreaButton(canvas);
-        BuildPrice[] raft = SharkWatersTuning.RaftUpgrades;
-        BuildMenuPrefab.UpgradeMenu(canvas,
-        [
-            new("Sail", BuildSprites.Sail, raft[0].Wood, raft[0].Metal),
-            new("Rudder", BuildSprites.Rudder, raft[1].Wood, raft[1].Metal),
-            new("Wheel", BuildSprites.Wheel, raft[2].Wood, raft[2].Metal),
-        ]);
+        BuildMenuPrefab.RaftMenu(canvas, SharkWatersTuning.RaftUpgrades);
     }
 }

@@ -2,8 +2,6 @@ using System.Numerics;
 using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
-using Driftwood.Content.Sprites;
-using Driftwood.Content.Tuning;
 using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Building;
 using Driftwood.Game.Core;
@@ -50,19 +48,8 @@ public static class ShipwreckIslandBuilds
     {
         Transform canvas = new GameObject(OpenSeaBuilds.ScreenName).AddComponent<Canvas>().Transform;
         BuildMenuPrefab.AreaButton(canvas);
-        BuildPrice[] island = ShipwreckIslandTuning.IslandBuildings;
-        BuildMenuPrefab.BuildMenu(canvas,
-        [
-            new("Campfire", BuildSprites.Campfire, island[0].Wood, island[0].Metal),
-            new("Tent", BuildSprites.Tent, island[1].Wood, island[1].Metal),
-        ]);
-        BuildPrice dock = ShipwreckIslandTuning.Dock;
-        BuildPrice raft = ShipwreckIslandTuning.Raft;
-        BuildMenuPrefab.DockMenu(canvas,
-        [
-            new("Dock", BuildSprites.Dock, dock.Wood, dock.Metal),
-            new("Raft", BuildSprites.BigRaft, raft.Wood, raft.Metal),
-        ]);
+        BuildMenuPrefab.IslandMenu(canvas, ShipwreckIslandTuning.IslandBuildings);
+        BuildMenuPrefab.DockMenu(canvas, ShipwreckIslandTuning.Dock, ShipwreckIslandTuning.Raft);
     }
 
     /// <summary>The build area beside the cold campfire, whose construction draws it, and the tent waiting at its spot.</summary>
@@ -71,27 +58,8 @@ public static class ShipwreckIslandBuilds
         Transform site = ModelParts.Node("BuildSite", island).Transform;
         Vector3 Up(Vector3 spot) => spot + new Vector3(0f, IslandPrefab.GroundTop, 0f);
 
-        // The fire's own model gives way to its construction, which reveals the same hearth where it stands.
-        Campfire fire = GameObject.FindObjectOfType<Campfire>()!;
-        GameObject.Destroy(fire.Transform.GetChild(1).GameObject);
-        IslandBuildings campfire = ConstructionPrefab.Build<IslandBuildings>(fire.Transform.Parent!, "CampfireBuild", IslandModels.Campfire(), fire.Transform.LocalPosition, Quaternion.Identity);
-        campfire.type = BuildType.campfire;
-
-        IslandBuildings tent = ConstructionPrefab.Build<IslandBuildings>(site, "TentBuild", IslandModels.Tent(), Up(TentSpot), Quat.Euler(0f, -110f, 0f));
-        tent.type = BuildType.tent;
-        GameObject bedroll = ModelParts.Piece("Bedroll", tent.Transform.Parent!, new Vector3(0f, 0.02f, 1.5f), b =>
-        {
-            b.BevelledBox(new Vector3(0f, 0.08f, 0f), new Vector3(0.8f, 0.14f, 1.4f), 0.05f, Palette.SailStripe);
-            b.BevelledBox(new Vector3(0f, 0.14f, -0.5f), new Vector3(0.6f, 0.14f, 0.3f), 0.05f, Palette.Canvas);
-        });
-        bedroll.SetActive(false);
-
-        BuildManager manager = ModelParts.Node("BuildManager", site).AddComponent<BuildManager>();
-        manager.IslandBuilds = [campfire, tent];
-        BuildPrice[] prices = ShipwreckIslandTuning.IslandBuildings;
-        manager.buildCosts = [prices[0].Wood, prices[1].Wood];
-
-        Area(site, BuildAreaName, Up(BuildAreaSpot), BuildAreaSize, BuildAreaType.island);
+        IslandBuildSitePrefab.CampfireAndTent(GameObject.FindObjectOfType<Campfire>()!, site, Up(TentSpot), -110f, ShipwreckIslandTuning.IslandBuildings);
+        IslandBuildSitePrefab.Area(site, BuildAreaName, Up(BuildAreaSpot), BuildAreaSize, BuildAreaType.island);
     }
 
     /// <summary>
@@ -126,16 +94,6 @@ public static class ShipwreckIslandBuilds
         manager.dockCost = ShipwreckIslandTuning.Dock.Wood;
         manager.raftCost = ShipwreckIslandTuning.Raft.Wood;
 
-        Area(site, DockAreaName, Up(DockAreaSpot), DockAreaSize, BuildAreaType.dock);
-    }
-
-    private static void Area(Transform site, string name, Vector3 position, Vector3 size, BuildAreaType type)
-    {
-        GameObject area = ModelParts.Node(name, site, position);
-        BoxCollider volume = area.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = size;
-        volume.Center = new Vector3(0f, size.Y * 0.5f, 0f);
-        area.AddComponent<UpgradeArea>().type = type;
+        IslandBuildSitePrefab.Area(site, DockAreaName, Up(DockAreaSpot), DockAreaSize, BuildAreaType.dock);
     }
 }
