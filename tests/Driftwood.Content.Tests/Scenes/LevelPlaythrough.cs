@@ -20,12 +20,12 @@ internal static class LevelPlaythrough
     /// <summary>Frames to go on after the end, so the end screen is up in the recording.</summary>
     private const int AfterTheEnd = 150;
 
-    public static OpenSeaPilot Win(ITestOutputHelper output, int scene, string recordingName, int frameCap, Func<InputState, OpenSeaPilot> pilotFor)
+    public static RaftPilot Win(ITestOutputHelper output, int scene, string recordingName, int frameCap, Func<InputState, RaftPilot> pilotFor)
     {
         string path = Path.Combine(AppContext.BaseDirectory, recordingName);
         bool? won = null;
         float endedAt = 0f;
-        OpenSeaPilot? pilot = null;
+        RaftPilot? pilot = null;
         using (InputRecorder recorder = InputRecorder.Create(path, 1))
         using (var host = new HeadlessHost(1, GameScenes.Create()))
         {

@@ -25,7 +25,7 @@ public class OpenSeaPlaythrough : ContentTest
     [Fact]
     public void OpenSeaIsWonByGatheringBuyingTheRaftsUpgradesAndSailingToTheSecondIsland()
     {
-        OpenSeaPilot pilot = LevelPlaythrough.Win(output, GameScenes.OpenSea, RecordingName, FrameCap, input => new OpenSeaPilot(input));
+        RaftPilot pilot = LevelPlaythrough.Win(output, GameScenes.OpenSea, RecordingName, FrameCap, input => new RaftPilot(input));
         // Three purchases, the wheel taken, the second island chosen, the map opened and closed.
         Assert.Equal(7, pilot.Milestones.Count);
     }

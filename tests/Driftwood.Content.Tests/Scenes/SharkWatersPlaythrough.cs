@@ -24,8 +24,8 @@ public class SharkWatersPlaythrough : ContentTest
     [Fact]
     public void SharkWatersIsWonByGatheringPastTheSharkAndFinishingTheRaft()
     {
-        OpenSeaPilot pilot = LevelPlaythrough.Win(output, GameScenes.SharkWaters, RecordingName, FrameCap,
-            input => new OpenSeaPilot(input, SharkWatersTuning.RaftUpgrades, null, null));
+        RaftPilot pilot = LevelPlaythrough.Win(output, GameScenes.SharkWaters, RecordingName, FrameCap,
+            input => new RaftPilot(input, SharkWatersTuning.RaftUpgrades, null, null));
         Assert.Equal(3, pilot.Milestones.Count);
     }
 }

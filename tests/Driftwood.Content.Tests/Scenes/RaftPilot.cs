@@ -18,13 +18,13 @@ using Driftwood.Platform.UI;
 namespace Driftwood.Content.Tests.Scenes;
 
 /// <summary>
-/// Plays Open Sea as a player would, with the stick and presses on the screen only, choosing each
+/// Plays a raft level (Open Sea, Shark Waters) as a player would, with the stick and presses on the screen only, choosing each
 /// frame from what the scene shows: swim out for the nearest floating logs until the bundle is full
 /// and bring them aboard; with the counter at the next upgrade's price, open the raft's menu and buy
 /// it; for metal, swim to the first island, pick up the pickaxe and stand at the rock; drink when
 /// thirsty; once the raft is complete take it with the anchor button and steer for the second island.
 /// </summary>
-internal sealed class OpenSeaPilot
+internal sealed class RaftPilot
 {
     /// <summary>Thirst left below which the next swim goes for water first.</summary>
     private const float ThirstyShare = 0.45f;
@@ -52,7 +52,7 @@ internal sealed class OpenSeaPilot
     private float? mapOpenedAt;
     private bool released = true;
 
-    public OpenSeaPilot(InputState input)
+    public RaftPilot(InputState input)
         : this(input, OpenSeaTuning.RaftUpgrades, Content.Scenes.OpenSeaScene.FirstIslandName, Content.Scenes.OpenSeaScene.SecondIslandName)
     {
     }
@@ -62,7 +62,7 @@ internal sealed class OpenSeaPilot
     /// the island to sail for once the raft is complete (none where finishing the raft wins). Where a
     /// shark hunts, a swimmer it comes near heads back aboard.
     /// </summary>
-    public OpenSeaPilot(InputState input, BuildPrice[] upgrades, string? firstIslandName, string? secondIslandName)
+    public RaftPilot(InputState input, BuildPrice[] upgrades, string? firstIslandName, string? secondIslandName)
     {
         this.input = input;
         this.upgrades = upgrades;
