@@ -20,8 +20,6 @@ internal sealed class StaticRegion
 
     public List<StaticBatch> Batches { get; } = [];
 
-    public bool IsEmpty => members.Count == 0;
-
     public void BeginScan()
     {
         members.Clear();

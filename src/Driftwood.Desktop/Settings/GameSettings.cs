@@ -1,5 +1,6 @@
 using System;
 using System.Text.Json.Serialization;
+using Driftwood.Platform.UI;
 
 namespace Driftwood.Desktop.Settings;
 
@@ -10,8 +11,8 @@ namespace Driftwood.Desktop.Settings;
 /// </summary>
 internal sealed record GameSettings
 {
-    public const float MinScale = 0.75f;
-    public const float MaxScale = 1.5f;
+    public const float MinScale = UiSystem.MinInterfaceScale;
+    public const float MaxScale = UiSystem.MaxInterfaceScale;
 
     public float MasterVolume { get; init; } = 1f;
 
