@@ -48,8 +48,8 @@ internal static class AnimationBench
             }
         });
 
-        (double median, double bytes) = FrameMeter.Measure(() => host.StepFrames(1));
-        FrameMeter.Print($"animation ({Characters} characters with hand rigs, {Sharks} sharks, {Logs} bobbing logs)", median, bytes);
+        FrameReport report = FrameMeter.Measure(() => host.StepFrames(1));
+        FrameMeter.Print($"animation ({Characters} characters with hand rigs, {Sharks} sharks, {Logs} bobbing logs)", report);
     }
 
     private static GameObject Humanoid(int index)

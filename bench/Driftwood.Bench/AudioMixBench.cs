@@ -30,7 +30,7 @@ internal static class AudioMixBench
         int buffer = 0;
         Mixer mixer = host.Engine.Audio;
 
-        (double median, double bytes) = FrameMeter.Measure(() =>
+        FrameReport report = FrameMeter.Measure(() =>
         {
             if (buffer++ % 4 == 0)
             {
@@ -42,8 +42,7 @@ internal static class AudioMixBench
 
         FrameMeter.Print(
             $"audio mix ({BufferFrames}-frame buffers, 3 loops + one-shots, {mixer.ActiveVoiceCount} voices at the end)",
-            median,
-            bytes,
+            report,
             $"sound bank synthesised in {synthesisMs:0} ms; a buffer lasts {1000.0 * BufferFrames / mixer.SampleRate:0.0} ms; music playing: {music.IsPlaying}");
     }
 

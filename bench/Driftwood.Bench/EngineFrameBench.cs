@@ -23,8 +23,8 @@ internal static class EngineFrameBench
             }
         });
 
-        (double median, double bytes) = FrameMeter.Measure(() => host.StepFrames(1));
-        FrameMeter.Print("engine (1,000 behaviours: tween + delayed call + sequence each)", median, bytes);
+        FrameReport report = FrameMeter.Measure(() => host.StepFrames(1));
+        FrameMeter.Print("engine (1,000 behaviours: tween + delayed call + sequence each)", report);
     }
 
     private sealed class Busy : Behaviour

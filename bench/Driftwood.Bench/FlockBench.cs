@@ -62,9 +62,9 @@ internal static class FlockBench
                     IslandPrefab.Build(null, "Island", new Vector3(-20f, 0f, 40f), 10f, 3);
                     SeaLifePrefab.Build(Vector3.Zero, 480f, size, search);
                 });
-                (double median, double bytes) = FrameMeter.Measure(() => host.StepFrames(1), WarmupFrames, measuredFrames: 1200);
+                FrameReport report = FrameMeter.Measure(() => host.StepFrames(1), WarmupFrames, measuredFrames: 1200);
                 string name = string.Create(CultureInfo.InvariantCulture, $"flock {size:N0} fish, {(search == NeighbourSearch.Grid ? "grid" : "all pairs")}");
-                FrameMeter.Print(name, median, bytes, string.Create(CultureInfo.InvariantCulture, $"{MeanNeighbours():0.0} neighbours a fish at the end"));
+                FrameMeter.Print(name, report, string.Create(CultureInfo.InvariantCulture, $"{MeanNeighbours():0.0} neighbours a fish at the end"));
             }
         }
     }

@@ -46,7 +46,7 @@ internal static class InterfaceFrameBench
         });
 
         int frame = 0;
-        (double median, double bytes) = FrameMeter.Measure(() =>
+        FrameReport report = FrameMeter.Measure(() =>
         {
             frame++;
             InputState input = host.Input;
@@ -54,6 +54,6 @@ internal static class InterfaceFrameBench
             input.PointerPosition = new Vector2(200f + frame % 30 * 7f, 300f + frame % 17 * 5f);
             host.StepFrames(1);
         });
-        FrameMeter.Print("interface (sprite sheet canvas, joystick drag, a press every 0.5 s, 2 tweens per image)", median, bytes);
+        FrameMeter.Print("interface (sprite sheet canvas, joystick drag, a press every 0.5 s, 2 tweens per image)", report);
     }
 }

@@ -52,7 +52,7 @@ internal static class IslandWorkBench
         }
 
         int frame = 0;
-        (double median, double bytes) = FrameMeter.Measure(
+        FrameReport report = FrameMeter.Measure(
             () =>
             {
                 if (frame++ % BlowEvery == 0)
@@ -63,7 +63,7 @@ internal static class IslandWorkBench
                 host.StepFrames(1);
             },
             warmupFrames: 3000);
-        FrameMeter.Print("island work (30 trees and rocks, a blow every 0.2 s, pieces always in flight, the pile full)", median, bytes, $"pile holds {logs!.currentMaxStack}");
+        FrameMeter.Print("island work (30 trees and rocks, a blow every 0.2 s, pieces always in flight, the pile full)", report, $"pile holds {logs!.currentMaxStack}");
 
         // The frames between blows: three blows land at once, then 1.2 s of their logs and ore in the
         // air. Warmed up long enough for every pooled tween to have flown a piece once.
@@ -77,7 +77,7 @@ internal static class IslandWorkBench
 
         const int Cycles = 60;
         const int Flight = 72;
-        var times = new double[Cycles * Flight];
+        var times = new FrameTimes(Cycles * Flight);
         long inFlightBytes = 0;
         long blowBytes = 0;
         long regrowBytes = 0;
@@ -97,7 +97,7 @@ internal static class IslandWorkBench
                 before = GC.GetAllocatedBytesForCurrentThread();
                 host.StepFrames(1);
                 long bytesThisFrame = GC.GetAllocatedBytesForCurrentThread() - before;
-                times[c * Flight + f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
 
                 // A spent tree or rock that grows back switches its box on again, and the next physics
                 // stage rebuilds its body: those frames are counted apart.
@@ -116,11 +116,9 @@ internal static class IslandWorkBench
             }
         }
 
-        Array.Sort(times);
         FrameMeter.Print(
             "island work, frames with pieces in flight after the blows",
-            times[times.Length / 2],
-            (double)inFlightBytes / (times.Length - regrowFrames),
+            new FrameReport(times.Summarise(), (double)inFlightBytes / (times.Count - regrowFrames)),
             $"{(double)blowBytes / (Cycles * 3):0} bytes a blow (its release sequence); {(double)regrowBytes / Math.Max(1, regrowFrames):0} bytes in each of the {regrowFrames} frames where a box came back on");
     }
 

@@ -16,7 +16,7 @@ internal static class LevelFlowBench
         host.LoadScene(GameScenes.Loading);
         host.StepUntil(() => host.Engine.Scenes.ActiveIndex == GameScenes.FirstLevel, maxFrames: 60 * 3);
 
-        (double median, double bytes) = FrameMeter.Measure(() => host.StepFrames(1));
-        FrameMeter.Print($"level flow (first level after the splash, {host.Engine.ObjectCount} objects)", median, bytes);
+        FrameReport report = FrameMeter.Measure(() => host.StepFrames(1));
+        FrameMeter.Print($"level flow (first level after the splash, {host.Engine.ObjectCount} objects)", report);
     }
 }

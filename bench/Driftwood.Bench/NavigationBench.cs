@@ -25,8 +25,8 @@ internal static class NavigationBench
         using var host = new HeadlessHost(seed: 4);
         host.LoadScene(Build);
         host.StepFrames(1);
-        (double median, double bytes) = FrameMeter.Measure(() => host.StepFrames(1));
-        FrameMeter.Print($"navigation ({Walkers} walkers re-planning every 0.5 s over a 60 × 60 grid with {Obstacles} obstacles)", median, bytes);
+        FrameReport report = FrameMeter.Measure(() => host.StepFrames(1));
+        FrameMeter.Print($"navigation ({Walkers} walkers re-planning every 0.5 s over a 60 × 60 grid with {Obstacles} obstacles)", report);
     }
 
     private static void Build()

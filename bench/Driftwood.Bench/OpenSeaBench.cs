@@ -30,14 +30,14 @@ internal static class OpenSeaBench
         int frame = 0;
 
         // Half a minute of warm-up: the runs, meals and spends fall together in every way before measuring.
-        (double median, double bytes) = FrameMeter.Measure(() =>
+        FrameReport report = FrameMeter.Measure(() =>
         {
             float angle = frame * 0.01f;
             host.Input.GamepadStick = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             KeepTheHudBusy(frame++);
             host.StepFrames(1);
         }, warmupFrames: 1800, measuredFrames: 3600);
-        FrameMeter.Print("open sea (the castaway swimming circles, icons in flight)", median, bytes);
+        FrameMeter.Print("open sea (the castaway swimming circles, icons in flight)", report);
     }
 
     private static void KeepTheHudBusy(int frame)

@@ -24,12 +24,12 @@ internal static class PhysicsBench
     {
         using var host = new HeadlessHost(seed: 3);
         host.LoadScene(Build);
-        (double median, double bytes) = FrameMeter.Measure(() => host.StepFrames(1));
-        FrameMeter.Print("physics (500 static + 50 dynamic colliders, 1,000 rays + 200 overlaps a frame)", median, bytes);
+        FrameReport report = FrameMeter.Measure(() => host.StepFrames(1));
+        FrameMeter.Print("physics (500 static + 50 dynamic colliders, 1,000 rays + 200 overlaps a frame)", report);
 
         GameObject.FindObjectOfType<Prober>()!.Enabled = false;
-        (median, bytes) = FrameMeter.Measure(() => host.StepFrames(1));
-        FrameMeter.Print("physics stage alone (sync, steps, write-back, triggers)", median, bytes);
+        report = FrameMeter.Measure(() => host.StepFrames(1));
+        FrameMeter.Print("physics stage alone (sync, steps, write-back, triggers)", report);
     }
 
     private static void Build()

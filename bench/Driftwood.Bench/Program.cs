@@ -17,6 +17,7 @@ internal static class Program
         ["interface"] = InterfaceFrameBench.Run,
         ["render"] = RenderRateBench.Run,
         ["level"] = LevelFlowBench.Run,
+        ["playthroughs"] = PlaythroughBench.Run,
         ["navigation"] = NavigationBench.Run,
         ["island"] = IslandWorkBench.Run,
     };

@@ -5,26 +5,24 @@ using System.Diagnostics;
 using System.IO;
 using System.Threading;
 using Driftwood.Content.Scenes;
+using Driftwood.Pilots;
 
 namespace Driftwood.Bench;
 
 /// <summary>
 /// The renderer's frame rate and draw calls at 540×960 under X (an Xvfb started here when there is
-/// no display), for the gallery, every level of the build list, the renderer's showcase probe and
-/// Open Sea without fish and with 2,000, each against a bare raylib loop replaying the same mesh draws. The game executable measures
-/// itself with --bench.
+/// no display), each against a bare raylib loop replaying the same mesh draws: every level of the
+/// build list played from its first frame to its win by the input its pilot wins it with, and, as they
+/// stand, the gallery, the renderer's showcase probe and Open Sea without fish and with 2,000. The
+/// game executable measures itself with --bench (and --replay).
 /// </summary>
 internal static class RenderRateBench
 {
+    /// <summary>What is measured as it stands, without input.</summary>
     private static string[][] Scenes()
     {
         var scenes = new List<string[]>();
-        int count = GameScenes.Create().Count;
-        for (int index = GameScenes.Gallery; index < count; index++)
-        {
-            scenes.Add(["--scene", index.ToString(CultureInfo.InvariantCulture)]);
-        }
-
+        scenes.Add(["--scene", GameScenes.Gallery.ToString(CultureInfo.InvariantCulture)]);
         scenes.Add(["--probe", "showcase"]);
         scenes.Add(["--probe", "school-none"]);
         scenes.Add(["--probe", "school-2000"]);
@@ -42,6 +40,11 @@ internal static class RenderRateBench
                 (xvfb, display) = StartXvfb();
             }
 
+            foreach (Playthrough level in Playthroughs.Levels)
+            {
+                RunGame(display, ["--replay", PlaythroughRecordings.Write(level)]);
+            }
+
             foreach (string[] scene in Scenes())
             {
                 RunGame(display, scene);
@@ -49,6 +52,7 @@ internal static class RenderRateBench
         }
         finally
         {
+            PlaythroughRecordings.Forget();
             if (xvfb is { HasExited: false })
             {
                 xvfb.Kill();

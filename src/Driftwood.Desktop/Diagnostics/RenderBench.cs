@@ -5,29 +5,50 @@ using System.Globalization;
 using System.Numerics;
 using Driftwood.Desktop.Rendering;
 using Driftwood.Desktop.Shell;
+using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Rendering;
+using Driftwood.Platform.Scenes;
 
 namespace Driftwood.Desktop.Diagnostics;
 
 /// <summary>
-/// `--bench`: plays the chosen scene in an uncapped window and measures frames per second and draw
-/// calls, and after each frame replays its very same mesh draws from a bare raylib loop (no game, no
-/// draw list, no batching decisions) for the machine's limit, and prints both and their ratio on one line.
-/// It takes most of a minute under software GL, so it says on standard error how far it has got.
+/// `--bench`: plays the chosen scene in an uncapped window and measures the frames (median, 95th and
+/// 99th percentiles, the worst, the hitches over 16.7 ms) and the draw calls, and after a frame
+/// replays its very same mesh draws from a bare raylib loop (no game, no draw list, no batching
+/// decisions) for the machine's limit, and prints both and their ratio on one line. With `--replay`
+/// it measures the recorded run from after the warm-up to its last frame, the bare loop after every
+/// <see cref="BareEveryInReplay"/>th frame (a level's run is long, and software GL slow); without,
+/// <see cref="MeasuredFrames"/> frames of the scene as it stands, the bare loop after each.
+/// It takes a minute or more under software GL, so it says on standard error how far it has got.
 /// </summary>
 internal static class RenderBench
 {
     private const int WarmupFrames = 300;
     private const int MeasuredFrames = 1200;
+    private const int BareEveryInReplay = 3;
 
     private const int ProgressSteps = 10;
 
     public static void Run(GameSession session, GameWindow window)
     {
+        InputReplayer? replay = session.Input.Replay;
+        SceneOutcome? outcome = null;
+        float endedAt = 0f;
+        session.Engine.Scenes.Ended += (_, how) =>
+        {
+            outcome ??= how;
+            endedAt = session.Engine.Clock.GameTime;
+        };
+
         Progress($"warming up the game, {WarmupFrames} frames");
         for (int i = 0; i < WarmupFrames; i++)
         {
-            window.RunFrame(null);
+            if (!window.RunFrame(null))
+            {
+                Progress("the run ended during the warm-up: nothing measured");
+                return;
+            }
         }
 
         // Every game frame records its mesh draws, and the bare frame after it replays exactly those from
@@ -37,57 +58,95 @@ internal static class RenderBench
         int width = GameWindow.RenderWidth;
         int height = GameWindow.RenderHeight;
         var bare = new BareLoop(session, window.Renderer.Shaders, draws, width, height);
-        Action gameFrame = () =>
+        Func<bool> gameFrame = () =>
         {
             draws.Clear();
-            window.RunFrame(null);
+            return window.RunFrame(null);
         };
-        Action bareFrame = bare.Frame;
         Progress($"warming up the game and the bare loop in turn, {WarmupFrames} frames each");
-        for (int i = 0; i < WarmupFrames; i++)
+        for (int i = 0; i < WarmupFrames && gameFrame(); i++)
         {
-            gameFrame();
-            bareFrame();
+            bare.Frame();
         }
 
-        // The two loops take turns frame by frame, so that whatever else the machine is doing weighs on both alike.
-        var gameTimes = new List<double>(MeasuredFrames);
-        var bareTimes = new List<double>(MeasuredFrames);
-        long allocated = 0;
-        double bareDrawCalls = 0;
-        Progress($"measuring {MeasuredFrames} frames of each");
-        for (int i = 0; i < MeasuredFrames; i++)
+        // The two loops take turns, so that whatever else the machine is doing weighs on both alike.
+        int measured = replay != null ? replay.FrameCount - replay.Played : MeasuredFrames;
+        int bareEvery = replay != null ? BareEveryInReplay : 1;
+        if (measured <= 0)
         {
-            if (i > 0 && i % (MeasuredFrames / ProgressSteps) == 0)
+            Progress("the run ended during the warm-up: nothing measured");
+            return;
+        }
+
+        var game = new FrameTimes(measured);
+        var bareTimes = new FrameTimes((measured / bareEvery) + 1);
+        long allocated = 0;
+        long drawCalls = 0;
+        int mostDrawCalls = 0;
+        long bareDrawCalls = 0;
+        Progress($"measuring {measured} frames, the bare loop after {(bareEvery == 1 ? "each" : $"every {bareEvery}th")}");
+        for (int i = 0; i < measured; i++)
+        {
+            if (i > 0 && i % (measured / ProgressSteps + 1) == 0)
             {
-                Progress($"measured {i * 100 / MeasuredFrames}%");
+                Progress($"measured {i * 100 / measured}%");
             }
 
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Time(gameFrame, gameTimes);
+            long start = Stopwatch.GetTimestamp();
+            bool more = gameFrame();
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (!more)
+            {
+                // The replay has played its last frame, or the game quit: this call drew nothing.
+                break;
+            }
+
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            Time(bareFrame, bareTimes);
-            bareDrawCalls += draws.Count + 1;
+            game.Add(ms);
+            int calls = window.Renderer.Stats.DrawCalls;
+            drawCalls += calls;
+            mostDrawCalls = Math.Max(mostDrawCalls, calls);
+            if (i % bareEvery == 0)
+            {
+                start = Stopwatch.GetTimestamp();
+                bare.Frame();
+                bareTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                bareDrawCalls += draws.Count + 1;
+            }
         }
 
         window.Renderer.Recording = null;
+        int frames = game.Count;
+        int bareFrames = bareTimes.Count;
+        FrameSummary gameSummary = game.Summarise();
+        FrameSummary bareSummary = bareTimes.Summarise();
         RenderStats stats = window.Renderer.Stats;
-        double gameMs = Median(gameTimes);
-        double bareMs = Median(bareTimes);
         string scene = session.Options.Probe ?? $"scene {session.Engine.Scenes.ActiveIndex} ({session.Engine.Scenes.ActiveName})";
+        string played = replay == null ? string.Empty : outcome switch
+        {
+            SceneOutcome.Won => string.Create(CultureInfo.InvariantCulture, $" played by its recording (won at {endedAt:0} s)"),
+            SceneOutcome.Lost => string.Create(CultureInfo.InvariantCulture, $" played by its recording (LOST at {endedAt:0} s)"),
+            _ => " played by its recording (NOT ENDED)",
+        };
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"render {scene} at {width}x{height}: game {1000 / gameMs:0.0} fps ({gameMs:0.00} ms/frame), {stats.DrawCalls} draw calls "
-            + $"({stats.StaticBatches} static batches, {stats.MovingBatches} moving batches, {stats.InstancedBatches} instanced batches, {stats.MeshDraws} meshes, {stats.Particles} particles), "
-            + $"{(double)allocated / MeasuredFrames:0.#} bytes allocated/frame; "
-            + $"bare raylib loop {1000 / bareMs:0.0} fps ({bareMs:0.00} ms/frame), {bareDrawCalls / MeasuredFrames:0.#} draw calls on average; "
-            + $"game/bare frame rate {bareMs / gameMs:0.000}"));
-        MeasureStaticChange(session, window);
+            $"render {scene}{played} at {width}x{height}: game {1000 / gameSummary.P50:0.0} fps, {gameSummary}, "
+            + $"{(double)drawCalls / frames:0.#} draw calls on average and {mostDrawCalls} at most "
+            + $"(the last frame: {stats.StaticBatches} static batches, {stats.MovingBatches} moving batches, {stats.InstancedBatches} instanced batches, {stats.MeshDraws} meshes, {stats.Particles} particles), "
+            + $"{(double)allocated / frames:0.#} B/frame; "
+            + $"bare raylib loop {1000 / bareSummary.P50:0.0} fps, {bareSummary}, {(double)bareDrawCalls / bareFrames:0.#} draw calls on average; "
+            + $"game/bare frame rate {bareSummary.P50 / gameSummary.P50:0.000}"));
+        if (replay == null)
+        {
+            MeasureStaticChange(session, window);
+        }
     }
 
     /// <summary>
     /// What one static thing changing costs a frame: a static renderer of the scene is nudged every
-    /// other frame, and the frames that re-merge are timed against those that do not.
+    /// other frame, and the frames that re-merge are timed against those that do not. Not in a
+    /// replay: the nudge could change what the recorded run does, and its levels change on their own.
     /// </summary>
     private static void MeasureStaticChange(GameSession session, GameWindow window)
     {
@@ -106,36 +165,25 @@ internal static class RenderBench
             return;
         }
 
-        var changed = new List<double>(60);
-        var still = new List<double>(60);
+        var changed = new FrameTimes(60);
+        var still = new FrameTimes(60);
         int regions = 0;
         Vector3 home = nudged.Transform.LocalPosition;
         for (int i = 0; i < 120; i++)
         {
             bool change = i % 2 == 0;
             nudged.Transform.LocalPosition = change ? home + new Vector3(0f, 0.001f * (i % 4 == 0 ? 1f : -1f), 0f) : nudged.Transform.LocalPosition;
-            Time(() => window.RunFrame(null), change ? changed : still);
+            long start = Stopwatch.GetTimestamp();
+            window.RunFrame(null);
+            (change ? changed : still).Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             regions = Math.Max(regions, window.Renderer.Statics.RemergedLastRefresh);
         }
 
         nudged.Transform.LocalPosition = home;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"render static change: a frame that re-merges one region ({regions} of {window.Renderer.Statics.Batches.Count} batches' regions) {Median(changed):0.00} ms, a frame without {Median(still):0.00} ms"));
+            $"render static change: frames that re-merge one region ({regions} of {window.Renderer.Statics.Batches.Count} batches' regions) {changed.Summarise()}; frames without {still.Summarise()}"));
     }
 
     private static void Progress(string what) => Console.Error.WriteLine($"driftwood: bench: {what}…");
-
-    private static void Time(Action frame, List<double> into)
-    {
-        long start = Stopwatch.GetTimestamp();
-        frame();
-        into.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-    }
-
-    private static double Median(List<double> times)
-    {
-        times.Sort();
-        return times[times.Count / 2];
-    }
 }

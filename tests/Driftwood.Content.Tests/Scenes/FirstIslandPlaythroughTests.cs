@@ -10,6 +10,7 @@ using Driftwood.Game.Gathering;
 using Driftwood.Game.Hud;
 using Driftwood.Game.Survival;
 using Driftwood.Platform.Inputs;
+using Driftwood.Pilots;
 using Driftwood.Platform.Objects;
 using Xunit;
 using Xunit.Abstractions;
@@ -26,13 +27,16 @@ public class FirstIslandPlaythroughTests(ITestOutputHelper output) : ContentTest
 {
     public const string RecordingName = "opensea-first-island.rec";
 
+    /// <summary>The visit is capped at two and a half minutes.</summary>
+    private const int FrameCap = 60 * 150;
+
     [Fact]
     public void FromTheRaftTheCastawayChopsStoresLightsTheFireFishesAndEats()
     {
         string recording = Path.Combine(AppContext.BaseDirectory, RecordingName);
-        using (var pilot = new IslandPilot(recording))
+        using (var run = new LevelRun(GameScenes.OpenSea, recording, FrameCap))
         {
-            Play(pilot);
+            Play(new IslandPilot(run));
         }
 
         output.WriteLine($"recording: {recording}");

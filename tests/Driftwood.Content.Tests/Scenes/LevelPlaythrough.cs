@@ -1,10 +1,10 @@
 using System;
 using System.IO;
-using System.Numerics;
 using Driftwood.Content.Scenes;
 using Driftwood.Game.Core;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Inputs;
+using Driftwood.Pilots;
 using Driftwood.Testing;
 using Xunit;
 using Xunit.Abstractions;
@@ -17,60 +17,36 @@ namespace Driftwood.Content.Tests.Scenes;
 /// </summary>
 internal static class LevelPlaythrough
 {
-    /// <summary>Frames to go on after the end, so the end screen is up in the recording.</summary>
-    private const int AfterTheEnd = 150;
-
-    public static RaftPilot Win(ITestOutputHelper output, int scene, string recordingName, int frameCap, Func<InputState, RaftPilot> pilotFor)
+    /// <summary>Wins <paramref name="level"/> with its pilot, checks what <paramref name="alsoCheck"/> asks of the won game, and replays the recording.</summary>
+    public static TPilot Win<TPilot>(ITestOutputHelper output, Playthrough level, string recordingName, Func<LevelRun, TPilot?> play, Action<TPilot>? alsoCheck = null)
+        where TPilot : class, IFramePilot
     {
         string path = Path.Combine(AppContext.BaseDirectory, recordingName);
-        bool? won = null;
-        float endedAt = 0f;
-        RaftPilot? pilot = null;
-        using (InputRecorder recorder = InputRecorder.Create(path, 1))
-        using (var host = new HeadlessHost(1, GameScenes.Create()))
+        TPilot? pilot;
+        using (LevelRun run = level.Start(path))
         {
-            host.Input.ScreenSize = new Vector2(540f, 960f);
-            host.Engine.Scenes.Request(scene);
-            int after = 0;
-            for (int frame = 0; frame < frameCap && after < AfterTheEnd; frame++)
-            {
-                if (won != null)
-                {
-                    after++;
-                    host.Input.ReleaseAll();
-                }
-                else
-                {
-                    pilot?.Steer(host.Time);
-                }
-
-                recorder.Record(host.Input, host.FixedDelta);
-                host.Engine.Frame(host.FixedDelta);
-                if (pilot == null && Platform.Objects.GameObject.FindObjectOfType<Game.Player.PlayerMovement>() != null)
-                {
-                    pilot = pilotFor(host.Input);
-                    EventManager.Instance.ONLevelEnd += isSuccess =>
-                    {
-                        won = isSuccess;
-                        endedAt = host.Time;
-                    };
-                }
-            }
-
-            string story = pilot == null ? "the level never started" : $"{pilot.Doing} at {host.Time:0} s after {string.Join(", ", pilot.Milestones)}\n{string.Join("\n", pilot.Log)}";
+            pilot = play(run);
+            string story = pilot == null ? "the level never started" : $"{pilot.Doing} at {run.Time:0} s after {string.Join(", ", pilot.Milestones)}\n{string.Join("\n", pilot.Log)}";
             output.WriteLine(story);
-            output.WriteLine($"ended at {host.Time:0.0} s: hunger {Game.Survival.LifeSystem.instance!.hungerTimer:0} s and thirst {Game.Survival.LifeSystem.instance.thirstTimer:0} s left");
-            Assert.True(won == true, $"scene {scene} was not won: {story}");
+            output.WriteLine($"ended at {run.Time:0.0} s: hunger {Game.Survival.LifeSystem.instance!.hungerTimer:0} s and thirst {Game.Survival.LifeSystem.instance.thirstTimer:0} s left");
+            Assert.True(run.Won == true, $"{level.Name} was not won: {story}");
             Assert.True(Platform.Objects.GameObject.Find("SuccessScreen")!.Transform.GetChild(0).GameObject.ActiveSelf);
+            alsoCheck?.Invoke(pilot!);
+            output.WriteLine($"won at {run.EndedAt:0} s; recording: {path} (play it with --replay {path})");
         }
 
-        output.WriteLine($"won at {endedAt:0} s; recording: {path} (play it with --scene {scene} --replay {path})");
+        ReplayWins(level, path);
+        return pilot!;
+    }
 
+    /// <summary>Plays the recording of <paramref name="level"/> made in this folder back headless, to the same win.</summary>
+    public static void ReplayWins(Playthrough level, string path)
+    {
         GameStatics.Reset();
         InputReplayer replay = InputReplayer.Load(path);
         bool? replayed = null;
         using var again = new HeadlessHost(replay.Seed, GameScenes.Create());
-        again.Engine.Scenes.Request(scene);
+        again.Engine.Scenes.Request(level.Scene);
         bool listening = false;
         while (replay.TryApplyNext(again.Input, out float dt))
         {
@@ -82,7 +58,6 @@ internal static class LevelPlaythrough
             }
         }
 
-        Assert.True(replayed == true, $"the recording played back did not win scene {scene}");
-        return pilot!;
+        Assert.True(replayed == true, $"the recording played back did not win {level.Name}");
     }
 }

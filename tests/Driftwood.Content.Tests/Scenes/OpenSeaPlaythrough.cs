@@ -1,4 +1,4 @@
-using Driftwood.Content.Scenes;
+using Driftwood.Pilots;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -15,9 +15,6 @@ public class OpenSeaPlaythrough : ContentTest
 {
     public const string RecordingName = "opensea-playthrough.rec";
 
-    /// <summary>Four hundred seconds of play at most: longer than hunger lasts.</summary>
-    private const int FrameCap = 60 * 400;
-
     private readonly ITestOutputHelper output;
 
     public OpenSeaPlaythrough(ITestOutputHelper output) => this.output = output;
@@ -25,7 +22,7 @@ public class OpenSeaPlaythrough : ContentTest
     [Fact]
     public void OpenSeaIsWonByGatheringBuyingTheRaftsUpgradesAndSailingToTheSecondIsland()
     {
-        RaftPilot pilot = LevelPlaythrough.Win(output, GameScenes.OpenSea, RecordingName, FrameCap, input => new RaftPilot(input));
+        RaftPilot pilot = LevelPlaythrough.Win(output, Playthroughs.OpenSea, RecordingName, Playthroughs.PlayOpenSea);
         // Three purchases, the wheel taken, the second island chosen, the map opened and closed.
         Assert.Equal(7, pilot.Milestones.Count);
     }

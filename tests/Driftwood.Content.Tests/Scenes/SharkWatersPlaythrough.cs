@@ -1,5 +1,4 @@
-using Driftwood.Content.Scenes;
-using Driftwood.Content.Tuning.Levels;
+using Driftwood.Pilots;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -14,9 +13,6 @@ public class SharkWatersPlaythrough : ContentTest
 {
     public const string RecordingName = "sharkwaters-playthrough.rec";
 
-    /// <summary>Four minutes of play at most: longer than hunger lasts.</summary>
-    private const int FrameCap = 60 * 240;
-
     private readonly ITestOutputHelper output;
 
     public SharkWatersPlaythrough(ITestOutputHelper output) => this.output = output;
@@ -24,8 +20,7 @@ public class SharkWatersPlaythrough : ContentTest
     [Fact]
     public void SharkWatersIsWonByGatheringPastTheSharkAndFinishingTheRaft()
     {
-        RaftPilot pilot = LevelPlaythrough.Win(output, GameScenes.SharkWaters, RecordingName, FrameCap,
-            input => new RaftPilot(input, SharkWatersTuning.RaftUpgrades, null, null));
+        RaftPilot pilot = LevelPlaythrough.Win(output, Playthroughs.SharkWaters, RecordingName, Playthroughs.PlaySharkWaters);
         Assert.Equal(3, pilot.Milestones.Count);
     }
 }

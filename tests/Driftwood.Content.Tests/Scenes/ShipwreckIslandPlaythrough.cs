@@ -1,10 +1,4 @@
-using System;
-using System.IO;
-using Driftwood.Content.Scenes;
-using Driftwood.Game.Core;
-using Driftwood.Platform.Hosting;
-using Driftwood.Platform.Inputs;
-using Driftwood.Testing;
+using Driftwood.Pilots;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -22,45 +16,15 @@ public class ShipwreckIslandPlaythrough(ITestOutputHelper output) : ContentTest
     [Fact]
     public void ShipwreckIslandIsWonByChoppingStoringAndBuildingTheDockAndTheNewRaft()
     {
-        string recording = Path.Combine(AppContext.BaseDirectory, RecordingName);
-        float wonAt;
-        using (var pilot = new IslandPilot(recording, scene: GameScenes.ShipwreckIsland) { FrameCap = 60 * 300 })
+        string recording = System.IO.Path.Combine(System.AppContext.BaseDirectory, RecordingName);
+        using (LevelRun run = Playthroughs.ShipwreckIsland.Start(recording))
         {
-            bool? won = null;
-            EventManager.Instance.ONLevelEnd += isSuccess => won = isSuccess;
-            var level = new ShipwreckPilot(pilot);
-            level.ComeAshore();
-            level.GatherAPile();
-            level.Buy(ShipwreckIslandBuilds.BuildAreaName, BuildType.campfire);
-            level.Buy(ShipwreckIslandBuilds.BuildAreaName, BuildType.tent);
-            level.GatherAPile();
-            level.Buy(ShipwreckIslandBuilds.DockAreaName, BuildType.dock);
-            level.GatherAPile();
-            level.Buy(ShipwreckIslandBuilds.DockAreaName, BuildType.raft);
-            pilot.Stand(() => won != null, 5f, "see the win");
-            Assert.True(won);
-            wonAt = pilot.Time;
-            pilot.Wait(2.5f);
-            output.WriteLine($"won at {wonAt:0} s; thirst {Game.Survival.LifeSystem.instance!.thirstTimer:0} s and hunger {Game.Survival.LifeSystem.instance.hungerTimer:0} s left");
+            Playthroughs.PlayShipwreckIsland(run);
+            Assert.True(run.Won);
+            output.WriteLine($"won at {run.EndedAt:0} s; thirst {Game.Survival.LifeSystem.instance!.thirstTimer:0} s and hunger {Game.Survival.LifeSystem.instance.hungerTimer:0} s left");
         }
 
-        output.WriteLine($"recording: {recording} (play it with --scene {GameScenes.ShipwreckIsland} --replay {recording})");
-        GameStatics.Reset();
-        InputReplayer replay = InputReplayer.Load(recording);
-        bool? replayed = null;
-        using var again = new HeadlessHost(replay.Seed, GameScenes.Create());
-        again.Engine.Scenes.Request(GameScenes.ShipwreckIsland);
-        bool listening = false;
-        while (replay.TryApplyNext(again.Input, out float dt))
-        {
-            again.Engine.Frame(dt);
-            if (!listening && Platform.Objects.GameObject.FindObjectOfType<Game.Player.PlayerMovement>() != null)
-            {
-                listening = true;
-                EventManager.Instance.ONLevelEnd += isSuccess => replayed = isSuccess;
-            }
-        }
-
-        Assert.True(replayed == true, "the recording played back did not win the level");
+        output.WriteLine($"recording: {recording} (play it with --replay {recording})");
+        LevelPlaythrough.ReplayWins(Playthroughs.ShipwreckIsland, recording);
     }
 }

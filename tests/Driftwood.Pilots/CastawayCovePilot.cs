@@ -13,7 +13,7 @@ using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.UI;
 
-namespace Driftwood.Content.Tests.Scenes;
+namespace Driftwood.Pilots;
 
 /// <summary>
 /// Plays Castaway Cove as a new player would, with the stick and taps on the screen only: while the
@@ -22,7 +22,7 @@ namespace Driftwood.Content.Tests.Scenes;
 /// aboard, buys the sail, rudder and wheel, takes the raft with the anchor button and steers it into
 /// the ring of buoys. It drinks at the spring when thirsty.
 /// </summary>
-internal sealed class CastawayCovePilot
+public sealed class CastawayCovePilot : IFramePilot
 {
     private const float ThirstyShare = 0.3f;
 

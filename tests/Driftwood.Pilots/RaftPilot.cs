@@ -15,7 +15,7 @@ using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.UI;
 
-namespace Driftwood.Content.Tests.Scenes;
+namespace Driftwood.Pilots;
 
 /// <summary>
 /// Plays a raft level (Open Sea, Shark Waters) as a player would, with the stick and presses on the screen only, choosing each
@@ -24,7 +24,7 @@ namespace Driftwood.Content.Tests.Scenes;
 /// it; for metal, swim to the first island, pick up the pickaxe and stand at the rock; drink when
 /// thirsty; once the raft is complete take it with the anchor button and steer for the second island.
 /// </summary>
-internal sealed class RaftPilot
+public sealed class RaftPilot : IFramePilot
 {
     /// <summary>Thirst left below which the next swim goes for water first.</summary>
     private const float ThirstyShare = 0.45f;

@@ -1,55 +1,41 @@
 using System;
-using System.Globalization;
 using System.Numerics;
-using Driftwood.Content.Scenes;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 using Driftwood.Platform.Hosting;
-using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.UI;
-using Xunit;
 
-namespace Driftwood.Content.Tests.Scenes;
+namespace Driftwood.Pilots;
 
 /// <summary>
-/// Plays an island level (Open Sea unless told otherwise) as a player would, by the stick alone, steering toward things read from the scene,
-/// and writes every frame's input as a recording that the executable can play again.
+/// Plays an island level as a player would, by the stick alone, steering toward things read from the
+/// scene; the run it plays in records every frame's input, which the executable can play again.
 /// </summary>
-internal sealed class IslandPilot : IDisposable
+public sealed class IslandPilot
 {
-    private readonly InputRecorder recorder;
-    private int frames;
+    private readonly LevelRun run;
 
-    public IslandPilot(string recording, int seed = 1, int scene = GameScenes.OpenSea)
+    /// <summary>Plays the run's first frame, in which the scene loads, and takes the castaway's controls.</summary>
+    public IslandPilot(LevelRun run)
     {
-        Host = new HeadlessHost(seed, GameScenes.Create());
-        recorder = InputRecorder.Create(recording, seed, scene.ToString(CultureInfo.InvariantCulture));
-
-        // The window's size by default; the executable opens the replay's window at it.
-        Host.Input.ScreenSize = new Vector2(540f, 960f);
-
-        // As the executable does: the scene loads at the start of the first frame.
-        Host.Engine.Scenes.Request(scene);
-        Frame();
+        this.run = run;
+        run.Frame();
         Player = GameObject.FindObjectOfType<PlayerMovement>()!;
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => run.Host;
 
     public PlayerMovement Player { get; }
 
     public float Time => Host.Time;
-
-    /// <summary>The whole run is capped: a story that never ends fails instead of hanging.</summary>
-    public int FrameCap { get; init; } = 60 * 150;
 
     /// <summary>Steers toward a moving target until <paramref name="done"/>, then lets go of the stick.</summary>
     public void Steer(Func<Vector3> target, Func<bool> done, float seconds, string what)
     {
         for (int frame = 0; !done(); frame++)
         {
-            Assert.True(frame < seconds * 60f, $"{what}: not done within {seconds} s");
+            PilotFailedException.ThrowUnless(frame < seconds * 60f, $"{what}: not done within {seconds} s");
             Vector3 to = target() - Player.Transform.Position;
             var flat = new Vector2(to.X, to.Z);
             Host.Input.GamepadStick = flat.LengthSquared() > 1e-6f ? Vector2.Normalize(flat) : Vector2.Zero;
@@ -84,7 +70,7 @@ internal sealed class IslandPilot : IDisposable
         Host.Input.GamepadStick = Vector2.Zero;
         for (int frame = 0; !done(); frame++)
         {
-            Assert.True(frame < seconds * 60f, $"{what}: not done within {seconds} s");
+            PilotFailedException.ThrowUnless(frame < seconds * 60f, $"{what}: not done within {seconds} s");
             Frame();
         }
     }
@@ -101,17 +87,5 @@ internal sealed class IslandPilot : IDisposable
 
     public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
-    public void Dispose()
-    {
-        recorder.Dispose();
-        Host.Dispose();
-    }
-
-    private void Frame()
-    {
-        Assert.True(++frames < FrameCap, "the run went on past its frame cap");
-        float dt = Host.FixedDelta;
-        recorder.Record(Host.Input, dt);
-        Host.Engine.Frame(dt);
-    }
+    private void Frame() => run.Frame();
 }

@@ -9,9 +9,9 @@ using Driftwood.Game.Hud;
 using Driftwood.Game.Survival;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Rendering;
-using Xunit;
 
-namespace Driftwood.Content.Tests.Scenes;
+
+namespace Driftwood.Pilots;
 
 /// <summary>
 /// Plays Shipwreck Island as a new player would, by the stick and taps alone: watches the raft go,
@@ -19,7 +19,7 @@ namespace Driftwood.Content.Tests.Scenes;
 /// the spring when thirsty, and buys what is next in turn wherever it is offered — the campfire and
 /// the tent at the island's build area, then the dock and the new raft at the dock site.
 /// </summary>
-internal sealed class ShipwreckPilot
+public sealed class ShipwreckPilot
 {
     private readonly IslandPilot pilot;
     private readonly Transform work;
@@ -108,7 +108,7 @@ internal sealed class ShipwreckPilot
     {
         for (int tree = 0; !logs.isFull; tree++)
         {
-            Assert.True(tree < 12, "the pile did not fill");
+            PilotFailedException.ThrowUnless(tree < 12, "the pile did not fill");
             Vector3 at = pilot.Player.Transform.Position;
             TreeController next = grove.Where(t => !t._cantChop).OrderBy(t => IslandPilot.Flat(t.Transform.Position - at).Length()).FirstOrDefault()
                 ?? grove.OrderBy(t => t._cantChop).First();
