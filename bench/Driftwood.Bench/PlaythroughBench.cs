@@ -48,18 +48,27 @@ internal static class PlaythroughBench
         double loadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
         EventManager.Instance.ONLevelEnd += isSuccess =>
         {
-            won ??= isSuccess;
-            wonAt = host.Time;
+            if (won == null)
+            {
+                won = isSuccess;
+                wonAt = host.Time;
+            }
         };
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var times = new FrameTimes(replay.FrameCount);
         long allocated = 0;
-        while (replay.TryApplyNext(host.Input, out float deltaTime))
+        while (true)
         {
+            // A frame is its input put in, as the window does it, and the engine's step.
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
+            if (!replay.TryApplyNext(host.Input, out float deltaTime))
+            {
+                break;
+            }
+
             host.Engine.Frame(deltaTime);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;

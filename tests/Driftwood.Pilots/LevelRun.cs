@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Driftwood.Content.Scenes;
 using Driftwood.Game.Core;
-using Driftwood.Platform;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Inputs;
 
@@ -12,8 +11,8 @@ namespace Driftwood.Pilots;
 /// <summary>
 /// A fresh run of the game headless in one level of the build list, as the executable plays it (the
 /// scene loads in the first frame, the screen is the window's default size), for a pilot to play.
-/// Every frame's input can be written as a recording that `--replay` shows in the window; how a frame
-/// is stepped can be replaced, so that a benchmark times the engine's frames and not the pilot's thinking.
+/// Every frame's input can be written as a recording that `--replay` shows in the window and the
+/// benchmark times.
 /// </summary>
 public sealed class LevelRun : IDisposable
 {
@@ -66,9 +65,6 @@ public sealed class LevelRun : IDisposable
     /// <summary>The game time the level ended at.</summary>
     public float EndedAt { get; private set; }
 
-    /// <summary>Steps the engine by a frame's delta; replace it to time the frames.</summary>
-    public Action<Engine, float> Step { get; set; } = static (engine, deltaTime) => engine.Frame(deltaTime);
-
     /// <summary>Plays one frame with the input as the pilot left it, recording that input first.</summary>
     public void Frame()
     {
@@ -76,7 +72,7 @@ public sealed class LevelRun : IDisposable
         Frames++;
         float deltaTime = Host.FixedDelta;
         recorder?.Record(Host.Input, deltaTime);
-        Step(Host.Engine, deltaTime);
+        Host.Engine.Frame(deltaTime);
         if (Frames == 1)
         {
             // The scene has loaded, and emptied the bus as it did: hear how the level ends.

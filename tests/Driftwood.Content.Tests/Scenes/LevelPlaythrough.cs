@@ -2,9 +2,9 @@ using System;
 using System.IO;
 using Driftwood.Content.Scenes;
 using Driftwood.Game.Core;
+using Driftwood.Pilots;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Inputs;
-using Driftwood.Pilots;
 using Driftwood.Testing;
 using Xunit;
 using Xunit.Abstractions;
@@ -39,7 +39,7 @@ internal static class LevelPlaythrough
         return pilot!;
     }
 
-    /// <summary>Plays the recording of <paramref name="level"/> made in this folder back headless, to the same win.</summary>
+    /// <summary>Plays the recording at <paramref name="path"/> back headless, to the win of <paramref name="level"/>.</summary>
     public static void ReplayWins(Playthrough level, string path)
     {
         GameStatics.Reset();
