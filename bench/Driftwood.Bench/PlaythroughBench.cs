@@ -59,6 +59,8 @@ internal static class PlaythroughBench
         GC.WaitForPendingFinalizers();
         var times = new FrameTimes(replay.FrameCount);
         long allocated = 0;
+        double worstMs = -1.0;
+        float worstAt = 0f;
         while (true)
         {
             // A frame is its input put in, as the window does it, and the engine's step.
@@ -70,15 +72,24 @@ internal static class PlaythroughBench
             }
 
             host.Engine.Frame(deltaTime);
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            times.Add(ms);
+            if (ms > worstMs)
+            {
+                worstMs = ms;
+                worstAt = host.Time;
+            }
         }
 
         int frames = times.Count;
+        FrameSummary summary = times.Summarise();
         string outcome = won == true ? $"won at {wonAt:0} s" : "NOT WON: the replay wandered off from its pilot's run";
         FrameMeter.Print(
             string.Create(CultureInfo.InvariantCulture, $"playthrough scene {level.Scene} ({level.Name}), headless"),
-            new FrameReport(times.Summarise(), (double)allocated / frames),
-            string.Create(CultureInfo.InvariantCulture, $"{outcome}, {host.Engine.ObjectCount} objects at the end; the frame it loads in {loadMs:0.0} ms"));
+            new FrameReport(summary, (double)allocated / frames),
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"the worst frame {worstAt:0.0} s into the level; {outcome}, {host.Engine.ObjectCount} objects at the end; the frame it loads in {loadMs:0.0} ms"));
     }
 }

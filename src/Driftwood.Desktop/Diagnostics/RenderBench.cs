@@ -79,6 +79,8 @@ internal static class RenderBench
         }
 
         var game = new FrameTimes(measured);
+        double worstMs = -1.0;
+        float worstAt = 0f;
         var bareTimes = new FrameTimes((measured / bareEvery) + 1);
         long allocated = 0;
         long drawCalls = 0;
@@ -103,6 +105,12 @@ internal static class RenderBench
             }
 
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (ms > worstMs)
+            {
+                worstMs = ms;
+                worstAt = session.Engine.Clock.GameTime;
+            }
+
             game.Add(ms);
             int calls = window.Renderer.Stats.DrawCalls;
             drawCalls += calls;
@@ -123,12 +131,15 @@ internal static class RenderBench
         FrameSummary bareSummary = bareTimes.Summarise();
         RenderStats stats = window.Renderer.Stats;
         string scene = session.Options.Probe ?? $"scene {session.Engine.Scenes.ActiveIndex} ({session.Engine.Scenes.ActiveName})";
-        string played = replay == null ? string.Empty : outcome switch
+        string ending = outcome switch
         {
-            SceneOutcome.Won => string.Create(CultureInfo.InvariantCulture, $" played by its recording (won at {endedAt:0} s)"),
-            SceneOutcome.Lost => string.Create(CultureInfo.InvariantCulture, $" played by its recording (LOST at {endedAt:0} s)"),
-            _ => " played by its recording (NOT ENDED)",
+            SceneOutcome.Won => string.Create(CultureInfo.InvariantCulture, $"won at {endedAt:0} s"),
+            SceneOutcome.Lost => string.Create(CultureInfo.InvariantCulture, $"LOST at {endedAt:0} s"),
+            _ => "NOT ENDED",
         };
+        string played = replay == null ? string.Empty : string.Create(
+            CultureInfo.InvariantCulture,
+            $" played by its recording ({ending}; the worst frame {worstAt:0.0} s into it)");
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"render {scene}{played} at {width}x{height}: game {1000 / gameSummary.P50:0.0} fps, {gameSummary}, "

@@ -13,6 +13,7 @@ public sealed class FrameTimes
     public const double HitchMilliseconds = 1000.0 / 60.0;
 
     private readonly double[] milliseconds;
+    private int worstAt;
 
     public FrameTimes(int capacity)
     {
@@ -32,12 +33,17 @@ public sealed class FrameTimes
             throw new InvalidOperationException($"Only {milliseconds.Length} frame times fit.");
         }
 
+        if (Count == 0 || frameMilliseconds > milliseconds[worstAt])
+        {
+            worstAt = Count;
+        }
+
         milliseconds[Count++] = frameMilliseconds;
     }
 
-    public void Clear() => Count = 0;
+    public void Clear() => Count = worstAt = 0;
 
-    /// <summary>The summary of the frames added so far; they are left sorted by time.</summary>
+    /// <summary>The summary of the frames added so far; they are left sorted by time, and only <see cref="Clear"/> takes more.</summary>
     public FrameSummary Summarise()
     {
         if (Count == 0)
@@ -45,6 +51,7 @@ public sealed class FrameTimes
             throw new InvalidOperationException("No frames were timed.");
         }
 
+        int worst = worstAt;
         Span<double> times = milliseconds.AsSpan(0, Count);
         times.Sort();
         int hitches = 0;
@@ -53,7 +60,7 @@ public sealed class FrameTimes
             hitches++;
         }
 
-        return new FrameSummary(Count, Rank(times, 0.50), Rank(times, 0.95), Rank(times, 0.99), times[^1], hitches);
+        return new FrameSummary(Count, Rank(times, 0.50), Rank(times, 0.95), Rank(times, 0.99), times[^1], worst, hitches);
     }
 
     /// <summary>The nearest-rank percentile: the fastest frame that at least <paramref name="share"/> of the frames are no slower than.</summary>

@@ -9,17 +9,18 @@ public class FrameTimesTests
 {
     public static TheoryData<double[], FrameSummary> Runs => new()
     {
-        // 1 ms to 100 ms shuffled: the percentiles are ranks of the sorted frames, and 17 ms and up missed the refresh.
-        { Enumerable.Range(1, 100).Select(static i => (double)(i * 37 % 101)).ToArray(), new FrameSummary(100, 50, 95, 99, 100, 84) },
+        // 1 ms to 100 ms shuffled (100 ms is the 30th): the percentiles are ranks of the sorted frames, and 17 ms and up missed the refresh.
+        { Enumerable.Range(1, 100).Select(static i => (double)(i * 37 % 101)).ToArray(), new FrameSummary(100, 50, 95, 99, 100, 29, 84) },
 
         // One slow frame in a hundred is the worst and the only hitch, and still below the 99th percentile.
-        { [.. Enumerable.Repeat(2.0, 99), 40.0], new FrameSummary(100, 2, 2, 2, 40, 1) },
+        { [.. Enumerable.Repeat(2.0, 60), 40.0, .. Enumerable.Repeat(2.0, 39)], new FrameSummary(100, 2, 2, 2, 40, 60, 1) },
 
-        // A lone frame is every percentile.
-        { [20.0], new FrameSummary(1, 20, 20, 20, 20, 1) },
+        // A lone frame is every percentile; of equal worst frames the first is named.
+        { [20.0], new FrameSummary(1, 20, 20, 20, 20, 0, 1) },
+        { [3.0, 9.0, 9.0], new FrameSummary(3, 9, 9, 9, 9, 1, 0) },
 
         // A frame that fits the refresh to the last tick is not a hitch; 16.7 ms just does not.
-        { [1000.0 / 60.0, 16.6, 16.7], new FrameSummary(3, 1000.0 / 60.0, 16.7, 16.7, 16.7, 1) },
+        { [1000.0 / 60.0, 16.6, 16.7], new FrameSummary(3, 1000.0 / 60.0, 16.7, 16.7, 16.7, 2, 1) },
     };
 
     [Theory]
@@ -47,6 +48,6 @@ public class FrameTimesTests
 
         frames.Clear();
         frames.Add(5.0);
-        Assert.Equal(new FrameSummary(1, 5, 5, 5, 5, 0), frames.Summarise());
+        Assert.Equal(new FrameSummary(1, 5, 5, 5, 5, 0, 0), frames.Summarise());
     }
 }
