@@ -165,11 +165,12 @@ internal sealed class GameWindow : IDisposable
         }
 
         // A window that was never focused (a bare X server has no window manager to give focus) keeps
-        // running, and so does a run with a frame budget: it is scripted, and its last frame must be the
-        // frame asked for however the focus comes and goes.
+        // running, and so does a run with a frame budget or a benchmark: it is scripted, and its last
+        // frame must be the frame asked for (a benchmark's replay must play to its end) however the
+        // focus comes and goes.
         bool focused = (bool)Raylib.IsWindowFocused();
         everFocused |= focused;
-        bool awayFromWindow = everFocused && !focused && session.Options.Frames == null;
+        bool awayFromWindow = everFocused && !focused && session.Options.Frames == null && !session.Options.Bench;
         if (awayFromWindow)
         {
             engine.Input.ReleaseAll();
