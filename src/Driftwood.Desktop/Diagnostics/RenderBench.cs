@@ -83,6 +83,7 @@ internal static class RenderBench
             + $"bare raylib loop {1000 / bareMs:0.0} fps ({bareMs:0.00} ms/frame), {bareDrawCalls / MeasuredFrames:0.#} draw calls on average; "
             + $"game/bare frame rate {bareMs / gameMs:0.000}"));
         MeasureStaticChange(session, window);
+        JointedComparison.Run(window);
     }
 
     /// <summary>

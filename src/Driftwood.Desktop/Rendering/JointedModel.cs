@@ -60,10 +60,11 @@ internal sealed class JointedModel
 
     private bool uploaded;
 
+    /// <summary>The vertices of this frame's members together.</summary>
+    private int MemberVertices { get; set; }
+
     /// <summary>Whether a part fits: joints left, and 16-bit indices that reach all its vertices.</summary>
     public bool CanTake(MeshRenderer renderer) => Members.Count < MaxJoints && MemberVertices + renderer.Mesh!.VertexCount <= Geometry.MaxVertices;
-
-    private int MemberVertices { get; set; }
 
     public void BeginFrame()
     {
@@ -201,14 +202,6 @@ internal sealed class JointedModel
             JointTints[joint] = new Vector4(c.R, c.G, c.B, c.A);
         }
     }
-
-    /// <summary>Where the GPU puts a laid-out vertex under the current pose (the vertex stage's sum, for checking it).</summary>
-    public Vector3 PlacedPosition(int vertex)
-        => Vector3.Transform(Positions[vertex], Matrix4x4.Transpose(Joints[(int)JointOfVertex[vertex]]));
-
-    /// <summary>The unit normal the GPU gives a laid-out vertex under the current pose.</summary>
-    public Vector3 PlacedNormal(int vertex)
-        => Vector3.Normalize(Vector3.TransformNormal(Normals[vertex], Matrix4x4.Transpose(JointNormals[(int)JointOfVertex[vertex]])));
 
     /// <summary>A member's place in the layout and the mesh version it was laid out with.</summary>
     private readonly record struct LaidOut(MeshRenderer Renderer, Mesh Mesh, long MeshVersion);

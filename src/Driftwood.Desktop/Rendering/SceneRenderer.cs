@@ -66,6 +66,12 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public bool Instancing { get; set; }
 
+    /// <summary>
+    /// Whether jointed models are posed on the GPU, one call each; off, their parts are placed on the CPU
+    /// with the other small moving things (the benchmark compares the two in the same scene).
+    /// </summary>
+    public bool JointedDrawing { get; set; } = true;
+
     public static bool IsVisible(MeshRenderer renderer)
         => renderer.Enabled && renderer.Mesh is { VertexCount: > 0 } && renderer.GameObject.ActiveInHierarchy;
 
@@ -115,7 +121,7 @@ internal sealed class SceneRenderer : IDisposable
 
             // A part of a jointed model is drawn with the whole of it when any part is in view.
             bool inView = InView(renderer, frustum);
-            if (jointed.TryAdd(renderer, inView))
+            if (JointedDrawing && jointed.TryAdd(renderer, inView))
             {
                 continue;
             }

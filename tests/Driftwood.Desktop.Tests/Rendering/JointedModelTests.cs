@@ -66,10 +66,10 @@ public class JointedModelTests
             for (int i = 0; i < part.Mesh!.VertexCount; i++, vertex++)
             {
                 Vector3 want = placed.Positions[i];
-                Vector3 got = jointed.PlacedPosition(vertex);
+                Vector3 got = PlacedPosition(jointed, vertex);
                 Assert.True(Vector3.Distance(want, got) < 1e-4f, $"{part.Name} vertex {i}: {got}, placed on the CPU at {want}");
-                float turn = Vector3.Dot(placed.Normals[i], jointed.PlacedNormal(vertex));
-                Assert.True(turn > 0.9999f, $"{part.Name} vertex {i}: normals {placed.Normals[i]} and {jointed.PlacedNormal(vertex)}");
+                float turn = Vector3.Dot(placed.Normals[i], PlacedNormal(jointed, vertex));
+                Assert.True(turn > 0.9999f, $"{part.Name} vertex {i}: normals {placed.Normals[i]} and {PlacedNormal(jointed, vertex)}");
             }
         }
 
@@ -150,6 +150,14 @@ public class JointedModelTests
         JointedModel holder = Assert.Single(models.Models, m => m.Members.Contains(spearPart));
         Assert.Contains(castaway.Transform.Find($"{HumanoidModels.RigName}/{Bones.Head}")!.GetComponent<MeshRenderer>()!, holder.Members);
     }
+
+    /// <summary>Where the vertex stage puts a laid-out vertex: its joint's matrix (GL's layout) times its position.</summary>
+    private static Vector3 PlacedPosition(JointedModel model, int vertex)
+        => Vector3.Transform(model.Positions[vertex], Matrix4x4.Transpose(model.Joints[(int)model.JointOfVertex[vertex]]));
+
+    /// <summary>The unit normal the vertex stage and the lighting give a laid-out vertex.</summary>
+    private static Vector3 PlacedNormal(JointedModel model, int vertex)
+        => Vector3.Normalize(Vector3.TransformNormal(model.Normals[vertex], Matrix4x4.Transpose(model.JointNormals[(int)model.JointOfVertex[vertex]])));
 
     private static void DrawFrame(JointedModels models, params GameObject[] shown)
     {
