@@ -15,8 +15,8 @@ namespace Driftwood.Desktop.Diagnostics;
 /// </summary>
 internal static class JointedComparison
 {
-    private const int Runs = 30;
-    private const int RunFrames = 40;
+    private const int Runs = 12;
+    private const int RunFrames = 30;
     private const int SettleFrames = 5;
 
     public static void Run(GameWindow window)
