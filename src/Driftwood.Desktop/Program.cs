@@ -21,6 +21,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        StartupTimeline.Begin();
         try
         {
             return Run(args);
@@ -59,6 +60,7 @@ internal static class Program
         }
 
         var session = new GameSession(options);
+        StartupTimeline.Mark("game set-up");
         bool wroteAll;
         try
         {

@@ -55,8 +55,10 @@ internal sealed class GameWindow : IDisposable
             throw new NoWindowException(DisplayCheck.NoWindowMessage());
         }
 
+        StartupTimeline.Mark("window");
         Raylib.SetExitKey(KeyboardKey.Null);
         PaintBackdrop();
+        StartupTimeline.Mark("backdrop");
         settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error);
         if (session.Options.ResetSettings)
         {
@@ -76,15 +78,19 @@ internal sealed class GameWindow : IDisposable
         }
 
         ApplySettings();
+        StartupTimeline.Mark("settings");
 
         Renderer = new SceneRenderer();
+        StartupTimeline.Mark("renderer");
         if (!Renderer.Instancing)
         {
             Console.Error.WriteLine("driftwood: this GPU draws instanced copies wrongly; identical moving things are merged instead.");
         }
         audio = AudioOutput.Open(session.Engine.Audio);
+        StartupTimeline.Mark("sound output");
         interfacePass = new InterfacePass();
         Overlays.Add(interfacePass);
+        StartupTimeline.Mark("interface");
     }
 
     public SceneRenderer Renderer { get; }
@@ -191,6 +197,11 @@ internal sealed class GameWindow : IDisposable
             }
 
             engine.Frame(dt);
+            if (FrameCount == 0)
+            {
+                StartupTimeline.Mark("first frame's logic");
+            }
+
             audio.Pump();
         }
         else
@@ -200,6 +211,14 @@ internal sealed class GameWindow : IDisposable
 
         FrameCount++;
         Draw(engine, width, height, screenshotPath);
+        if (FrameCount == 1)
+        {
+            StartupTimeline.FirstFrameShown();
+            if (session.Options.Verbose)
+            {
+                Console.Error.WriteLine(StartupTimeline.Summary());
+            }
+        }
         timer.Shown(Raylib.GetTime());
         return !engine.QuitRequested;
     }
