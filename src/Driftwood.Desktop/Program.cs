@@ -59,6 +59,12 @@ internal static class Program
             return SoundExporter.Run(directory, Console.Out, Console.Error);
         }
 
+        if (!options.Headless)
+        {
+            // Without a window nothing is mixed, so nothing needs making ahead.
+            SoundBankWarmer.Start();
+        }
+
         var session = new GameSession(options);
         StartupTimeline.Mark("game set-up");
         bool wroteAll;

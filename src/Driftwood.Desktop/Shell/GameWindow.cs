@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.Rendering;
 using Driftwood.Desktop.Settings;
@@ -26,7 +27,8 @@ internal sealed class GameWindow : IDisposable
     private readonly GameSession session;
     private readonly PausePanel pause = new();
     private readonly SettingsPanel settingsPanel = new();
-    private readonly ShellPainter painter = new();
+    private readonly ShellPainter painter;
+    private readonly UiFont font;
     private readonly ShellNotices notices = new();
     private readonly PointerGate gate = new();
     private readonly SettingsFile settingsFile;
@@ -48,6 +50,9 @@ internal sealed class GameWindow : IDisposable
         this.session = session;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         RaylibLog.Route(session.Options.LibraryLog);
+
+        // The font's glyphs are drawn into their atlas while the window opens.
+        Task<FontAtlas?> fontAtlas = UiFont.Prepare();
         Raylib.InitWindow(session.Options.Width, session.Options.Height, Title);
         if (!(bool)Raylib.IsWindowReady())
         {
@@ -88,7 +93,9 @@ internal sealed class GameWindow : IDisposable
         }
         audio = AudioOutput.Open(session.Engine.Audio);
         StartupTimeline.Mark("sound output");
-        interfacePass = new InterfacePass();
+        font = UiFont.Load(fontAtlas);
+        painter = new ShellPainter(font);
+        interfacePass = new InterfacePass(font);
         Overlays.Add(interfacePass);
         StartupTimeline.Mark("interface");
     }
@@ -227,6 +234,7 @@ internal sealed class GameWindow : IDisposable
     {
         painter.Dispose();
         interfacePass.Dispose();
+        font.Dispose();
         audio.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();

@@ -54,6 +54,26 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>
+    /// True when every clip sounding now is ready, so that mixing will not stop to make one (or to wait
+    /// for another thread making it).
+    /// </summary>
+    public bool SoundingClipsReady
+    {
+        get
+        {
+            foreach (Voice voice in voices)
+            {
+                if (voice.Clip is { IsReady: false })
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>Scales everything, 0 to 1.</summary>
     public float MasterVolume
     {

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
+using System.Threading.Tasks;
 using Driftwood.Content.Sounds;
 using Driftwood.Platform.Audio;
 using Xunit;
@@ -135,6 +136,32 @@ public sealed class SoundBankTests
         Assert.Equal(frames, clip.FrameCount);
         string hash = Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(clip.Samples)));
         Assert.Equal(sha256Prefix, hash[..16].ToLowerInvariant());
+    }
+
+    [Fact]
+    public void Clips_made_on_many_threads_at_once_in_any_order_are_the_clips_made_one_by_one()
+    {
+        var together = new SoundBank(SoundBank.Seed);
+        Parallel.ForEach(together.ByFirstUse.Reverse(), new ParallelOptions { MaxDegreeOfParallelism = 8 }, clip => clip.Prepare());
+        var oneByOne = new SoundBank(SoundBank.Seed);
+
+        foreach (AudioClip clip in together.All)
+        {
+            Assert.True(clip.IsReady);
+            Assert.True(clip.Samples.SequenceEqual(oneByOne[clip.Name].Samples), $"{clip.Name} made among others differs from {clip.Name} made alone.");
+        }
+    }
+
+    [Fact]
+    public void Making_the_bank_makes_no_sound_until_one_is_asked_for_and_the_order_of_first_use_holds_every_clip_once()
+    {
+        var bank = new SoundBank(SoundBank.Seed);
+
+        Assert.All(bank.All, clip => Assert.False(clip.IsReady));
+        Assert.Equal(bank.All.OrderBy(c => c.Name, StringComparer.Ordinal), bank.ByFirstUse.OrderBy(c => c.Name, StringComparer.Ordinal));
+        Assert.Same(bank.MavelinSfx, bank.ByFirstUse[0]);
+        _ = bank.MavelinSfx.FrameCount;
+        Assert.Equal([bank.MavelinSfx], bank.All.Where(c => c.IsReady));
     }
 
     [Fact]
