@@ -9,7 +9,7 @@ namespace Driftwood.Desktop.Audio;
 
 /// <summary>
 /// Hands the mixer's stereo stream to the sound card through a Raylib audio stream, refilled from
-/// the frame loop whenever the card has drained a buffer (and every sounding clip is ready). Without a sound card the output is
+/// the frame loop whenever the card has drained a buffer (and no sounding clip is still being made). Without a sound card the output is
 /// silent: it says so once and goes on pulling the mixer in step with the clock, so sounds still
 /// end when they would have.
 /// </summary>
@@ -73,10 +73,10 @@ internal sealed class AudioOutput : IDisposable
     public unsafe void Pump()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (!mixer.SoundingClipsReady)
+        if (mixer.WaitsForAClip)
         {
-            // A sound the game started is still being made: the mix holds still until it is, rather than
-            // stalling the frame, and then goes on from where it was, that sound from its start.
+            // A sound the game started is still being made on another thread: the mix holds still until it
+            // is, rather than stalling the frame, and then goes on from where it was, that sound from its start.
             return;
         }
 

@@ -15,7 +15,11 @@ public sealed class AudioClip
     private readonly int channels;
     private readonly int sampleRate;
     private readonly Lazy<AudioClip>? maker;
-    private volatile bool settled;
+    private const int NotStarted = 0;
+    private const int Making = 1;
+    private const int Settled = 2;
+
+    private volatile int making;
 
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = Mixer.DefaultSampleRate)
     {
@@ -44,13 +48,14 @@ public sealed class AudioClip
         maker = new Lazy<AudioClip>(
             () =>
             {
+                making = Making;
                 try
                 {
                     return (make() ?? throw new InvalidOperationException($"Clip '{name}' was made as nothing.")).Made;
                 }
                 finally
                 {
-                    settled = true;
+                    making = Settled;
                 }
             },
             LazyThreadSafetyMode.ExecutionAndPublication);
@@ -73,7 +78,10 @@ public sealed class AudioClip
     /// False while a deferred clip's sound is still to be made or being made: asking for it then makes it,
     /// or waits for the thread making it. Once true, asking never waits (a making that failed raises its failure).
     /// </summary>
-    public bool IsReady => maker == null || settled;
+    public bool IsReady => maker == null || making == Settled;
+
+    /// <summary>True while a thread is making the deferred clip's sound: asking for it now waits for that thread.</summary>
+    public bool IsBeingMade => making == Making;
 
     /// <summary>1 for mono, 2 for interleaved stereo (left, right).</summary>
     public int Channels => Made.channels;

@@ -55,22 +55,22 @@ public sealed class Mixer
     }
 
     /// <summary>
-    /// True when every clip sounding now is ready, so that mixing will not stop to make one (or to wait
-    /// for another thread making it).
+    /// True while a clip sounding now is being made on another thread: mixing now would wait for it.
+    /// (A clip no one has started making is made by the mix that first needs it.)
     /// </summary>
-    public bool SoundingClipsReady
+    public bool WaitsForAClip
     {
         get
         {
             foreach (Voice voice in voices)
             {
-                if (voice.Clip is { IsReady: false })
+                if (voice.Clip is { IsBeingMade: true })
                 {
-                    return false;
+                    return true;
                 }
             }
 
-            return true;
+            return false;
         }
     }
 

@@ -21,6 +21,10 @@ public sealed class AudioOutputTests
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         NativeEnvironment.Set("ALSA_CONFIG_PATH", config);
         using var host = new HeadlessHost();
+
+        // Made first (another test may be making them this moment), so the pumps below measure the stream alone.
+        SoundBank.Shared.MusicClip.Prepare();
+        SoundBank.Shared.ButtonClickSfx.Prepare();
         AudioSource source = new GameObject("music").AddComponent<AudioSource>();
         source.Clip = SoundBank.Shared.MusicClip;
         source.Loop = true;

@@ -28,7 +28,8 @@ public sealed class DeferredClipTests : IDisposable
         source.PlayOneShot(deferred);
         Assert.Equal(0, makings);
         Assert.False(deferred.IsReady);
-        Assert.False(host.Engine.Audio.SoundingClipsReady);
+        Assert.False(deferred.IsBeingMade);
+        Assert.False(host.Engine.Audio.WaitsForAClip);
         Assert.Equal("ramp", deferred.Name);
 
         var mixed = new float[2 * 1200];
@@ -66,7 +67,8 @@ public sealed class DeferredClipTests : IDisposable
         Task maker = Task.Run(deferred.Prepare);
         Assert.True(entered.Wait(TimeSpan.FromSeconds(10)), "the making never started");
         Assert.False(deferred.IsReady);
-        Assert.False(host.Engine.Audio.SoundingClipsReady);
+        Assert.True(deferred.IsBeingMade);
+        Assert.True(host.Engine.Audio.WaitsForAClip);
         Task<float>[] readers = new Task<float>[6];
         for (int i = 0; i < readers.Length; i++)
         {
@@ -79,7 +81,8 @@ public sealed class DeferredClipTests : IDisposable
 
         Assert.Equal(1, makings);
         Assert.All(heard, sample => Assert.Equal(0.499f, sample));
-        Assert.True(host.Engine.Audio.SoundingClipsReady);
+        Assert.True(deferred.IsReady);
+        Assert.False(host.Engine.Audio.WaitsForAClip);
     }
 
     [Fact]
@@ -94,6 +97,7 @@ public sealed class DeferredClipTests : IDisposable
 
         var first = Assert.Throws<InvalidOperationException>(broken.Prepare);
         Assert.True(broken.IsReady);
+        Assert.False(broken.IsBeingMade);
         var again = Assert.Throws<InvalidOperationException>(() => broken.FrameCount);
 
         Assert.Equal("the recipe is wrong", first.Message);
