@@ -63,7 +63,7 @@ internal sealed class GameWindow : IDisposable
         StartupTimeline.Mark("window");
         Raylib.SetExitKey(KeyboardKey.Null);
         PaintBackdrop();
-        StartupTimeline.Mark("backdrop");
+        StartupTimeline.BackdropShown();
         settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error);
         if (session.Options.ResetSettings)
         {
