@@ -11,14 +11,14 @@ namespace Driftwood.Platform.Audio;
 /// </summary>
 public sealed class AudioClip
 {
+    // How far a deferred clip's making has got: not started (0), under way, or over (made, or failed).
+    private const int Making = 1;
+    private const int Settled = 2;
+
     private readonly float[]? samples;
     private readonly int channels;
     private readonly int sampleRate;
     private readonly Lazy<AudioClip>? maker;
-    private const int NotStarted = 0;
-    private const int Making = 1;
-    private const int Settled = 2;
-
     private volatile int making;
 
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = Mixer.DefaultSampleRate)
@@ -100,7 +100,7 @@ public sealed class AudioClip
     /// <summary>Makes a deferred clip's sound now, if no one has yet; for a host that makes sounds ahead of their first use.</summary>
     public void Prepare() => _ = Made;
 
-    public override string ToString() => IsReady ? $"{Name} ({Length:0.###} s, {(Channels == 1 ? "mono" : "stereo")})" : $"{Name} (not made yet)";
+    public override string ToString() => maker == null || maker.IsValueCreated ? $"{Name} ({Length:0.###} s, {(Channels == 1 ? "mono" : "stereo")})" : $"{Name} (not made yet)";
 
     internal float[] Data => Made.samples!;
 
