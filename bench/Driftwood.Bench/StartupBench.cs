@@ -21,6 +21,7 @@ internal static partial class StartupBench
     public static void Run()
     {
         string game = GamePath();
+        Console.Error.WriteLine($"startup: timing {game}");
         Process? xvfb = null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         try
@@ -74,11 +75,16 @@ internal static partial class StartupBench
         }
     }
 
-    /// <summary>The game as `dotnet run -c Release` builds it (compiled ahead of time); this benchmark's own copy when that is missing.</summary>
+    /// <summary>
+    /// The game as `dotnet run` builds it in this benchmark's configuration (Release: compiled ahead of
+    /// time), built with this benchmark; this benchmark's own copy when that is missing.
+    /// </summary>
     private static string GamePath()
     {
-        string built = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Driftwood.Desktop", "bin", "Release", "net10.0", "Driftwood"));
-        return File.Exists(built) ? built : Path.Combine(AppContext.BaseDirectory, "Driftwood");
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string configuration = output.Parent!.Name;
+        string built = Path.GetFullPath(Path.Combine(output.FullName, "..", "..", "..", "..", "..", "src", "Driftwood.Desktop", "bin", configuration, output.Name, "Driftwood"));
+        return File.Exists(built) ? built : Path.Combine(output.FullName, "Driftwood");
     }
 
     private static (double Milliseconds, string Log) Start(string game, string display, bool window)
