@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Platform.UI;
@@ -188,7 +189,12 @@ public sealed class SpriteCanvas
         Fill(shape, 0f, fill);
     }
 
-    /// <summary>Composites the shape, grown by <paramref name="grow"/> units, over what is painted.</summary>
+    /// <summary>
+    /// Composites the shape, grown by <paramref name="grow"/> units, over what is painted. This and the
+    /// distances run once a pixel, from the first frame on (the splash's sea fills the window): compiled
+    /// fully at their first call rather than warming up through the tiers while they paint it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Fill(in Shape shape, float grow, Brush brush)
     {
         float pixelsPerUnit = PixelHeight;
@@ -271,6 +277,7 @@ public sealed class SpriteCanvas
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public readonly float Distance(Vector2 p) => Kind switch
         {
             ShapeKind.Circle => Vector2.Distance(p, A) - R,
@@ -282,6 +289,7 @@ public sealed class SpriteCanvas
             _ => PathDistance(p, Points!) - Width,
         };
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static Vector2 Rotate(Vector2 v, float angle)
         {
             float c = MathF.Cos(angle);
@@ -289,6 +297,7 @@ public sealed class SpriteCanvas
             return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static float BoxDistance(Vector2 p, Vector2 half, float radius)
         {
             radius = MathF.Min(radius, MathF.Min(half.X, half.Y));
@@ -297,6 +306,7 @@ public sealed class SpriteCanvas
         }
 
         // Scaled-circle distance, corrected by the gradient: exact enough for one pixel of smoothing.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static float EllipseDistance(Vector2 p, Vector2 radii)
         {
             Vector2 q = p / radii;
@@ -305,6 +315,7 @@ public sealed class SpriteCanvas
             return k1 > 0f ? k0 * (k0 - 1f) / k1 : -MathF.Min(radii.X, radii.Y);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
         {
             Vector2 pa = p - a;
@@ -314,6 +325,7 @@ public sealed class SpriteCanvas
             return (pa - ba * h).Length();
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static float PathDistance(Vector2 p, Vector2[] points)
         {
             float best = float.MaxValue;
@@ -325,6 +337,7 @@ public sealed class SpriteCanvas
             return best;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static float PolygonDistance(Vector2 p, Vector2[] v)
         {
             float d = Vector2.DistanceSquared(p, v[0]);
