@@ -11,6 +11,7 @@ internal static class Program
         ["engine"] = EngineFrameBench.Run,
         ["opensea"] = OpenSeaBench.Run,
         ["animation"] = AnimationBench.Run,
+        ["skinning"] = SkinningBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["flock"] = FlockBench.Run,
         ["audio"] = AudioMixBench.Run,
@@ -20,6 +21,7 @@ internal static class Program
         ["playthroughs"] = PlaythroughBench.Run,
         ["navigation"] = NavigationBench.Run,
         ["island"] = IslandWorkBench.Run,
+        ["startup"] = StartupBench.Run,
     };
 
     private static int Main(string[] args)

@@ -13,8 +13,8 @@ namespace Driftwood.Bench;
 /// The renderer's frame rate and draw calls at 540×960 under X (an Xvfb started here when there is
 /// no display), each against a bare raylib loop replaying the same mesh draws: every level of the
 /// build list played from its first frame to its win by the input its pilot wins it with, and, as they
-/// stand, the gallery, the renderer's showcase probe and Open Sea without fish and with 2,000. The
-/// game executable measures itself with --bench (and --replay).
+/// stand, the gallery, the renderer's showcase probe, Open Sea without fish and with 2,000, and five
+/// jointed models animated and still. The game executable measures itself with --bench (and --replay).
 /// </summary>
 internal static class RenderRateBench
 {
@@ -26,6 +26,8 @@ internal static class RenderRateBench
         scenes.Add(["--probe", "showcase"]);
         scenes.Add(["--probe", "school-none"]);
         scenes.Add(["--probe", "school-2000"]);
+        scenes.Add(["--probe", "skinned"]);
+        scenes.Add(["--probe", "skinned-still"]);
         return [.. scenes];
     }
 
@@ -90,7 +92,7 @@ internal static class RenderRateBench
         }
     }
 
-    private static (Process Server, string Display) StartXvfb()
+    internal static (Process Server, string Display) StartXvfb()
     {
         for (int number = 150 + Environment.ProcessId % 100; number < 500; number += 11)
         {

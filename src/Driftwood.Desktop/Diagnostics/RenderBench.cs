@@ -144,13 +144,15 @@ internal static class RenderBench
             CultureInfo.InvariantCulture,
             $"render {scene}{played} at {width}x{height}: game {1000 / gameSummary.P50:0.0} fps, {gameSummary}, "
             + $"{(double)drawCalls / frames:0.#} draw calls on average and {mostDrawCalls} at most "
-            + $"(the last frame: {stats.StaticBatches} static batches, {stats.MovingBatches} moving batches, {stats.InstancedBatches} instanced batches, {stats.MeshDraws} meshes, {stats.Particles} particles), "
+            + $"(the last frame: {stats.StaticBatches} static batches, {stats.MovingBatches} moving batches, {stats.InstancedBatches} instanced batches, {stats.JointedModels} jointed models, {stats.MeshDraws} meshes, {stats.Particles} particles), "
             + $"{(double)allocated / frames:0.#} B/frame; "
             + $"bare raylib loop {1000 / bareSummary.P50:0.0} fps, {bareSummary}, {(double)bareDrawCalls / bareFrames:0.#} draw calls on average; "
             + $"game/bare frame rate {bareSummary.P50 / gameSummary.P50:0.000}"));
         if (replay == null)
         {
+            // A replay has played to its end: there are no frames left to change.
             MeasureStaticChange(session, window);
+            JointedComparison.Run(window);
         }
     }
 
