@@ -70,6 +70,9 @@ internal sealed class PhysicsBody
 
     public bool LayoutDirty { get; private set; }
 
+    /// <summary>Out of play with no shapes, kept for its owner's return: it neither moves nor syncs.</summary>
+    public bool IsParked { get; private set; }
+
     public Vector3 Velocity => Body.Velocity;
 
     public Vector3 AngularVelocity => Body.AngularVelocity;
@@ -168,6 +171,11 @@ internal sealed class PhysicsBody
     /// </summary>
     public void Sync(bool stage, float dt)
     {
+        if (IsParked)
+        {
+            return;
+        }
+
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
@@ -245,7 +253,7 @@ internal sealed class PhysicsBody
     /// <summary>A kinematic body stops where its steps took it; it moves again only when its transform does.</summary>
     public void EndDrive()
     {
-        if (driven)
+        if (driven && !IsParked)
         {
             Body.Velocity = JVector.Zero;
             Body.AngularVelocity = JVector.Zero;
@@ -256,7 +264,7 @@ internal sealed class PhysicsBody
     /// <summary>Writes a dynamic body's new pose to its transform, when it moved.</summary>
     public void WriteBack()
     {
-        if (!IsDynamic)
+        if (!IsDynamic || IsParked)
         {
             return;
         }
@@ -334,6 +342,29 @@ internal sealed class PhysicsBody
         writtenVersion = Owner.Version;
         queriedVersion = writtenVersion;
         movedForQuery = false;
+    }
+
+    /// <summary>
+    /// Takes the body out of play once its colliders have left: a rigid body's turns static, so that
+    /// Jitter neither moves it nor wakes it, and stays in the world, ready to take its shapes back.
+    /// </summary>
+    public void Park()
+    {
+        IsParked = true;
+        driven = false;
+        Body.MotionType = MotionType.Static;
+    }
+
+    /// <summary>Brings a parked body back: its motion as its rigid body says, its pose laid out anew.</summary>
+    public void Unpark()
+    {
+        IsParked = false;
+        teleportRequested = false;
+        movedForQuery = false;
+        writtenVersion = -1;
+        queriedVersion = -1;
+        RefreshMotion();
+        MarkLayout();
     }
 
     public void Destroy()

@@ -71,6 +71,12 @@ internal sealed class PhysicsWorld : IDisposable
         {
             Detach(collider);
         }
+
+        if (collider.OwnBody != null)
+        {
+            DestroyBody(collider.OwnBody);
+            collider.OwnBody = null;
+        }
     }
 
     public void MarkMembership(Collider collider)
@@ -116,16 +122,30 @@ internal sealed class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>Gives a live rigid body its Jitter body, or takes it away when the object went inactive.</summary>
+    /// <summary>
+    /// Gives a live rigid body its Jitter body, or takes it away when the object went inactive. The body
+    /// of an object that comes back is the one it had: a log picked up and put down again, or a bottle
+    /// that reappears, costs no new body.
+    /// </summary>
     public void RefreshRigidbody(Rigidbody rigidbody)
     {
         if (rigidbody.IsLive && rigidbody.Body == null)
         {
             Vector3 velocity = rigidbody.Velocity;
             Vector3 angularVelocity = rigidbody.AngularVelocity;
-            var body = new PhysicsBody(this, rigidbody.Transform, rigidbody);
+            PhysicsBody? body = rigidbody.ParkedBody;
+            if (body != null)
+            {
+                rigidbody.ParkedBody = null;
+                body.Unpark();
+            }
+            else
+            {
+                body = new PhysicsBody(this, rigidbody.Transform, rigidbody);
+                bodies.Add(body);
+            }
+
             rigidbody.Body = body;
-            bodies.Add(body);
             body.SetVelocity(velocity);
             body.SetAngularVelocity(angularVelocity);
             rigidbody.GetComponentsInChildren(subtree, includeInactive: true);
@@ -138,31 +158,19 @@ internal sealed class PhysicsWorld : IDisposable
         }
         else if (!rigidbody.IsLive && rigidbody.Body != null)
         {
-            RemoveRigidbody(rigidbody);
+            rigidbody.ParkedBody = TakeOut(rigidbody);
         }
     }
 
-    /// <summary>Takes a rigid body out of the world; its colliders find their new owners at the next sync.</summary>
+    /// <summary>Takes a rigid body out of the world for good; its colliders find their new owners at the next sync.</summary>
     public void RemoveRigidbody(Rigidbody rigidbody)
     {
-        PhysicsBody? body = rigidbody.Body;
-        if (body == null)
+        PhysicsBody? body = TakeOut(rigidbody) ?? rigidbody.ParkedBody;
+        rigidbody.ParkedBody = null;
+        if (body != null)
         {
-            return;
+            DestroyBody(body);
         }
-
-        rigidbody.Remember(body.Velocity, body.AngularVelocity);
-        rigidbody.Body = null;
-        List<Collider> carried = body.Colliders;
-        while (carried.Count > 0)
-        {
-            Collider c = carried[^1];
-            Leave(body, c);
-            MarkMembership(c);
-        }
-
-        body.Destroy();
-        bodies.Remove(body);
     }
 
     /// <summary>The body a collider belongs with: the nearest live rigid body on it or above, else its own.</summary>
@@ -304,6 +312,11 @@ internal sealed class PhysicsWorld : IDisposable
 
     private void Join(PhysicsBody body, Collider collider)
     {
+        if (body.IsParked)
+        {
+            body.Unpark();
+        }
+
         body.Add(collider);
         live.Add(collider);
 
@@ -327,16 +340,44 @@ internal sealed class PhysicsWorld : IDisposable
         live.Remove(collider);
     }
 
+    /// <summary>A lone collider that stops taking part keeps its empty body for when it comes back.</summary>
     private void Detach(Collider collider)
     {
         PhysicsBody body = collider.Body!;
         Leave(body, collider);
         if (body == collider.OwnBody)
         {
-            body.Destroy();
-            bodies.Remove(body);
-            collider.OwnBody = null;
+            body.Park();
         }
+    }
+
+    /// <summary>Moves a rigid body's colliders out and parks its Jitter body, keeping its motion for its return.</summary>
+    private PhysicsBody? TakeOut(Rigidbody rigidbody)
+    {
+        PhysicsBody? body = rigidbody.Body;
+        if (body == null)
+        {
+            return null;
+        }
+
+        rigidbody.Remember(body.Velocity, body.AngularVelocity);
+        rigidbody.Body = null;
+        List<Collider> carried = body.Colliders;
+        while (carried.Count > 0)
+        {
+            Collider c = carried[^1];
+            Leave(body, c);
+            MarkMembership(c);
+        }
+
+        body.Park();
+        return body;
+    }
+
+    private void DestroyBody(PhysicsBody body)
+    {
+        body.Destroy();
+        bodies.Remove(body);
     }
 
     private void DispatchContacts()

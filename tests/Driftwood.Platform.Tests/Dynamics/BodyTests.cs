@@ -318,6 +318,54 @@ public sealed class BodyTests
         Assert.Equal(3f, ball.Transform.Position.Z, 2);
     }
 
+    [Theory]
+    [InlineData("floor disabled")]
+    [InlineData("floor's object inactive")]
+    [InlineData("crate's object inactive")]
+    public void A_collider_or_body_that_leaves_play_and_comes_back_takes_part_as_before(string absence)
+    {
+        using var host = new HeadlessHost();
+        BoxCollider floor = null!;
+        Rigidbody crate = null!;
+        host.LoadScene(() =>
+        {
+            floor = PhysicsScene.Floor();
+            crate = PhysicsScene.Body(PhysicsScene.Box("crate", new Vector3(0f, 0.5f, 0f)));
+        });
+        host.StepSeconds(0.5f);
+
+        Collider absent = absence == "crate's object inactive" ? crate.GetComponent<BoxCollider>()! : floor;
+        Vector3 above = absent.Transform.Position + new Vector3(0f, 5f, 0f);
+        for (int away = 0; away < 3; away++)
+        {
+            if (absence == "floor disabled")
+            {
+                floor.Enabled = false;
+            }
+            else
+            {
+                absent.GameObject.SetActive(false);
+            }
+
+            host.StepFrames(1);
+            Assert.False(Physics.Raycast(above, -Vector3.UnitY, out RaycastHit missed, 10f) && missed.Collider == absent);
+
+            // Back, with the crate lifted as a picked-up piece is put down again somewhere else.
+            floor.Enabled = true;
+            floor.GameObject.SetActive(true);
+            crate.GameObject.SetActive(true);
+            crate.Transform.Position = new Vector3(away + 1f, 2f, 0f);
+            crate.Velocity = Vector3.Zero;
+            host.StepSeconds(1.5f);
+
+            Vector3 rest = crate.Transform.Position;
+            Assert.True(MathF.Abs(rest.Y - 0.5f) < 0.05f && MathF.Abs(rest.X - (away + 1f)) < 0.05f, $"crate at {rest} after coming back {away + 1} times");
+            Assert.True(Physics.Raycast(rest + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out RaycastHit hit, 10f));
+            Assert.Same(crate.GameObject, hit.Collider!.GameObject);
+            above = absent.Transform.Position + new Vector3(0f, 5f, 0f);
+        }
+    }
+
     [Fact]
     public void A_tossed_hat_falls_then_sinks_as_a_kinematic_trigger()
     {
