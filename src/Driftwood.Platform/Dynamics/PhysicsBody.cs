@@ -17,6 +17,9 @@ internal sealed class PhysicsBody
     /// <summary>Relative poses of child colliders closer than this count as unchanged.</summary>
     private const float PoseTolerance = 1e-5f;
 
+    /// <summary>Below this speed (units and radians a second) for a second, a body at rest sleeps.</summary>
+    private const float SleepSpeed = 0.02f;
+
     private readonly PhysicsWorld world;
     private readonly List<Collider> colliders = [];
     private readonly Action<Arbiter> contactBegan;
@@ -41,6 +44,10 @@ internal sealed class PhysicsBody
         // Jitter slows every body a little each step; a tossed hat and a pushed log glide on undamped,
         // keeping only Jitter's light spin damping.
         Body.Damping = (0f, Body.Damping.angular);
+
+        // Jitter's own threshold would stop a log gliding at a walking pace; only a body that has as
+        // good as stopped goes to sleep.
+        Body.DeactivationThreshold = (SleepSpeed, SleepSpeed);
 
         // Jitter tells both bodies of a new contact; only the first one passes it on.
         contactBegan = arbiter =>
@@ -100,6 +107,7 @@ internal sealed class PhysicsBody
 
         Body.MotionType = Rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         Body.AffectedByGravity = Rigidbody.UseGravity;
+        Wake();
         if (Rigidbody.IsKinematic)
         {
             Body.Velocity = JVector.Zero;
@@ -107,6 +115,15 @@ internal sealed class PhysicsBody
         }
 
         MarkLayout();
+    }
+
+    /// <summary>Wakes a sleeping rigid body (Jitter wakes it itself on a push, a move or a lost contact).</summary>
+    public void Wake()
+    {
+        if (Rigidbody != null && !IsParked)
+        {
+            Body.SetActivationState(true);
+        }
     }
 
     public void SetVelocity(Vector3 value)
@@ -345,14 +362,19 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// Takes the body out of play once its colliders have left: a rigid body's turns static, so that
-    /// Jitter neither moves it nor wakes it, and stays in the world, ready to take its shapes back.
+    /// Takes the body out of play once its colliders have left: a rigid body's is stopped and put to
+    /// sleep, so that Jitter no longer moves it, and stays in the world, ready to take its shapes back.
     /// </summary>
     public void Park()
     {
         IsParked = true;
         driven = false;
-        Body.MotionType = MotionType.Static;
+        if (Rigidbody != null)
+        {
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+            Body.SetActivationState(false);
+        }
     }
 
     /// <summary>Brings a parked body back: its motion as its rigid body says, its pose laid out anew.</summary>

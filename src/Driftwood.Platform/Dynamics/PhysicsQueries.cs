@@ -21,10 +21,14 @@ internal sealed class PhysicsQueries
     private readonly List<ColliderShape> candidates = [];
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly DynamicTree.RayCastFilterPost rayFromInside;
+    private readonly DynamicTree.RayCastFilterPost collectHit;
     private RaycastHit[] hits = new RaycastHit[InitialCapacity];
     private Collider[] overlaps = new Collider[InitialCapacity];
     private int mask;
     private bool withTriggers;
+    private Vector3 rayOrigin;
+    private Vector3 rayDirection;
+    private int found;
 
     public PhysicsQueries(PhysicsWorld world)
     {
@@ -33,6 +37,20 @@ internal sealed class PhysicsQueries
 
         // A ray that starts inside a shape meets it at distance 0 with no normal: that is not a hit.
         rayFromInside = result => !StartsInside(result.Lambda, result.Normal);
+        collectHit = result =>
+        {
+            if (result.Entity is ColliderShape shape && !StartsInside(result.Lambda, result.Normal))
+            {
+                if (found == hits.Length)
+                {
+                    Array.Resize(ref hits, found * 2);
+                }
+
+                hits[found++] = MakeHit(rayOrigin, rayDirection, shape.Collider, result.Normal, result.Lambda);
+            }
+
+            return false;
+        };
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
@@ -56,44 +74,26 @@ internal sealed class PhysicsQueries
         return true;
     }
 
+    /// <summary>
+    /// Every hit along the ray up to the distance. The tree is walked as for the nearest hit, but the
+    /// post-filter keeps each hit and turns it down, so the ray never shortens and every collider on it
+    /// is found; the walk stays within the ray's length, and the layer mask is checked before a shape is
+    /// cast against.
+    /// </summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance, int layerMask, bool includeTriggers)
     {
         ArgumentNullException.ThrowIfNull(results);
         int count = 0;
         if (Begin(ref direction, maxDistance, layerMask, includeTriggers))
         {
-            JVector from = origin;
-            JVector along = direction;
-            var sink = new ProxySink(candidates);
-            world.Jitter.DynamicTree.Query(ref sink, in from, in along);
-            for (int i = 0; i < candidates.Count; i++)
-            {
-                ColliderShape shape = candidates[i];
-                if (!Accepts(shape.Collider))
-                {
-                    continue;
-                }
-
-                JBoundingBox box = shape.WorldBoundingBox;
-                if (!box.RayIntersect(in from, in along, out float enter) || enter >= maxDistance)
-                {
-                    continue;
-                }
-
-                if (!shape.RayCast(in from, in along, out JVector normal, out float lambda) || lambda >= maxDistance || StartsInside(lambda, normal))
-                {
-                    continue;
-                }
-
-                if (count == hits.Length)
-                {
-                    Array.Resize(ref hits, count * 2);
-                }
-
-                hits[count++] = MakeHit(origin, direction, shape.Collider, normal, lambda);
-            }
-
-            candidates.Clear();
+            rayOrigin = origin;
+            rayDirection = direction;
+            found = 0;
+            DynamicTree tree = world.Jitter.DynamicTree;
+            _ = float.IsPositiveInfinity(maxDistance)
+                ? tree.RayCast(origin, direction, rayFilter, collectHit, out _, out _, out _)
+                : tree.RayCast(origin, direction, maxDistance, rayFilter, collectHit, out _, out _, out _);
+            count = found;
             SortByDistance(count);
         }
 

@@ -49,10 +49,18 @@ internal sealed class PhysicsWorld : IDisposable
 
     public World Jitter => jitter ??= CreateWorld();
 
+    /// <summary>A change of gravity wakes every body, so that none rests where it no longer would.</summary>
     public Vector3 Gravity
     {
         get => Jitter.Gravity;
-        set => Jitter.Gravity = value;
+        set
+        {
+            Jitter.Gravity = value;
+            foreach (PhysicsBody body in bodies)
+            {
+                body.Wake();
+            }
+        }
     }
 
     public int NextColliderId() => ++colliderIds;
@@ -258,10 +266,14 @@ internal sealed class PhysicsWorld : IDisposable
         jitter = null;
     }
 
+    /// <summary>
+    /// Bodies at rest fall asleep: Jitter then neither moves them nor looks for their contacts until a
+    /// push, a move, a new contact or a lost support wakes them, so a settled pile costs nothing.
+    /// </summary>
     private World CreateWorld() => new()
     {
         SolveMode = SolveMode.Deterministic,
-        AllowDeactivation = false,
+        AllowDeactivation = true,
         BroadPhaseFilter = new CollisionFilter(layers),
     };
 

@@ -366,6 +366,56 @@ public sealed class BodyTests
         }
     }
 
+    [Theory]
+    [InlineData("a kinematic pusher walks into it")]
+    [InlineData("its floor is disabled")]
+    [InlineData("its floor is moved away")]
+    [InlineData("it is kicked")]
+    [InlineData("its velocity is set")]
+    [InlineData("the game lifts it")]
+    [InlineData("gravity turns upward")]
+    [InlineData("it hangs in the air and feels gravity again")]
+    public void A_crate_asleep_on_a_floor_wakes_when(string waker)
+    {
+        using var host = new HeadlessHost();
+        BoxCollider floor = null!;
+        Rigidbody crate = null!;
+        Transform pusher = null!;
+        host.LoadScene(() =>
+        {
+            floor = PhysicsScene.Floor();
+            bool hangs = waker == "it hangs in the air and feels gravity again";
+            crate = PhysicsScene.Body(PhysicsScene.Box("crate", new Vector3(0f, hangs ? 3f : 0.5f, 0f)), gravity: !hangs);
+            pusher = PhysicsScene.Body(PhysicsScene.Box("pusher", new Vector3(-3f, 0.5f, 0f)), kinematic: true).Transform;
+        });
+        host.StepSeconds(3f);
+        Assert.False(crate.Body!.Body.IsActive, "the crate should have fallen asleep at rest");
+        Vector3 rest = crate.Transform.Position;
+
+        switch (waker)
+        {
+            case "a kinematic pusher walks into it":
+                for (int frame = 0; frame < 120; frame++)
+                {
+                    pusher.Position += new Vector3(3f / 60f, 0f, 0f);
+                    host.StepFrames(1);
+                }
+
+                Assert.True(crate.Transform.Position.X > 0.8f, $"crate at {crate.Transform.Position}");
+                return;
+            case "its floor is disabled": floor.Enabled = false; break;
+            case "its floor is moved away": floor.Transform.Position += new Vector3(50f, 0f, 0f); break;
+            case "it is kicked": crate.AddForce(new Vector3(0f, 6f, 0f), ForceMode.Impulse); break;
+            case "its velocity is set": crate.Velocity = new Vector3(0f, 6f, 0f); break;
+            case "the game lifts it": crate.Transform.Position = rest + new Vector3(0f, 3f, 0f); break;
+            case "gravity turns upward": Physics.Gravity = new Vector3(0f, 9.81f, 0f); break;
+            default: crate.UseGravity = true; break;
+        }
+
+        host.StepSeconds(0.4f);
+        Assert.True(MathF.Abs(crate.Transform.Position.Y - rest.Y) > 0.15f, $"crate still at {crate.Transform.Position}");
+    }
+
     [Fact]
     public void A_tossed_hat_falls_then_sinks_as_a_kinematic_trigger()
     {
