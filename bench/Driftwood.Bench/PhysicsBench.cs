@@ -45,6 +45,13 @@ internal static class PhysicsBench
             GameObject.FindObjectOfType<Prober>()!.Enabled = false;
             (median, bytes) = FrameMeter.Measure(() => host.StepFrames(1));
             FrameMeter.Print($"physics {scale}x stage alone (sync, steps, write-back, triggers)", median, bytes);
+
+            // Left alone, the crates come to rest and sleep: the stage then costs the raft and the triggers.
+            Jostle.Calm = true;
+            host.StepSeconds(5f);
+            (median, bytes) = FrameMeter.Measure(() => host.StepFrames(1));
+            FrameMeter.Print($"physics {scale}x stage alone, the crates at rest", median, bytes);
+            Jostle.Calm = false;
         }
     }
 
@@ -97,11 +104,13 @@ internal static class PhysicsBench
     {
         private Rigidbody body = null!;
 
+        public static bool Calm { get; set; }
+
         protected override void Start() => body = GetComponent<Rigidbody>()!;
 
         protected override void Update()
         {
-            if (Random.Range(0, 120) == 0)
+            if (!Calm && Random.Range(0, 120) == 0)
             {
                 body.AddForce(new Vector3(Random.Range(-2f, 2f), 4f, Random.Range(-2f, 2f)), ForceMode.Impulse);
             }
