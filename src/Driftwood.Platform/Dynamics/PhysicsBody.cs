@@ -40,6 +40,7 @@ internal sealed class PhysicsBody
         Owner = owner;
         Rigidbody = rigidbody;
         Body = world.Jitter.CreateRigidBody();
+        Body.Tag = this;
 
         // Jitter slows every body a little each step; a tossed hat and a pushed log glide on undamped,
         // keeping only Jitter's light spin damping.
@@ -444,6 +445,10 @@ internal sealed class PhysicsBody
         Body.AngularVelocity = sinHalf < 1e-7f
             ? JVector.Zero
             : new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (2f * MathF.Atan2(sinHalf, delta.W) / dt);
-        driven = true;
+        if (!driven)
+        {
+            driven = true;
+            world.NoteDriven(this);
+        }
     }
 }

@@ -18,7 +18,8 @@ internal sealed class PhysicsWorld : IDisposable
     public const float MaxStep = 1f / 60f;
 
     private readonly List<PhysicsBody> bodies = [];
-    private readonly List<Collider> live = [];
+    private readonly List<PhysicsBody> driven = [];
+    private readonly List<Collider> liveTriggers = [];
     private readonly List<Collider> pending = [];
     private readonly List<Collider> subtree = [];
     private readonly Dictionary<ulong, ColliderShape> shapesById = [];
@@ -28,6 +29,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly TriggerTracker triggers;
     private World? jitter;
     private int colliderIds;
+    private long joins;
     private bool dirty;
     private long seenTransformChanges = -1;
 
@@ -42,8 +44,8 @@ internal sealed class PhysicsWorld : IDisposable
 
     public LayerMatrix Layers => layers;
 
-    /// <summary>Colliders whose shapes are in the world, in the order they joined it.</summary>
-    public List<Collider> Live => live;
+    /// <summary>Trigger colliders whose shapes are in the world, in the order they joined it.</summary>
+    public List<Collider> LiveTriggers => liveTriggers;
 
     public bool HasWorld => jitter != null;
 
@@ -109,6 +111,14 @@ internal sealed class PhysicsWorld : IDisposable
         if (collider.Body != null)
         {
             Reinsert(collider.Body, collider);
+            if (collider.IsTrigger)
+            {
+                AddTrigger(collider);
+            }
+            else
+            {
+                liveTriggers.Remove(collider);
+            }
         }
     }
 
@@ -236,19 +246,24 @@ internal sealed class PhysicsWorld : IDisposable
             for (int i = 0; i < steps; i++)
             {
                 jitter.Step(step, multiThread: false);
+                WriteBackAwake();
             }
         }
 
-        foreach (PhysicsBody body in bodies)
+        for (int i = 0; i < driven.Count; i++)
         {
-            body.EndDrive();
-            body.WriteBack();
+            driven[i].EndDrive();
         }
+
+        driven.Clear();
 
         triggers.Run();
         triggers.Dispatch();
         DispatchContacts();
     }
+
+    /// <summary>A kinematic body driven toward its pose for this frame's steps, to be stopped after them.</summary>
+    public void NoteDriven(PhysicsBody body) => driven.Add(body);
 
     /// <summary>Jitter reports a new contact of two shapes (once per pair, from its first body).</summary>
     public void ContactBegan(Arbiter arbiter)
@@ -330,7 +345,11 @@ internal sealed class PhysicsWorld : IDisposable
         }
 
         body.Add(collider);
-        live.Add(collider);
+        collider.JoinedAt = ++joins;
+        if (collider.IsTrigger)
+        {
+            liveTriggers.Add(collider);
+        }
 
         // Jitter numbers a shape when it joins a body; contacts name shapes by that number.
         shapesById[collider.Shape!.ShapeId] = collider.Shape;
@@ -349,7 +368,22 @@ internal sealed class PhysicsWorld : IDisposable
     {
         shapesById.Remove(collider.Shape!.ShapeId);
         body.Remove(collider);
-        live.Remove(collider);
+        if (collider.IsTrigger)
+        {
+            liveTriggers.Remove(collider);
+        }
+    }
+
+    /// <summary>A collider that turns into a trigger where it is takes its place among the triggers by when it joined.</summary>
+    private void AddTrigger(Collider collider)
+    {
+        int at = liveTriggers.Count;
+        while (at > 0 && liveTriggers[at - 1].JoinedAt > collider.JoinedAt)
+        {
+            at--;
+        }
+
+        liveTriggers.Insert(at, collider);
     }
 
     /// <summary>A lone collider that stops taking part keeps its empty body for when it comes back.</summary>
@@ -390,6 +424,23 @@ internal sealed class PhysicsWorld : IDisposable
     {
         body.Destroy();
         bodies.Remove(body);
+    }
+
+    /// <summary>
+    /// Writes back the poses of the bodies Jitter moved: only awake ones move, so a sleeping pile costs
+    /// nothing. Done after every step, because a body that falls asleep at the start of a step moved in
+    /// the one before.
+    /// </summary>
+    private void WriteBackAwake()
+    {
+        ReadOnlySpan<RigidBody> awake = jitter!.RigidBodies.Active;
+        for (int i = 0; i < awake.Length; i++)
+        {
+            if (awake[i].Tag is PhysicsBody body)
+            {
+                body.WriteBack();
+            }
+        }
     }
 
     private void DispatchContacts()

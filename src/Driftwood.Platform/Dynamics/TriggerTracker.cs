@@ -39,15 +39,10 @@ internal sealed class TriggerTracker
         stayed.Clear();
         exited.Clear();
         DynamicTree tree = world.Jitter.DynamicTree;
-        List<Collider> live = world.Live;
-        for (int i = 0; i < live.Count; i++)
+        List<Collider> triggers = world.LiveTriggers;
+        for (int i = 0; i < triggers.Count; i++)
         {
-            Collider trigger = live[i];
-            if (!trigger.IsTrigger)
-            {
-                continue;
-            }
-
+            Collider trigger = triggers[i];
             JBoundingBox box = trigger.Shape!.WorldBoundingBox;
             var sink = new ProxySink(candidates);
             tree.Query(ref sink, in box);
