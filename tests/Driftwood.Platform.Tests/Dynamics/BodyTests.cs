@@ -368,6 +368,7 @@ public sealed class BodyTests
 
     [Theory]
     [InlineData("a kinematic pusher walks into it")]
+    [InlineData("a collider without a body is moved into it")]
     [InlineData("its floor is disabled")]
     [InlineData("its floor is moved away")]
     [InlineData("it is kicked")]
@@ -402,6 +403,17 @@ public sealed class BodyTests
                 }
 
                 Assert.True(crate.Transform.Position.X > 0.8f, $"crate at {crate.Transform.Position}");
+                return;
+            case "a collider without a body is moved into it":
+                Transform wall = PhysicsScene.Box("wall", new Vector3(-3f, 0.5f, 0f), new Vector3(0.5f, 2f, 2f)).Transform;
+                host.StepFrames(1);
+                for (int frame = 0; frame < 120; frame++)
+                {
+                    wall.Position += new Vector3(3f / 60f, 0f, 0f);
+                    host.StepFrames(1);
+                }
+
+                Assert.True(crate.Transform.Position.X > 0.6f, $"crate at {crate.Transform.Position}");
                 return;
             case "its floor is disabled": floor.Enabled = false; break;
             case "its floor is moved away": floor.Transform.Position += new Vector3(50f, 0f, 0f); break;
