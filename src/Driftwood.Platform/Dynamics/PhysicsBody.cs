@@ -163,8 +163,19 @@ internal sealed class PhysicsBody
         Body.AngularVelocity += change;
     }
 
+    /// <summary>Marks the body's shapes as moved, so that the trigger pass tests their overlaps again.</summary>
+    public void MarkMoved()
+    {
+        long stamp = world.NextPoseStamp();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].PoseStamp = stamp;
+        }
+    }
+
     public void Add(Collider collider)
     {
+        collider.PoseStamp = world.NextPoseStamp();
         colliders.Add(collider);
         collider.Body = this;
         collider.SeenVersion = -1;
@@ -425,6 +436,7 @@ internal sealed class PhysicsBody
 
     private void SetPose(Vector3 position, Quaternion rotation)
     {
+        MarkMoved();
         Body.Position = position;
         Body.Orientation = rotation;
         writtenPosition = position;

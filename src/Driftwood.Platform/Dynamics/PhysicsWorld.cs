@@ -30,6 +30,7 @@ internal sealed class PhysicsWorld : IDisposable
     private World? jitter;
     private int colliderIds;
     private long joins;
+    private long poseStamps;
     private bool dirty;
     private long seenTransformChanges = -1;
 
@@ -66,6 +67,8 @@ internal sealed class PhysicsWorld : IDisposable
     }
 
     public int NextColliderId() => ++colliderIds;
+
+    public long NextPoseStamp() => ++poseStamps;
 
     public void MarkDirty() => dirty = true;
 
@@ -427,9 +430,9 @@ internal sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Writes back the poses of the bodies Jitter moved: only awake ones move, so a sleeping pile costs
-    /// nothing. Done after every step, because a body that falls asleep at the start of a step moved in
-    /// the one before.
+    /// Writes back the poses of the bodies Jitter moved, and tells the trigger pass they moved: only awake
+    /// ones move, so a sleeping pile costs nothing. Done after every step, because a body that falls asleep
+    /// at the start of a step moved in the one before.
     /// </summary>
     private void WriteBackAwake()
     {
@@ -438,6 +441,7 @@ internal sealed class PhysicsWorld : IDisposable
         {
             if (awake[i].Tag is PhysicsBody body)
             {
+                body.MarkMoved();
                 body.WriteBack();
             }
         }
