@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using Driftwood.Platform.UI;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -16,6 +17,9 @@ internal sealed class SpriteTextures : IDisposable
     public const int MaxSize = 2048;
     private const int KeepFrames = 300;
     private const int TrimAbove = 192;
+
+    /// <summary>Below about this many pixels a band is not worth a thread of its own.</summary>
+    private const int PixelsPerBand = 16_384;
 
     private readonly Dictionary<(Sprite Sprite, int Width, int Height, int Border), Entry> cache = [];
     private readonly List<(Sprite, int, int, int)> stale = [];
@@ -105,7 +109,7 @@ internal sealed class SpriteTextures : IDisposable
             return entry.Texture;
         }
 
-        byte[] rgba = sprite.Rasterise(width, height, border);
+        byte[] rgba = Paint(sprite, width, height, border);
         Image image = Raylib.GenImageColor(width, height, Color.Blank);
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -114,6 +118,28 @@ internal sealed class SpriteTextures : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         cache[key] = new Entry(texture, frame);
         return texture;
+    }
+
+    /// <summary>
+    /// The sprite's pixels; a big one is painted in bands of rows on every core at once (a full-window
+    /// backdrop takes a good part of a second on one), the same bytes as painted whole.
+    /// </summary>
+    internal static byte[] Paint(Sprite sprite, int width, int height, int border)
+    {
+        int bands = Math.Min(Environment.ProcessorCount, width * height / PixelsPerBand);
+        if (bands < 2)
+        {
+            return sprite.Rasterise(width, height, border);
+        }
+
+        byte[] rgba = new byte[width * height * 4];
+        Parallel.For(0, bands, band =>
+        {
+            int first = height * band / bands;
+            int rows = height * (band + 1) / bands - first;
+            sprite.RasteriseRows(width, height, border, first, rows, rgba.AsSpan(first * width * 4, rows * width * 4));
+        });
+        return rgba;
     }
 
     private sealed class Entry(Texture2D texture, long lastUsed)
