@@ -33,6 +33,9 @@ internal sealed class PhysicsBody
     private bool movedForQuery;
     private bool teleportRequested;
     private bool driven;
+    private bool turnedByGame;
+    private bool turnListed;
+    private bool rotationHeld;
 
     public PhysicsBody(PhysicsWorld world, Transform owner, Rigidbody? rigidbody)
     {
@@ -270,6 +273,11 @@ internal sealed class PhysicsBody
         }
         else if (!SamePose(position, rotation))
         {
+            if (IsDynamic && !SameRotation(rotation))
+            {
+                NoteTurnedByGame();
+            }
+
             SetPose(position, rotation);
         }
 
@@ -277,6 +285,22 @@ internal sealed class PhysicsBody
         teleportRequested = false;
         writtenVersion = ownerVersion;
         queriedVersion = ownerVersion;
+    }
+
+    /// <summary>
+    /// Settles, at the physics stage, whether the game turned this dynamic body since the last one (a
+    /// tween setting its rotation). While the game turns it, the body does not turn itself: a contact
+    /// pushes it only along, as a box a tween tilts on the floor rests on it. Otherwise the contact's push
+    /// would go into a spin the game's rotation then overwrites, and the body would sink through what it
+    /// stands on. The body turns freely again from the first stage the game leaves its rotation alone.
+    /// Returns whether the body is still to be looked at next stage.
+    /// </summary>
+    public bool SettleTurn()
+    {
+        HoldRotation(turnedByGame && !IsParked);
+        turnedByGame = false;
+        turnListed = rotationHeld;
+        return turnListed;
     }
 
     /// <summary>A kinematic body stops where its steps took it; it moves again only when its transform does.</summary>
@@ -383,6 +407,7 @@ internal sealed class PhysicsBody
         driven = false;
         if (Rigidbody != null)
         {
+            HoldRotation(false);
             Body.Velocity = JVector.Zero;
             Body.AngularVelocity = JVector.Zero;
             Body.SetActivationState(false);
@@ -425,8 +450,29 @@ internal sealed class PhysicsBody
     /// has not moved it: the last written pose stays, and so do the body's resting contacts.
     /// </summary>
     private bool SamePose(Vector3 position, Quaternion rotation)
-        => Vector3.DistanceSquared(position, writtenPosition) < PoseTolerance * PoseTolerance * 0.01f
-            && MathF.Abs(Quaternion.Dot(rotation, writtenRotation)) > 1f - PoseTolerance * 0.01f;
+        => Vector3.DistanceSquared(position, writtenPosition) < PoseTolerance * PoseTolerance * 0.01f && SameRotation(rotation);
+
+    private bool SameRotation(Quaternion rotation) => MathF.Abs(Quaternion.Dot(rotation, writtenRotation)) > 1f - PoseTolerance * 0.01f;
+
+    private void NoteTurnedByGame()
+    {
+        turnedByGame = true;
+        if (!turnListed)
+        {
+            turnListed = true;
+            world.NoteTurned(this);
+        }
+    }
+
+    /// <summary>Locks or frees the body's own turning; the lock also stops any spin it has.</summary>
+    private void HoldRotation(bool hold)
+    {
+        if (rotationHeld != hold)
+        {
+            rotationHeld = hold;
+            Body.AllowedMotion = hold ? MotionAxes.Linear : MotionAxes.All;
+        }
+    }
 
     private void TargetPose(out Vector3 position, out Quaternion rotation)
     {

@@ -19,6 +19,7 @@ internal sealed class PhysicsWorld : IDisposable
 
     private readonly List<PhysicsBody> bodies = [];
     private readonly List<PhysicsBody> driven = [];
+    private readonly List<PhysicsBody> turned = [];
     private readonly List<Collider> liveTriggers = [];
     private readonly List<Collider> pending = [];
     private readonly List<Collider> subtree = [];
@@ -242,6 +243,14 @@ internal sealed class PhysicsWorld : IDisposable
         }
 
         Sync(stage: true, dt);
+        for (int i = turned.Count - 1; i >= 0; i--)
+        {
+            if (!turned[i].SettleTurn())
+            {
+                turned.RemoveAt(i);
+            }
+        }
+
         if (dt > 0f)
         {
             int steps = Math.Max(1, (int)MathF.Ceiling(dt / MaxStep - 1e-3f));
@@ -264,6 +273,9 @@ internal sealed class PhysicsWorld : IDisposable
         triggers.Dispatch();
         DispatchContacts();
     }
+
+    /// <summary>A dynamic body the game turned, to be settled at the physics stage.</summary>
+    public void NoteTurned(PhysicsBody body) => turned.Add(body);
 
     /// <summary>A kinematic body driven toward its pose for this frame's steps, to be stopped after them.</summary>
     public void NoteDriven(PhysicsBody body) => driven.Add(body);
@@ -427,6 +439,7 @@ internal sealed class PhysicsWorld : IDisposable
     {
         body.Destroy();
         bodies.Remove(body);
+        turned.Remove(body);
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Tweening;
 using Xunit;
 
 namespace Driftwood.Platform.Tests.Dynamics;
@@ -426,6 +427,45 @@ public sealed class BodyTests
 
         host.StepSeconds(0.4f);
         Assert.True(MathF.Abs(crate.Transform.Position.Y - rest.Y) > 0.15f, $"crate still at {crate.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.05f, true)]
+    [InlineData(0.15f, false)]
+    public void A_board_a_tween_turns_keeps_standing_on_the_floor_and_holding_a_crate(float tilt, bool holdsTheCrate)
+    {
+        using var host = new HeadlessHost();
+        Rigidbody board = null!;
+        Rigidbody crate = null!;
+        host.LoadScene(() =>
+        {
+            PhysicsScene.Floor();
+            board = PhysicsScene.Body(PhysicsScene.Box("board", new Vector3(0f, 0.5f, 0f), new Vector3(3f, 1f, 3f)));
+            crate = PhysicsScene.Body(PhysicsScene.Box("crate", new Vector3(0.3f, 3f, 0f)));
+        });
+
+        // Turning about an axis leaning off the vertical rocks the board as it turns, by up to twice the
+        // lean, raising its centre as it stands on an edge.
+        float rock = 2f * MathF.Atan(tilt);
+        float highest = (0.5f * MathF.Cos(rock)) + (1.5f * MathF.Sin(rock)) + 0.1f;
+        Tweens.RotateBy(board.Transform, Vector3.Normalize(new Vector3(tilt, 1f, 0f)), 360f, 2f).SetLoops(-1, LoopType.Restart);
+        for (int quarter = 1; quarter <= 16; quarter++)
+        {
+            host.StepSeconds(0.25f);
+            float height = board.Transform.Position.Y;
+            Assert.True(height > 0.4f && height < highest, $"board at {board.Transform.Position} after {quarter * 0.25f} s");
+        }
+
+        // Rocked hard, the board throws the crate off; the crate then lies on the floor, not under it.
+        Assert.True(crate.Transform.Position.Y > (holdsTheCrate ? 1.2f : 0.4f), $"crate at {crate.Transform.Position}, board at {board.Transform.Position}");
+
+        // Left alone, the board turns under physics again.
+        Tweens.Kill(board.Transform);
+        host.StepFrames(2);
+        board.AddTorque(new Vector3(0f, 20f, 0f), ForceMode.Impulse);
+        host.StepFrames(1);
+        Assert.True(MathF.Abs(board.AngularVelocity.Y) > 0.5f, $"spin {board.AngularVelocity}");
     }
 
     [Fact]
