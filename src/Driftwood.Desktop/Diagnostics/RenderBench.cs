@@ -119,9 +119,21 @@ internal static class RenderBench
         }
 
         nudged.Transform.LocalPosition = home;
+        window.RunFrame(null);
+
+        // The check alone, every frame's first step in the 3D pass, while nothing static changes.
+        const int Checks = 10_000;
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Checks; i++)
+        {
+            window.Renderer.Statics.Refresh(session.Engine.Rendering);
+        }
+
+        double checkMicroseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000.0 / Checks;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"render static change: a frame that re-merges one region ({regions} of {window.Renderer.Statics.Batches.Count} batches' regions) {Median(changed):0.00} ms, a frame without {Median(still):0.00} ms"));
+            $"render static change: a frame that re-merges one region ({regions} of {window.Renderer.Statics.Batches.Count} batches' regions) {Median(changed):0.00} ms, a frame without {Median(still):0.00} ms; "
+            + $"the check while nothing changes {checkMicroseconds:0.###} µs"));
     }
 
     private static void Progress(string what) => Console.Error.WriteLine($"driftwood: bench: {what}…");
