@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Driftwood.Platform.UI;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -10,6 +12,7 @@ namespace Driftwood.Desktop.UI;
 /// Textures of the code-painted sprites, each painted at the size it shows on screen, so it stays
 /// crisp at any scale. Sizes are rounded up to steps of about 9 %, so a sprite that grows in a tween
 /// paints a handful of textures rather than one per frame; textures unused for a while are let go.
+/// Painting reuses one canvas and one buffer, so a picture appearing mid-game allocates nothing.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -17,8 +20,14 @@ internal sealed class SpriteTextures : IDisposable
     private const int KeepFrames = 300;
     private const int TrimAbove = 192;
 
-    private readonly Dictionary<(Sprite Sprite, int Width, int Height, int Border), Entry> cache = [];
-    private readonly List<(Sprite, int, int, int)> stale = [];
+    /// <summary>Room for the textures kept, and for a picture as large as the interface usually paints, made at the start.</summary>
+    private const int KeptTextures = 256;
+    private const int PaintedPixels = 384 * 384;
+
+    private readonly Dictionary<(Sprite Sprite, int Width, int Height, int Border), Entry> cache = new(KeptTextures);
+    private readonly List<(Sprite, int, int, int)> stale = new(KeptTextures);
+    private readonly SpriteCanvas canvas = new(384, 384);
+    private byte[] rgba = new byte[PaintedPixels * 4];
     private long frame;
 
     public int Count => cache.Count;
@@ -99,27 +108,34 @@ internal sealed class SpriteTextures : IDisposable
     private Texture2D Get(Sprite sprite, int width, int height, int border)
     {
         var key = (sprite, width, height, border);
-        if (cache.TryGetValue(key, out Entry? entry))
+        ref Entry entry = ref CollectionsMarshal.GetValueRefOrNullRef(cache, key);
+        if (!Unsafe.IsNullRef(ref entry))
         {
             entry.LastUsed = frame;
             return entry.Texture;
         }
 
-        byte[] rgba = sprite.Rasterise(width, height, border);
+        canvas.Reset(width, height, border);
+        sprite.Paint(canvas);
+        if (rgba.Length < canvas.RgbaLength)
+        {
+            rgba = new byte[canvas.RgbaLength];
+        }
+
+        canvas.WriteRgba(rgba);
         Image image = Raylib.GenImageColor(width, height, Color.Blank);
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.UpdateTexture(texture, rgba);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        cache[key] = new Entry(texture, frame);
+        cache[key] = new Entry { Texture = texture, LastUsed = frame };
         return texture;
     }
 
-    private sealed class Entry(Texture2D texture, long lastUsed)
+    private struct Entry
     {
-        public Texture2D Texture { get; } = texture;
-
-        public long LastUsed { get; set; } = lastUsed;
+        public Texture2D Texture;
+        public long LastUsed;
     }
 }

@@ -14,24 +14,18 @@ public sealed class SpriteCanvas
 {
     private const int MaxPathPoints = 64;
 
-    private readonly Vector4[] pixels;
+    private Vector4[] pixels = [];
+    private Vector2[] points = new Vector2[MaxPathPoints];
+    private int pixelCount;
 
-    public SpriteCanvas(int width, int height, int sliceBorderPixels = 0)
-    {
-        if (width <= 0 || height <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), $"A sprite canvas of {width} × {height} pixels has no pixels.");
-        }
+    public SpriteCanvas(int width, int height, int sliceBorderPixels = 0) => Reset(width, height, sliceBorderPixels);
 
-        PixelWidth = width;
-        PixelHeight = height;
-        SliceBorder = (float)Math.Max(0, sliceBorderPixels) / height;
-        pixels = new Vector4[width * height];
-    }
+    public int PixelWidth { get; private set; }
 
-    public int PixelWidth { get; }
+    public int PixelHeight { get; private set; }
 
-    public int PixelHeight { get; }
+    /// <summary>The bytes <see cref="WriteRgba"/> writes: four a pixel.</summary>
+    public int RgbaLength => pixelCount * 4;
 
     /// <summary>Width in units (the height is always 1).</summary>
     public float UnitWidth => (float)PixelWidth / PixelHeight;
@@ -46,7 +40,32 @@ public sealed class SpriteCanvas
     /// For a nine-sliced sprite, the width of the border in units: the corners must be drawn within it
     /// and the middle must not change from one side of it to the other. 0 for a sprite drawn whole.
     /// </summary>
-    public float SliceBorder { get; }
+    public float SliceBorder { get; private set; }
+
+    /// <summary>
+    /// Makes this an empty canvas of another size, for painting the next picture without new memory
+    /// (unless it is bigger than any before).
+    /// </summary>
+    public void Reset(int width, int height, int sliceBorderPixels = 0)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"A sprite canvas of {width} × {height} pixels has no pixels.");
+        }
+
+        PixelWidth = width;
+        PixelHeight = height;
+        SliceBorder = (float)Math.Max(0, sliceBorderPixels) / height;
+        pixelCount = width * height;
+        if (pixels.Length < pixelCount)
+        {
+            pixels = new Vector4[pixelCount];
+        }
+        else
+        {
+            Array.Clear(pixels, 0, pixelCount);
+        }
+    }
 
     public void Circle(Vector2 centre, float radius, Brush fill, float outline = 0f, Color outlineColor = default)
         => Draw(new Shape { Kind = ShapeKind.Circle, A = centre, R = radius }, fill, outline, outlineColor);
@@ -75,7 +94,7 @@ public sealed class SpriteCanvas
             throw new ArgumentException("A polygon needs at least three points.", nameof(points));
         }
 
-        Draw(new Shape { Kind = ShapeKind.Polygon, Points = points.ToArray(), R = rounding }, fill, outline, outlineColor);
+        Draw(new Shape { Kind = ShapeKind.Polygon, Points = Keep(points), PointCount = points.Length, R = rounding }, fill, outline, outlineColor);
     }
 
     /// <summary>A line through the points with round joins and ends.</summary>
@@ -86,7 +105,7 @@ public sealed class SpriteCanvas
             throw new ArgumentException("A stroke needs at least two points.", nameof(points));
         }
 
-        Draw(new Shape { Kind = ShapeKind.Path, Points = points.ToArray(), Width = width * 0.5f }, fill, outline, outlineColor);
+        Draw(new Shape { Kind = ShapeKind.Path, Points = Keep(points), PointCount = points.Length, Width = width * 0.5f }, fill, outline, outlineColor);
     }
 
     /// <summary>A stroke along a circular arc from <paramref name="fromDegrees"/>, anticlockwise by <paramref name="sweepDegrees"/>.</summary>
@@ -110,7 +129,7 @@ public sealed class SpriteCanvas
     public void Desaturate(float amount)
     {
         float keep = 1f - Math.Clamp(amount, 0f, 1f);
-        for (int i = 0; i < pixels.Length; i++)
+        for (int i = 0; i < pixelCount; i++)
         {
             Vector4 p = pixels[i];
             float grey = 0.299f * p.X + 0.587f * p.Y + 0.114f * p.Z;
@@ -121,8 +140,20 @@ public sealed class SpriteCanvas
     /// <summary>The picture as straight-alpha RGBA bytes, top row first.</summary>
     public byte[] ToRgba()
     {
-        byte[] bytes = new byte[pixels.Length * 4];
-        for (int i = 0; i < pixels.Length; i++)
+        byte[] bytes = new byte[RgbaLength];
+        WriteRgba(bytes);
+        return bytes;
+    }
+
+    /// <summary>Writes the picture as straight-alpha RGBA bytes, top row first, into the first <see cref="RgbaLength"/> bytes.</summary>
+    public void WriteRgba(Span<byte> bytes)
+    {
+        if (bytes.Length < RgbaLength)
+        {
+            throw new ArgumentException($"A picture of {PixelWidth} × {PixelHeight} pixels takes {RgbaLength} bytes.", nameof(bytes));
+        }
+
+        for (int i = 0; i < pixelCount; i++)
         {
             Vector4 p = pixels[i];
             float a = p.W;
@@ -132,8 +163,6 @@ public sealed class SpriteCanvas
             bytes[i * 4 + 2] = ToByte(straight.Z);
             bytes[i * 4 + 3] = ToByte(a);
         }
-
-        return bytes;
     }
 
     /// <summary>The colour painted at a pixel (column, row from the top), straight alpha.</summary>
@@ -144,6 +173,18 @@ public sealed class SpriteCanvas
     }
 
     private static float ToRadians(float degrees) => degrees * (MathF.PI / 180f);
+
+    /// <summary>The points of the shape being painted, in the canvas's own buffer: a shape is painted at once and not kept.</summary>
+    private Vector2[] Keep(ReadOnlySpan<Vector2> shapePoints)
+    {
+        if (points.Length < shapePoints.Length)
+        {
+            points = new Vector2[shapePoints.Length];
+        }
+
+        shapePoints.CopyTo(points);
+        return points;
+    }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
@@ -211,6 +252,7 @@ public sealed class SpriteCanvas
         public float Width;
         public float Angle;
         public Vector2[]? Points;
+        public int PointCount;
 
         public readonly (Vector2 Min, Vector2 Max) Bounds()
         {
@@ -227,9 +269,10 @@ public sealed class SpriteCanvas
                 case ShapeKind.Capsule:
                     return (Vector2.Min(A, B) - new Vector2(R), Vector2.Max(A, B) + new Vector2(R));
                 default:
-                    Vector2 min = Points![0];
-                    Vector2 max = Points[0];
-                    foreach (Vector2 p in Points)
+                    ReadOnlySpan<Vector2> points = Points.AsSpan(0, PointCount);
+                    Vector2 min = points[0];
+                    Vector2 max = points[0];
+                    foreach (Vector2 p in points)
                     {
                         min = Vector2.Min(min, p);
                         max = Vector2.Max(max, p);
@@ -247,8 +290,8 @@ public sealed class SpriteCanvas
             ShapeKind.Ellipse => EllipseDistance(Rotate(p - A, -Angle), B),
             ShapeKind.Box => BoxDistance(Rotate(p - A, -Angle), B, R),
             ShapeKind.Capsule => SegmentDistance(p, A, B) - R,
-            ShapeKind.Polygon => PolygonDistance(p, Points!) - R,
-            _ => PathDistance(p, Points!) - Width,
+            ShapeKind.Polygon => PolygonDistance(p, Points.AsSpan(0, PointCount)) - R,
+            _ => PathDistance(p, Points.AsSpan(0, PointCount)) - Width,
         };
 
         private static Vector2 Rotate(Vector2 v, float angle)
@@ -283,7 +326,7 @@ public sealed class SpriteCanvas
             return (pa - ba * h).Length();
         }
 
-        private static float PathDistance(Vector2 p, Vector2[] points)
+        private static float PathDistance(Vector2 p, ReadOnlySpan<Vector2> points)
         {
             float best = float.MaxValue;
             for (int i = 0; i + 1 < points.Length; i++)
@@ -294,7 +337,7 @@ public sealed class SpriteCanvas
             return best;
         }
 
-        private static float PolygonDistance(Vector2 p, Vector2[] v)
+        private static float PolygonDistance(Vector2 p, ReadOnlySpan<Vector2> v)
         {
             float d = Vector2.DistanceSquared(p, v[0]);
             float sign = 1f;
