@@ -11,6 +11,7 @@ internal static class Program
         ["engine"] = EngineFrameBench.Run,
         ["opensea"] = OpenSeaBench.Run,
         ["animation"] = AnimationBench.Run,
+        ["skinning"] = SkinningBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["flock"] = FlockBench.Run,
         ["audio"] = AudioMixBench.Run,

@@ -11,7 +11,7 @@ namespace Driftwood.Bench;
 /// <summary>
 /// The renderer's frame rate and draw calls at 540×960 under X (an Xvfb started here when there is
 /// no display), for the gallery, every level of the build list, the renderer's showcase probe and
-/// Open Sea without fish and with 2,000, each against a bare raylib loop replaying the same mesh draws. The game executable measures
+/// Open Sea without fish and with 2,000, five jointed models animated and still, each against a bare raylib loop replaying the same mesh draws. The game executable measures
 /// itself with --bench.
 /// </summary>
 internal static class RenderRateBench
@@ -28,6 +28,8 @@ internal static class RenderRateBench
         scenes.Add(["--probe", "showcase"]);
         scenes.Add(["--probe", "school-none"]);
         scenes.Add(["--probe", "school-2000"]);
+        scenes.Add(["--probe", "skinned"]);
+        scenes.Add(["--probe", "skinned-still"]);
         return [.. scenes];
     }
 

@@ -33,6 +33,13 @@ internal sealed class BareLoop(GameSession session, ShaderSet shaders, List<Draw
                     continue;
                 }
 
+                if (draw.Jointed != null)
+                {
+                    shaders.Jointed.SetJoints(draw.Jointed);
+                    Raylib.DrawMesh(draw.Gpu, shaders.Jointed.Surface.Material, Matrix4x4.Identity);
+                    continue;
+                }
+
                 SurfaceShader shader = shaders.For(draw.Shader);
                 shader.SetTint(draw.Tint.ToRaylib());
                 if (draw.Shader == ShaderKind.Reveal)

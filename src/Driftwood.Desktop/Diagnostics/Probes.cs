@@ -16,6 +16,7 @@ namespace Driftwood.Desktop.Diagnostics;
 /// cut-off. "shadow": a red post casting its blob shadow on a white floor, seen from above. "showcase": every kind of thing the renderer draws: merged static blocks on a rolling sea,
 /// moving cubes with shadows, a half-revealed block, a blend shape, glass, a line and a fountain.
 /// "school", "school-2000" and "school-none": Open Sea under a see-through sea (see <see cref="SchoolProbes"/>).
+/// "skinned" and "skinned-still": three sharks and two people, posed by their clips or standing (see <see cref="SkinnedProbes"/>).
 /// </summary>
 internal static class Probes
 {
@@ -35,6 +36,8 @@ internal static class Probes
         ("school", SchoolProbes.BuildLevelSchool),
         ("school-2000", SchoolProbes.BuildBigSchool),
         ("school-none", SchoolProbes.BuildNoSchool),
+        ("skinned", SkinnedProbes.BuildPlaying),
+        ("skinned-still", SkinnedProbes.BuildStill),
     ];
 
     public static string Names => string.Join(", ", Array.ConvertAll(All, p => p.Name));

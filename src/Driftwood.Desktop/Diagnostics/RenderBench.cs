@@ -78,11 +78,12 @@ internal static class RenderBench
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"render {scene} at {width}x{height}: game {1000 / gameMs:0.0} fps ({gameMs:0.00} ms/frame), {stats.DrawCalls} draw calls "
-            + $"({stats.StaticBatches} static batches, {stats.MovingBatches} moving batches, {stats.InstancedBatches} instanced batches, {stats.MeshDraws} meshes, {stats.Particles} particles), "
+            + $"({stats.StaticBatches} static batches, {stats.MovingBatches} moving batches, {stats.InstancedBatches} instanced batches, {stats.JointedModels} jointed models, {stats.MeshDraws} meshes, {stats.Particles} particles), "
             + $"{(double)allocated / MeasuredFrames:0.#} bytes allocated/frame; "
             + $"bare raylib loop {1000 / bareMs:0.0} fps ({bareMs:0.00} ms/frame), {bareDrawCalls / MeasuredFrames:0.#} draw calls on average; "
             + $"game/bare frame rate {bareMs / gameMs:0.000}"));
         MeasureStaticChange(session, window);
+        JointedComparison.Run(window);
     }
 
     /// <summary>

@@ -139,7 +139,7 @@ internal sealed class Geometry
     }
 
     /// <summary>Normals for a mesh that came without any: each vertex leans toward its triangles' faces.</summary>
-    private static Vector3[] SmoothNormals(Mesh mesh)
+    public static Vector3[] SmoothNormals(Mesh mesh)
     {
         Vector3[] positions = mesh.Positions;
         var normals = new Vector3[positions.Length];

@@ -7,6 +7,7 @@ internal struct RenderStats
     public int StaticBatches;
     public int MovingBatches;
     public int InstancedBatches;
+    public int JointedModels;
     public int MeshDraws;
     public int Particles;
     public int Lines;

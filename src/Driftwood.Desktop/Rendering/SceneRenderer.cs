@@ -40,6 +40,8 @@ internal sealed class SceneRenderer : IDisposable
     public StaticBatcher Statics => statics;
     private readonly DynamicBatcher moving = new();
     private readonly InstancedBatcher instanced = new();
+    private readonly JointedModels jointed = new();
+    private readonly Action<JointedModel> drawJointed;
     private readonly List<TransparentItem> transparent = [];
     private readonly List<MeshRenderer> water = [];
     private readonly SoftDot dot = new();
@@ -52,13 +54,23 @@ internal sealed class SceneRenderer : IDisposable
 
     public ShaderSet Shaders => shaders;
 
-    public SceneRenderer() => Instancing = InstancingCheck.Passes(shaders);
+    public SceneRenderer()
+    {
+        Instancing = InstancingCheck.Passes(shaders);
+        drawJointed = DrawJointed;
+    }
 
     /// <summary>
     /// Whether meshes drawn many times go to the GPU in one instanced call; off where this GPU draws
     /// instanced copies wrongly, and then they are merged like other small moving things.
     /// </summary>
     public bool Instancing { get; set; }
+
+    /// <summary>
+    /// Whether jointed models are posed on the GPU, one call each; off, their parts are placed on the CPU
+    /// with the other small moving things (the benchmark compares the two in the same scene).
+    /// </summary>
+    public bool JointedDrawing { get; set; } = true;
 
     public static bool IsVisible(MeshRenderer renderer)
         => renderer.Enabled && renderer.Mesh is { VertexCount: > 0 } && renderer.GameObject.ActiveInHierarchy;
@@ -97,6 +109,7 @@ internal sealed class SceneRenderer : IDisposable
         water.Clear();
         moving.BeginFrame();
         instanced.BeginFrame();
+        jointed.BeginFrame();
         IReadOnlyList<MeshRenderer> renderers = world.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -106,7 +119,14 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (!InView(renderer, frustum))
+            // A part of a jointed model is drawn with the whole of it when any part is in view.
+            bool inView = InView(renderer, frustum);
+            if (JointedDrawing && jointed.TryAdd(renderer, inView))
+            {
+                continue;
+            }
+
+            if (!inView)
             {
                 meshes.Keep(renderer.Mesh!);
                 continue;
@@ -135,6 +155,9 @@ internal sealed class SceneRenderer : IDisposable
 
         DrawInstanced();
         DrawMovingBatches();
+        int models = jointed.Draw(shaders.Jointed, drawJointed);
+        stats.JointedModels += models;
+        stats.DrawCalls += models;
 
         Rlgl.DisableBackfaceCulling();
         stats.Lines = BillboardPass.DrawLines(world, eye, onTop: false);
@@ -188,6 +211,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         dot.Dispose();
         moving.Dispose();
+        jointed.Dispose();
         statics.Dispose();
         meshes.Dispose();
         shaders.Dispose();
@@ -347,6 +371,14 @@ internal sealed class SceneRenderer : IDisposable
                 stats.MeshDraws += batch.Members.Count;
             }
         }
+    }
+
+    /// <summary>A jointed model, its pose already in the program's joints, in one call.</summary>
+    private void DrawJointed(JointedModel model)
+    {
+        Raylib.DrawMesh(model.Gpu, shaders.Jointed.Surface.Material, Matrix4x4.Identity);
+        stats.MeshDraws += model.Members.Count;
+        Recording?.Add(new DrawRecord(model.Gpu, ShaderKind.Lit, Matrix4x4.Identity, PlatformColor.White, float.MaxValue, 0f, Jointed: model));
     }
 
     private void DrawRenderer(MeshRenderer renderer)

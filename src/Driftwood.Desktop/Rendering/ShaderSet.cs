@@ -3,7 +3,7 @@ using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Desktop.Rendering;
 
-/// <summary>The four surface programs, one per shader kind, and the lit one again for instanced drawing.</summary>
+/// <summary>The four surface programs, one per shader kind, and the lit one again for instanced drawing and for jointed models.</summary>
 internal sealed class ShaderSet : IDisposable
 {
     public ShaderSet()
@@ -13,6 +13,7 @@ internal sealed class ShaderSet : IDisposable
         Water = new SurfaceShader(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
         Reveal = new SurfaceShader(ShaderSources.SurfaceVertex, ShaderSources.RevealFragment);
         LitInstanced = new SurfaceShader(ShaderSources.InstancedVertex, ShaderSources.LitFragment, ShaderSources.InstanceAttribute);
+        Jointed = new JointedShader();
     }
 
     public SurfaceShader Lit { get; }
@@ -25,6 +26,9 @@ internal sealed class ShaderSet : IDisposable
 
     /// <summary>The lit program for many copies of one mesh drawn in one call.</summary>
     public SurfaceShader LitInstanced { get; }
+
+    /// <summary>The lit program for a jointed model posed on the GPU.</summary>
+    public JointedShader Jointed { get; }
 
     public SurfaceShader For(ShaderKind kind) => kind switch
     {
@@ -41,6 +45,7 @@ internal sealed class ShaderSet : IDisposable
         Water.SetFrame(lighting);
         Reveal.SetFrame(lighting);
         LitInstanced.SetFrame(lighting);
+        Jointed.Surface.SetFrame(lighting);
     }
 
     public void Dispose()
@@ -50,5 +55,6 @@ internal sealed class ShaderSet : IDisposable
         Water.Dispose();
         Reveal.Dispose();
         LitInstanced.Dispose();
+        Jointed.Dispose();
     }
 }
