@@ -21,14 +21,14 @@ internal sealed class SpriteTextures : IDisposable
     private const int KeepFrames = 300;
     private const int TrimAbove = 16;
 
-    /// <summary>Room for the pictures kept, and for a picture as large as the interface usually paints, made at the first paint.</summary>
+    /// <summary>Room for the pictures kept, and for a picture as large as the interface usually paints, made with the first frame.</summary>
     private const int KeptPictures = 256;
     private const int PaintedSide = 384;
 
     private readonly Dictionary<(Sprite Sprite, int Width, int Height, int Border), Entry> cache = new(KeptPictures);
     private readonly List<(Sprite, int, int, int)> stale = new(KeptPictures);
     private readonly SpriteAtlas atlas = new();
-    private SpriteCanvas? canvas;
+    private SpriteCanvas canvas = null!;
     private byte[] rgba = [];
     private int ownTextures;
     private long frame;
@@ -61,13 +61,15 @@ internal sealed class SpriteTextures : IDisposable
         return Get(sprite, size, size, borderPixels);
     }
 
-    /// <summary>Starts a frame: the white exists, and old textures of their own go when there are many.</summary>
+    /// <summary>Starts a frame: the white and the painting canvas exist, and old textures of their own go when there are many.</summary>
     public void BeginFrame()
     {
         frame++;
         if (White.Texture.Id == 0)
         {
             PlaceWhite();
+            canvas = new SpriteCanvas(PaintedSide, PaintedSide);
+            rgba = new byte[PaintedSide * PaintedSide * 4];
         }
 
         if (ownTextures <= TrimAbove)
@@ -168,12 +170,6 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>The sprite painted into <see cref="rgba"/>.</summary>
     private void Paint(Sprite sprite, int width, int height, int border)
     {
-        if (canvas == null)
-        {
-            canvas = new SpriteCanvas(PaintedSide, PaintedSide);
-            rgba = new byte[PaintedSide * PaintedSide * 4];
-        }
-
         canvas.Reset(width, height, border);
         sprite.Paint(canvas);
         if (rgba.Length < canvas.RgbaLength)
