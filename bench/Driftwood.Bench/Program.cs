@@ -20,6 +20,7 @@ internal static class Program
         ["level"] = LevelFlowBench.Run,
         ["navigation"] = NavigationBench.Run,
         ["island"] = IslandWorkBench.Run,
+        ["startup"] = StartupBench.Run,
     };
 
     private static int Main(string[] args)

@@ -88,7 +88,7 @@ internal static class RenderRateBench
         }
     }
 
-    private static (Process Server, string Display) StartXvfb()
+    internal static (Process Server, string Display) StartXvfb()
     {
         for (int number = 150 + Environment.ProcessId % 100; number < 500; number += 11)
         {

@@ -21,6 +21,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        StartupTimeline.Begin();
         try
         {
             return Run(args);
@@ -58,7 +59,14 @@ internal static class Program
             return SoundExporter.Run(directory, Console.Out, Console.Error);
         }
 
+        if (!options.Headless)
+        {
+            // Without a window nothing is mixed, so nothing needs making ahead.
+            SoundBankWarmer.Start();
+        }
+
         var session = new GameSession(options);
+        StartupTimeline.Mark("game set-up");
         bool wroteAll;
         try
         {

@@ -1,5 +1,7 @@
 using System;
+using System.Globalization;
 using System.IO;
+using System.Text.RegularExpressions;
 using Xunit;
 
 namespace Driftwood.Desktop.Tests;
@@ -127,5 +129,19 @@ public class WindowTests : IClassFixture<WindowSkipNotice>
         Assert.Equal(0, result.ExitCode);
         Assert.Contains("(3 static batches, 1 moving batches, 8 meshes, 1 lines, 6 shadows,", result.StandardError);
         Assert.Contains("the last drew 11 draw calls", result.StandardError);
+    }
+
+    [WindowFact]
+    public void Verbose_says_where_the_start_went_and_when_the_splash_and_the_first_frame_were_on_the_screen()
+    {
+        GameProcess.Result result = GameProcess.Run(XDisplay.Name, "--frames", "2", "--verbose");
+
+        Assert.Equal(0, result.ExitCode);
+        Match line = Regex.Match(result.StandardError, @"start-up: runtime \d+ ms, game set-up \d+ ms, window \d+ ms, backdrop \d+ ms, .*first frame's logic \d+ ms, first frame \d+ ms; the window showed the splash's sea (\d+) ms and the first frame was on the screen (\d+) ms after the process started");
+        Assert.True(line.Success, "no start-up line in: " + result.StandardError);
+        int sea = int.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture);
+        int firstFrame = int.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture);
+        Assert.InRange(sea, 1, firstFrame);
+        Assert.Single(Regex.Matches(result.StandardError, "start-up:"));
     }
 }

@@ -1,16 +1,16 @@
 using System;
 using System.Collections.Generic;
-using System.Threading.Tasks;
+using System.Linq;
 using Driftwood.Platform;
 using Driftwood.Platform.Audio;
 
 namespace Driftwood.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game, one clip per cue of the audio manager, synthesised from a fixed seed
-/// the first time the bank is asked for and kept for the life of the process. Clips are levelled by
-/// loudness so that none stands out, and none peaks above −1 dBFS. The music, the sea and the
-/// swimming loop come round without a seam.
+/// Every sound of the game, one clip per cue of the audio manager, each synthesised from its own
+/// seed the first time its sound is needed (or earlier, when the host makes them ahead) and kept
+/// for the life of the process. Clips are levelled by loudness so that none stands out, and none
+/// peaks above −1 dBFS. The music, the sea and the swimming loop come round without a seam.
 /// </summary>
 public sealed class SoundBank
 {
@@ -50,20 +50,15 @@ public sealed class SoundBank
         ];
 
         var clips = new AudioClip[recipes.Length];
-        Parallel.For(0, recipes.Length, i =>
-        {
-            // Each clip has its own generator, so the bank is the same however the work is shared out.
-            var random = new RandomGenerator(seed + 7919 * i);
-            SoundCanvas canvas = recipes[i].Make(random);
-            Mastering.Normalise(canvas, recipes[i].LoudnessDb);
-            clips[i] = canvas.ToClip(recipes[i].Name);
-        });
-
         var loops = new List<AudioClip>();
         for (int i = 0; i < recipes.Length; i++)
         {
-            byName.Add(clips[i].Name, clips[i]);
-            if (recipes[i].Loops)
+            // Each clip has its own generator, so a clip is the same whenever, and in whatever order, it is made.
+            Recipe recipe = recipes[i];
+            int clipSeed = seed + 7919 * i;
+            clips[i] = AudioClip.Deferred(recipe.Name, () => Synthesise(recipe, clipSeed));
+            byName.Add(recipe.Name, clips[i]);
+            if (recipe.Loops)
             {
                 loops.Add(clips[i]);
             }
@@ -71,6 +66,7 @@ public sealed class SoundBank
 
         All = clips;
         Loops = loops;
+        ByFirstUse = [MavelinSfx, MusicClip, BackgroundSoundSfx, ButtonClickSfx, .. clips.Except([MavelinSfx, MusicClip, BackgroundSoundSfx, ButtonClickSfx])];
     }
 
     /// <summary>The bank of this process, made on first use.</summary>
@@ -78,6 +74,12 @@ public sealed class SoundBank
 
     /// <summary>Every clip, in the order of the audio manager's cues.</summary>
     public IReadOnlyList<AudioClip> All { get; }
+
+    /// <summary>
+    /// Every clip, in about the order a run first plays them: the splash's sound, a level's music and sea,
+    /// the buttons, then the rest; the order a host that makes the sounds ahead of time should make them in.
+    /// </summary>
+    public IReadOnlyList<AudioClip> ByFirstUse { get; }
 
     /// <summary>The clips meant to loop: the music, the sea, the swimming.</summary>
     public IReadOnlyList<AudioClip> Loops { get; }
@@ -132,6 +134,13 @@ public sealed class SoundBank
     public AudioClip this[string name] => byName.TryGetValue(name, out AudioClip? clip)
         ? clip
         : throw new KeyNotFoundException($"The sound bank has no clip named '{name}'.");
+
+    private static AudioClip Synthesise(Recipe recipe, int seed)
+    {
+        SoundCanvas canvas = recipe.Make(new RandomGenerator(seed));
+        Mastering.Normalise(canvas, recipe.LoudnessDb);
+        return canvas.ToClip(recipe.Name);
+    }
 
     private readonly record struct Recipe(string Name, Func<RandomGenerator, SoundCanvas> Make, float LoudnessDb, bool Loops = false);
 }

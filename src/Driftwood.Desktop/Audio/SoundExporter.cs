@@ -19,6 +19,7 @@ internal static class SoundExporter
         }
 
         Directory.CreateDirectory(directory);
+        SoundBankWarmer.Start().Wait();
         var paths = new List<string>();
         foreach (AudioClip clip in SoundBank.Shared.All)
         {

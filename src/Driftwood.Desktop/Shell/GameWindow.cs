@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.Rendering;
 using Driftwood.Desktop.Settings;
@@ -26,7 +27,8 @@ internal sealed class GameWindow : IDisposable
     private readonly GameSession session;
     private readonly PausePanel pause = new();
     private readonly SettingsPanel settingsPanel = new();
-    private readonly ShellPainter painter = new();
+    private readonly ShellPainter painter;
+    private readonly UiFont font;
     private readonly ShellNotices notices = new();
     private readonly PointerGate gate = new();
     private readonly SettingsFile settingsFile;
@@ -48,6 +50,9 @@ internal sealed class GameWindow : IDisposable
         this.session = session;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         RaylibLog.Route(session.Options.LibraryLog);
+
+        // The font's glyphs are drawn into their atlas while the window opens.
+        Task<FontAtlas?> fontAtlas = UiFont.Prepare();
         Raylib.InitWindow(session.Options.Width, session.Options.Height, Title);
         if (!(bool)Raylib.IsWindowReady())
         {
@@ -55,8 +60,10 @@ internal sealed class GameWindow : IDisposable
             throw new NoWindowException(DisplayCheck.NoWindowMessage());
         }
 
+        StartupTimeline.Mark("window");
         Raylib.SetExitKey(KeyboardKey.Null);
         PaintBackdrop();
+        StartupTimeline.BackdropShown();
         settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error);
         if (session.Options.ResetSettings)
         {
@@ -76,15 +83,21 @@ internal sealed class GameWindow : IDisposable
         }
 
         ApplySettings();
+        StartupTimeline.Mark("settings");
 
         Renderer = new SceneRenderer();
+        StartupTimeline.Mark("renderer");
         if (!Renderer.Instancing)
         {
             Console.Error.WriteLine("driftwood: this GPU draws instanced copies wrongly; identical moving things are merged instead.");
         }
         audio = AudioOutput.Open(session.Engine.Audio);
-        interfacePass = new InterfacePass();
+        StartupTimeline.Mark("sound output");
+        font = UiFont.Load(fontAtlas);
+        painter = new ShellPainter(font);
+        interfacePass = new InterfacePass(font);
         Overlays.Add(interfacePass);
+        StartupTimeline.Mark("interface");
     }
 
     public SceneRenderer Renderer { get; }
@@ -191,6 +204,11 @@ internal sealed class GameWindow : IDisposable
             }
 
             engine.Frame(dt);
+            if (FrameCount == 0)
+            {
+                StartupTimeline.Mark("first frame's logic");
+            }
+
             audio.Pump();
         }
         else
@@ -200,6 +218,14 @@ internal sealed class GameWindow : IDisposable
 
         FrameCount++;
         Draw(engine, width, height, screenshotPath);
+        if (FrameCount == 1)
+        {
+            StartupTimeline.FirstFrameShown();
+            if (session.Options.Verbose)
+            {
+                Console.Error.WriteLine(StartupTimeline.Summary());
+            }
+        }
         timer.Shown(Raylib.GetTime());
         return !engine.QuitRequested;
     }
@@ -208,6 +234,7 @@ internal sealed class GameWindow : IDisposable
     {
         painter.Dispose();
         interfacePass.Dispose();
+        font.Dispose();
         audio.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();

@@ -8,22 +8,21 @@ namespace Driftwood.Desktop.Shell;
 
 /// <summary>
 /// Draws the shell's panels (pause, settings) and notices in the game's own style: its nine-sliced
-/// panel and button sprites and its bundled font, sized to the window and the player's interface scale.
+/// panel and button sprites and its bundled font (the window's, kept by the window), sized to the window
+/// and the player's interface scale.
 /// </summary>
-internal sealed class ShellPainter : IDisposable
+internal sealed class ShellPainter(UiFont font) : IDisposable
 {
     public static readonly Color Ink = new(38, 48, 64, 255);
     public static readonly Color Shade = new(0, 0, 0, 120);
 
     private readonly SpriteTextures textures = new();
-    private UiFont? font;
 
     /// <summary>Screen pixels per design pixel (the shell is laid out for a 540 × 960 window).</summary>
     public float Scale { get; private set; } = 1f;
 
     public void BeginFrame(int width, int height, float interfaceScale)
     {
-        font ??= UiFont.Load();
         textures.BeginFrame();
         Scale = MathF.Max(0.5f, MathF.Min(width / 540f, height / 960f)) * interfaceScale;
     }
@@ -55,7 +54,7 @@ internal sealed class ShellPainter : IDisposable
     /// <summary>Text centred on a point (or, with <paramref name="left"/>, starting at it), in design pixels of size.</summary>
     public void Text(string text, Vector2 at, float size, Color color, bool left = false)
     {
-        Font f = font!.Font;
+        Font f = font.Font;
         float pixels = size * Scale;
         float spacing = pixels * 0.02f;
         Vector2 measured = Raylib.MeasureTextEx(f, text, pixels, spacing);
@@ -65,7 +64,6 @@ internal sealed class ShellPainter : IDisposable
 
     public void Dispose()
     {
-        font?.Dispose();
         textures.Dispose();
     }
 }

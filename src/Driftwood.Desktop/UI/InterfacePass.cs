@@ -6,9 +6,9 @@ using Driftwood.Platform;
 namespace Driftwood.Desktop.UI;
 
 /// <summary>The interface over the 3D picture: world-space canvases through the main camera, then the screen-space ones.</summary>
-internal sealed class InterfacePass : IOverlayPass, IDisposable
+internal sealed class InterfacePass(UiFont font) : IOverlayPass, IDisposable
 {
-    private readonly UiRenderer renderer = new();
+    private readonly UiRenderer renderer = new(font);
 
     public void Draw(Engine engine, int width, int height)
     {

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Threading.Tasks;
 using Driftwood.Platform.UI;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -13,7 +14,8 @@ namespace Driftwood.Desktop.UI;
 /// crisp at any scale. Sizes are rounded up to steps of about 9 %, so a sprite that grows in a tween
 /// paints a handful of pictures rather than one per frame. Small pictures share one atlas, so the
 /// interface draws in few batches; a large one has a texture of its own, let go when unused for a
-/// while. Painting reuses one canvas and one buffer, so a picture appearing mid-game allocates nothing.
+/// while. Painting reuses one canvas and one buffer, so a picture appearing mid-game allocates nothing;
+/// only a picture bigger than that canvas (a full-window backdrop) is painted anew, in bands on every core.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -24,6 +26,9 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>Room for the pictures kept, and for a picture as large as the interface usually paints, made with the first frame.</summary>
     private const int KeptPictures = 256;
     private const int PaintedSide = 384;
+
+    /// <summary>Below about this many pixels a band is not worth a thread of its own.</summary>
+    private const int PixelsPerBand = 16_384;
 
     private readonly Dictionary<(Sprite Sprite, int Width, int Height, int Border), Entry> cache = new(KeptPictures);
     private readonly List<(Sprite, int, int, int)> stale = new(KeptPictures);
@@ -120,8 +125,9 @@ internal sealed class SpriteTextures : IDisposable
             return entry.Picture;
         }
 
-        Paint(sprite, width, height, border);
-        ReadOnlySpan<byte> picture = rgba.AsSpan(0, width * height * 4);
+        ReadOnlySpan<byte> picture = width * height <= PaintedSide * PaintedSide
+            ? PaintKept(sprite, width, height, border)
+            : Paint(sprite, width, height, border);
         if (SpriteAtlas.Fits(width, height))
         {
             if (!atlas.TryPlace(picture, width, height, out Rectangle source))
@@ -141,7 +147,7 @@ internal sealed class SpriteTextures : IDisposable
         Image image = Raylib.GenImageColor(width, height, Color.Blank);
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.UpdateTexture(texture, rgba);
+        Raylib.UpdateTexture(texture, picture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var own = new SpriteTexture(texture, new Rectangle(0, 0, width, height));
@@ -167,17 +173,35 @@ internal sealed class SpriteTextures : IDisposable
         }
     }
 
-    /// <summary>The sprite painted into <see cref="rgba"/>.</summary>
-    private void Paint(Sprite sprite, int width, int height, int border)
+    /// <summary>
+    /// The sprite's pixels; a big one is painted in bands of rows on every core at once (a full-window
+    /// backdrop takes a good part of a second on one), the same bytes as painted whole.
+    /// </summary>
+    internal static byte[] Paint(Sprite sprite, int width, int height, int border)
+    {
+        int bands = Math.Min(Environment.ProcessorCount, width * height / PixelsPerBand);
+        if (bands < 2)
+        {
+            return sprite.Rasterise(width, height, border);
+        }
+
+        byte[] rgba = new byte[width * height * 4];
+        Parallel.For(0, bands, band =>
+        {
+            int first = height * band / bands;
+            int rows = height * (band + 1) / bands - first;
+            sprite.RasteriseRows(width, height, border, first, rows, rgba.AsSpan(first * width * 4, rows * width * 4));
+        });
+        return rgba;
+    }
+
+    /// <summary>The sprite painted on the kept canvas into the kept buffer.</summary>
+    private ReadOnlySpan<byte> PaintKept(Sprite sprite, int width, int height, int border)
     {
         canvas.Reset(width, height, border);
         sprite.Paint(canvas);
-        if (rgba.Length < canvas.RgbaLength)
-        {
-            rgba = new byte[canvas.RgbaLength];
-        }
-
-        canvas.WriteRgba(rgba);
+        canvas.CopyRgba(rgba);
+        return rgba.AsSpan(0, canvas.RgbaLength);
     }
 
     /// <summary>A small white square in the atlas; drawn from its middle, it is white through and through.</summary>

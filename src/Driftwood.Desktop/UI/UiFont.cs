@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Threading.Tasks;
 using Raylib_cs;
 
 namespace Driftwood.Desktop.UI;
@@ -28,22 +29,33 @@ internal sealed class UiFont : IDisposable
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "Quicksand-Bold.ttf");
 
     /// <summary>Loads the bundled font; without it the text falls back to raylib's own font, and says so once.</summary>
-    public static UiFont Load(string? path = null)
+    public static UiFont Load(string? path = null) => FromAtlas(FontAtlas.Build(path ?? DefaultPath, AtlasSize, Codepoints()), path);
+
+    /// <summary>Starts making the bundled font's atlas on another thread, before (or while) the window opens; <see cref="Load(Task{FontAtlas})"/> finishes it.</summary>
+    public static Task<FontAtlas?> Prepare() => FontAtlas.BuildAsync(DefaultPath, AtlasSize, Codepoints());
+
+    /// <summary>The font whose atlas <see cref="Prepare"/> started, waiting for it if need be; on the window's thread.</summary>
+    public static UiFont Load(Task<FontAtlas?> prepared)
     {
-        path ??= DefaultPath;
-        if (File.Exists(path))
+        ArgumentNullException.ThrowIfNull(prepared);
+        return FromAtlas(prepared.GetAwaiter().GetResult(), null);
+    }
+
+    private static UiFont FromAtlas(FontAtlas? atlas, string? path)
+    {
+        if (atlas != null)
         {
-            int[] codepoints = Codepoints();
-            Font font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            Font font = atlas.Upload(AtlasSize);
             if (Raylib.IsFontValid(font))
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new UiFont(font, true);
             }
+
+            Raylib.UnloadFont(font);
         }
 
-        Console.Error.WriteLine($"driftwood: the interface font '{path}' could not be loaded; texts use the built-in font.");
+        Console.Error.WriteLine($"driftwood: the interface font '{path ?? DefaultPath}' could not be loaded; texts use the built-in font.");
         return new UiFont(Raylib.GetFontDefault(), false);
     }
 

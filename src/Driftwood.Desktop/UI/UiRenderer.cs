@@ -23,8 +23,16 @@ internal sealed class UiRenderer : IDisposable
 {
     private readonly SpriteTextures textures = new();
     private readonly List<UiElement> elements = [];
+    private readonly bool ownsFont;
     private UiFont? font;
     private bool colourSafe;
+
+    /// <param name="font">The interface font, kept by whoever gave it; null loads the bundled font at the first draw, kept by this renderer.</param>
+    public UiRenderer(UiFont? font = null)
+    {
+        this.font = font;
+        ownsFont = font == null;
+    }
 
     private const float ContrastGain = 1.4f;
 
@@ -72,8 +80,11 @@ internal sealed class UiRenderer : IDisposable
     public void Dispose()
     {
         textures.Dispose();
-        font?.Dispose();
-        font = null;
+        if (ownsFont)
+        {
+            font?.Dispose();
+            font = null;
+        }
     }
 
     private static Color ToRaylib(GameColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));

@@ -1,14 +1,25 @@
 using System;
+using System.Threading;
 
 namespace Driftwood.Platform.Audio;
 
 /// <summary>
 /// A sound held in memory: float samples in [-1, 1], mono or interleaved stereo, at a fixed rate.
-/// Clips are made once (the sound bank synthesises them) and never change while they play.
+/// Clips never change while they play. A clip can be made ahead of time, or named now and made the
+/// first time anything needs its sound (<see cref="Deferred"/>): whoever asks first makes it, anyone
+/// asking meanwhile waits for that one making, so the sound is the same however it came to be made.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] samples;
+    // How far a deferred clip's making has got: not started (0), under way, or over (made, or failed).
+    private const int Making = 1;
+    private const int Settled = 2;
+
+    private readonly float[]? samples;
+    private readonly int channels;
+    private readonly int sampleRate;
+    private readonly Lazy<AudioClip>? maker;
+    private volatile int making;
 
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = Mixer.DefaultSampleRate)
     {
@@ -27,28 +38,71 @@ public sealed class AudioClip
 
         Name = name;
         this.samples = samples;
-        Channels = channels;
-        SampleRate = sampleRate;
-        FrameCount = samples.Length / channels;
+        this.channels = channels;
+        this.sampleRate = sampleRate;
+    }
+
+    private AudioClip(string name, Func<AudioClip> make)
+    {
+        Name = name;
+        maker = new Lazy<AudioClip>(
+            () =>
+            {
+                making = Making;
+                try
+                {
+                    return (make() ?? throw new InvalidOperationException($"Clip '{name}' was made as nothing.")).Made;
+                }
+                finally
+                {
+                    making = Settled;
+                }
+            },
+            LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>
+    /// A clip known by its name now, whose sound is what <paramref name="make"/> returns, made the first
+    /// time its samples, length or channels are asked for (or <see cref="Prepare"/> is called), once.
+    /// </summary>
+    public static AudioClip Deferred(string name, Func<AudioClip> make)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(make);
+        return new AudioClip(name, make);
     }
 
     public string Name { get; }
 
-    /// <summary>1 for mono, 2 for interleaved stereo (left, right).</summary>
-    public int Channels { get; }
+    /// <summary>
+    /// False while a deferred clip's sound is still to be made or being made: asking for it then makes it,
+    /// or waits for the thread making it. Once true, asking never waits (a making that failed raises its failure).
+    /// </summary>
+    public bool IsReady => maker == null || making == Settled;
 
-    public int SampleRate { get; }
+    /// <summary>True while a thread is making the deferred clip's sound: asking for it now waits for that thread.</summary>
+    public bool IsBeingMade => making == Making;
+
+    /// <summary>1 for mono, 2 for interleaved stereo (left, right).</summary>
+    public int Channels => Made.channels;
+
+    public int SampleRate => Made.sampleRate;
 
     /// <summary>Samples per channel.</summary>
-    public int FrameCount { get; }
+    public int FrameCount => Made.samples!.Length / Made.channels;
 
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
     /// <summary>The samples, interleaved when stereo.</summary>
-    public ReadOnlySpan<float> Samples => samples;
+    public ReadOnlySpan<float> Samples => Made.samples;
 
-    public override string ToString() => $"{Name} ({Length:0.###} s, {(Channels == 1 ? "mono" : "stereo")})";
+    /// <summary>Makes a deferred clip's sound now, if no one has yet; for a host that makes sounds ahead of their first use.</summary>
+    public void Prepare() => _ = Made;
 
-    internal float[] Data => samples;
+    public override string ToString() => maker == null || maker.IsValueCreated ? $"{Name} ({Length:0.###} s, {(Channels == 1 ? "mono" : "stereo")})" : $"{Name} (not made yet)";
+
+    internal float[] Data => Made.samples!;
+
+    private AudioClip Made => maker == null ? this : maker.Value;
 }

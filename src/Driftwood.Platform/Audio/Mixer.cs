@@ -54,6 +54,26 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>
+    /// True while a clip sounding now is being made on another thread: mixing now would wait for it.
+    /// (A clip no one has started making is made by the mix that first needs it.)
+    /// </summary>
+    public bool WaitsForAClip
+    {
+        get
+        {
+            foreach (Voice voice in voices)
+            {
+                if (voice.Clip is { IsBeingMade: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Scales everything, 0 to 1.</summary>
     public float MasterVolume
     {

@@ -87,6 +87,12 @@ public abstract class Collider : Component
 
     internal bool MembershipPending { get; set; }
 
+    /// <summary>When the collider last joined a body, counted in joins: the order triggers are looked at in.</summary>
+    internal long JoinedAt { get; set; }
+
+    /// <summary>Changes whenever the collider's shape may have moved or changed; unchanged, an overlap test stands.</summary>
+    internal long PoseStamp { get; set; }
+
     /// <summary>The transform version last looked at by the pose sync.</summary>
     internal long SeenVersion { get; set; }
 

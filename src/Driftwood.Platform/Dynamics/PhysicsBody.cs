@@ -17,6 +17,9 @@ internal sealed class PhysicsBody
     /// <summary>Relative poses of child colliders closer than this count as unchanged.</summary>
     private const float PoseTolerance = 1e-5f;
 
+    /// <summary>Below this speed (units and radians a second) for a second, a body at rest sleeps.</summary>
+    private const float SleepSpeed = 0.02f;
+
     private readonly PhysicsWorld world;
     private readonly List<Collider> colliders = [];
     private readonly Action<Arbiter> contactBegan;
@@ -30,6 +33,9 @@ internal sealed class PhysicsBody
     private bool movedForQuery;
     private bool teleportRequested;
     private bool driven;
+    private bool turnedByGame;
+    private bool turnListed;
+    private bool rotationHeld;
 
     public PhysicsBody(PhysicsWorld world, Transform owner, Rigidbody? rigidbody)
     {
@@ -37,10 +43,15 @@ internal sealed class PhysicsBody
         Owner = owner;
         Rigidbody = rigidbody;
         Body = world.Jitter.CreateRigidBody();
+        Body.Tag = this;
 
         // Jitter slows every body a little each step; a tossed hat and a pushed log glide on undamped,
         // keeping only Jitter's light spin damping.
         Body.Damping = (0f, Body.Damping.angular);
+
+        // Jitter's own threshold would stop a log gliding at a walking pace; only a body that has as
+        // good as stopped goes to sleep.
+        Body.DeactivationThreshold = (SleepSpeed, SleepSpeed);
 
         // Jitter tells both bodies of a new contact; only the first one passes it on.
         contactBegan = arbiter =>
@@ -70,6 +81,9 @@ internal sealed class PhysicsBody
 
     public bool LayoutDirty { get; private set; }
 
+    /// <summary>Out of play with no shapes, kept for its owner's return: it neither moves nor syncs.</summary>
+    public bool IsParked { get; private set; }
+
     public Vector3 Velocity => Body.Velocity;
 
     public Vector3 AngularVelocity => Body.AngularVelocity;
@@ -97,6 +111,7 @@ internal sealed class PhysicsBody
 
         Body.MotionType = Rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         Body.AffectedByGravity = Rigidbody.UseGravity;
+        Wake();
         if (Rigidbody.IsKinematic)
         {
             Body.Velocity = JVector.Zero;
@@ -104,6 +119,15 @@ internal sealed class PhysicsBody
         }
 
         MarkLayout();
+    }
+
+    /// <summary>Wakes a sleeping rigid body (Jitter wakes it itself on a push, a move or a lost contact).</summary>
+    public void Wake()
+    {
+        if (Rigidbody != null && !IsParked)
+        {
+            Body.SetActivationState(true);
+        }
     }
 
     public void SetVelocity(Vector3 value)
@@ -142,8 +166,19 @@ internal sealed class PhysicsBody
         Body.AngularVelocity += change;
     }
 
+    /// <summary>Marks the body's shapes as moved, so that the trigger pass tests their overlaps again.</summary>
+    public void MarkMoved()
+    {
+        long stamp = world.NextPoseStamp();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].PoseStamp = stamp;
+        }
+    }
+
     public void Add(Collider collider)
     {
+        collider.PoseStamp = world.NextPoseStamp();
         colliders.Add(collider);
         collider.Body = this;
         collider.SeenVersion = -1;
@@ -168,6 +203,11 @@ internal sealed class PhysicsBody
     /// </summary>
     public void Sync(bool stage, float dt)
     {
+        if (IsParked)
+        {
+            return;
+        }
+
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
@@ -233,6 +273,11 @@ internal sealed class PhysicsBody
         }
         else if (!SamePose(position, rotation))
         {
+            if (IsDynamic && !SameRotation(rotation))
+            {
+                NoteTurnedByGame();
+            }
+
             SetPose(position, rotation);
         }
 
@@ -242,10 +287,26 @@ internal sealed class PhysicsBody
         queriedVersion = ownerVersion;
     }
 
+    /// <summary>
+    /// Settles, at the physics stage, whether the game turned this dynamic body since the last one (a
+    /// tween setting its rotation). While the game turns it, the body does not turn itself: a contact
+    /// pushes it only along, as a box a tween tilts on the floor rests on it. Otherwise the contact's push
+    /// would go into a spin the game's rotation then overwrites, and the body would sink through what it
+    /// stands on. The body turns freely again from the first stage the game leaves its rotation alone.
+    /// Returns whether the body is still to be looked at next stage.
+    /// </summary>
+    public bool SettleTurn()
+    {
+        HoldRotation(turnedByGame && !IsParked);
+        turnedByGame = false;
+        turnListed = rotationHeld;
+        return turnListed;
+    }
+
     /// <summary>A kinematic body stops where its steps took it; it moves again only when its transform does.</summary>
     public void EndDrive()
     {
-        if (driven)
+        if (driven && !IsParked)
         {
             Body.Velocity = JVector.Zero;
             Body.AngularVelocity = JVector.Zero;
@@ -256,7 +317,7 @@ internal sealed class PhysicsBody
     /// <summary>Writes a dynamic body's new pose to its transform, when it moved.</summary>
     public void WriteBack()
     {
-        if (!IsDynamic)
+        if (!IsDynamic || IsParked)
         {
             return;
         }
@@ -336,6 +397,35 @@ internal sealed class PhysicsBody
         movedForQuery = false;
     }
 
+    /// <summary>
+    /// Takes the body out of play once its colliders have left: a rigid body's is stopped and put to
+    /// sleep, so that Jitter no longer moves it, and stays in the world, ready to take its shapes back.
+    /// </summary>
+    public void Park()
+    {
+        IsParked = true;
+        driven = false;
+        if (Rigidbody != null)
+        {
+            HoldRotation(false);
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+            Body.SetActivationState(false);
+        }
+    }
+
+    /// <summary>Brings a parked body back: its motion as its rigid body says, its pose laid out anew.</summary>
+    public void Unpark()
+    {
+        IsParked = false;
+        teleportRequested = false;
+        movedForQuery = false;
+        writtenVersion = -1;
+        queriedVersion = -1;
+        RefreshMotion();
+        MarkLayout();
+    }
+
     public void Destroy()
     {
         Body.BeginCollide -= contactBegan;
@@ -360,8 +450,29 @@ internal sealed class PhysicsBody
     /// has not moved it: the last written pose stays, and so do the body's resting contacts.
     /// </summary>
     private bool SamePose(Vector3 position, Quaternion rotation)
-        => Vector3.DistanceSquared(position, writtenPosition) < PoseTolerance * PoseTolerance * 0.01f
-            && MathF.Abs(Quaternion.Dot(rotation, writtenRotation)) > 1f - PoseTolerance * 0.01f;
+        => Vector3.DistanceSquared(position, writtenPosition) < PoseTolerance * PoseTolerance * 0.01f && SameRotation(rotation);
+
+    private bool SameRotation(Quaternion rotation) => MathF.Abs(Quaternion.Dot(rotation, writtenRotation)) > 1f - PoseTolerance * 0.01f;
+
+    private void NoteTurnedByGame()
+    {
+        turnedByGame = true;
+        if (!turnListed)
+        {
+            turnListed = true;
+            world.NoteTurned(this);
+        }
+    }
+
+    /// <summary>Locks or frees the body's own turning; the lock also stops any spin it has.</summary>
+    private void HoldRotation(bool hold)
+    {
+        if (rotationHeld != hold)
+        {
+            rotationHeld = hold;
+            Body.AllowedMotion = hold ? MotionAxes.Linear : MotionAxes.All;
+        }
+    }
 
     private void TargetPose(out Vector3 position, out Quaternion rotation)
     {
@@ -371,6 +482,7 @@ internal sealed class PhysicsBody
 
     private void SetPose(Vector3 position, Quaternion rotation)
     {
+        MarkMoved();
         Body.Position = position;
         Body.Orientation = rotation;
         writtenPosition = position;
@@ -391,6 +503,10 @@ internal sealed class PhysicsBody
         Body.AngularVelocity = sinHalf < 1e-7f
             ? JVector.Zero
             : new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (2f * MathF.Atan2(sinHalf, delta.W) / dt);
-        driven = true;
+        if (!driven)
+        {
+            driven = true;
+            world.NoteDriven(this);
+        }
     }
 }

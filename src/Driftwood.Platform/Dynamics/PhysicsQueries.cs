@@ -10,29 +10,27 @@ namespace Driftwood.Platform.Dynamics;
 
 /// <summary>
 /// Ray casts and overlap tests against the colliders that take part, filtered by layer mask and by
-/// whether triggers count. Moved colliders are synced first, so a query sees current transforms. The
-/// filters are made once and the buffers reused: a query allocates nothing.
+/// whether triggers count, before any shape is tested. Moved colliders are synced first, so a query sees
+/// current transforms. The buffers are reused: a query allocates nothing.
 /// </summary>
-internal sealed class PhysicsQueries
+internal sealed class PhysicsQueries : IRayTarget
 {
     private const int InitialCapacity = 16;
 
     private readonly PhysicsWorld world;
     private readonly List<ColliderShape> candidates = [];
-    private readonly DynamicTree.RayCastFilterPre rayFilter;
-    private readonly DynamicTree.RayCastFilterPost rayFromInside;
+    private readonly RayWalk walk = new();
     private RaycastHit[] hits = new RaycastHit[InitialCapacity];
     private Collider[] overlaps = new Collider[InitialCapacity];
     private int mask;
     private bool withTriggers;
+    private Vector3 rayOrigin;
+    private Vector3 rayDirection;
+    private int found;
 
     public PhysicsQueries(PhysicsWorld world)
     {
         this.world = world;
-        rayFilter = proxy => proxy is ColliderShape shape && Accepts(shape.Collider);
-
-        // A ray that starts inside a shape meets it at distance 0 with no normal: that is not a hit.
-        rayFromInside = result => !StartsInside(result.Lambda, result.Normal);
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
@@ -43,57 +41,31 @@ internal sealed class PhysicsQueries
             return false;
         }
 
-        DynamicTree tree = world.Jitter.DynamicTree;
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? tree.RayCast(origin, direction, rayFilter, rayFromInside, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
-            : tree.RayCast(origin, direction, maxDistance, rayFilter, rayFromInside, out proxy, out normal, out lambda);
-        if (!found || proxy is not ColliderShape shape)
+        JVector from = origin;
+        JVector along = direction;
+        if (!walk.Cast(world.Jitter.DynamicTree, in from, in along, maxDistance, nearestOnly: true, this, out ColliderShape? shape, out JVector normal, out float lambda))
         {
             return false;
         }
 
-        hit = MakeHit(origin, direction, shape.Collider, normal, lambda);
+        hit = MakeHit(origin, direction, shape!.Collider, normal, lambda);
         return true;
     }
 
+    /// <summary>Every hit along the ray up to the distance, nearest first.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance, int layerMask, bool includeTriggers)
     {
         ArgumentNullException.ThrowIfNull(results);
         int count = 0;
         if (Begin(ref direction, maxDistance, layerMask, includeTriggers))
         {
+            rayOrigin = origin;
+            rayDirection = direction;
+            found = 0;
             JVector from = origin;
             JVector along = direction;
-            var sink = new ProxySink(candidates);
-            world.Jitter.DynamicTree.Query(ref sink, in from, in along);
-            for (int i = 0; i < candidates.Count; i++)
-            {
-                ColliderShape shape = candidates[i];
-                if (!Accepts(shape.Collider))
-                {
-                    continue;
-                }
-
-                JBoundingBox box = shape.WorldBoundingBox;
-                if (!box.RayIntersect(in from, in along, out float enter) || enter >= maxDistance)
-                {
-                    continue;
-                }
-
-                if (!shape.RayCast(in from, in along, out JVector normal, out float lambda) || lambda >= maxDistance || StartsInside(lambda, normal))
-                {
-                    continue;
-                }
-
-                if (count == hits.Length)
-                {
-                    Array.Resize(ref hits, count * 2);
-                }
-
-                hits[count++] = MakeHit(origin, direction, shape.Collider, normal, lambda);
-            }
-
-            candidates.Clear();
+            walk.Cast(world.Jitter.DynamicTree, in from, in along, maxDistance, nearestOnly: false, this, out _, out _, out _);
+            count = found;
             SortByDistance(count);
         }
 
@@ -102,6 +74,18 @@ internal sealed class PhysicsQueries
         Array.Clear(results, filled, results.Length - filled);
         Array.Clear(hits, 0, count);
         return filled;
+    }
+
+    bool IRayTarget.Accepts(ColliderShape shape) => Accepts(shape.Collider);
+
+    void IRayTarget.Hit(ColliderShape shape, in JVector normal, float lambda)
+    {
+        if (found == hits.Length)
+        {
+            Array.Resize(ref hits, found * 2);
+        }
+
+        hits[found++] = MakeHit(rayOrigin, rayDirection, shape.Collider, normal, lambda);
     }
 
     public int OverlapSphere(Vector3 position, float radius, Collider[] results, int layerMask, bool includeTriggers)
@@ -128,8 +112,6 @@ internal sealed class PhysicsQueries
         ShapeHelper.CalculateBoundingBox(in probe, in rotation, in position, out JBoundingBox box);
         return Overlap(ref probe, rotation, position, box, results, layerMask, includeTriggers);
     }
-
-    private static bool StartsInside(float lambda, JVector normal) => lambda <= 0f && normal.LengthSquared() == 0f;
 
     private static RaycastHit MakeHit(Vector3 origin, Vector3 direction, Collider collider, Vector3 normal, float lambda) => new()
     {

@@ -18,7 +18,9 @@ internal sealed class PhysicsWorld : IDisposable
     public const float MaxStep = 1f / 60f;
 
     private readonly List<PhysicsBody> bodies = [];
-    private readonly List<Collider> live = [];
+    private readonly List<PhysicsBody> driven = [];
+    private readonly List<PhysicsBody> turned = [];
+    private readonly List<Collider> liveTriggers = [];
     private readonly List<Collider> pending = [];
     private readonly List<Collider> subtree = [];
     private readonly Dictionary<ulong, ColliderShape> shapesById = [];
@@ -28,6 +30,8 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly TriggerTracker triggers;
     private World? jitter;
     private int colliderIds;
+    private long joins;
+    private long poseStamps;
     private bool dirty;
     private long seenTransformChanges = -1;
 
@@ -42,20 +46,30 @@ internal sealed class PhysicsWorld : IDisposable
 
     public LayerMatrix Layers => layers;
 
-    /// <summary>Colliders whose shapes are in the world, in the order they joined it.</summary>
-    public List<Collider> Live => live;
+    /// <summary>Trigger colliders whose shapes are in the world, in the order they joined it.</summary>
+    public List<Collider> LiveTriggers => liveTriggers;
 
     public bool HasWorld => jitter != null;
 
     public World Jitter => jitter ??= CreateWorld();
 
+    /// <summary>A change of gravity wakes every body, so that none rests where it no longer would.</summary>
     public Vector3 Gravity
     {
         get => Jitter.Gravity;
-        set => Jitter.Gravity = value;
+        set
+        {
+            Jitter.Gravity = value;
+            foreach (PhysicsBody body in bodies)
+            {
+                body.Wake();
+            }
+        }
     }
 
     public int NextColliderId() => ++colliderIds;
+
+    public long NextPoseStamp() => ++poseStamps;
 
     public void MarkDirty() => dirty = true;
 
@@ -70,6 +84,12 @@ internal sealed class PhysicsWorld : IDisposable
         if (collider.Body != null)
         {
             Detach(collider);
+        }
+
+        if (collider.OwnBody != null)
+        {
+            DestroyBody(collider.OwnBody);
+            collider.OwnBody = null;
         }
     }
 
@@ -95,6 +115,14 @@ internal sealed class PhysicsWorld : IDisposable
         if (collider.Body != null)
         {
             Reinsert(collider.Body, collider);
+            if (collider.IsTrigger)
+            {
+                AddTrigger(collider);
+            }
+            else
+            {
+                liveTriggers.Remove(collider);
+            }
         }
     }
 
@@ -116,16 +144,30 @@ internal sealed class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>Gives a live rigid body its Jitter body, or takes it away when the object went inactive.</summary>
+    /// <summary>
+    /// Gives a live rigid body its Jitter body, or takes it away when the object went inactive. The body
+    /// of an object that comes back is the one it had: a log picked up and put down again, or a bottle
+    /// that reappears, costs no new body.
+    /// </summary>
     public void RefreshRigidbody(Rigidbody rigidbody)
     {
         if (rigidbody.IsLive && rigidbody.Body == null)
         {
             Vector3 velocity = rigidbody.Velocity;
             Vector3 angularVelocity = rigidbody.AngularVelocity;
-            var body = new PhysicsBody(this, rigidbody.Transform, rigidbody);
+            PhysicsBody? body = rigidbody.ParkedBody;
+            if (body != null)
+            {
+                rigidbody.ParkedBody = null;
+                body.Unpark();
+            }
+            else
+            {
+                body = new PhysicsBody(this, rigidbody.Transform, rigidbody);
+                bodies.Add(body);
+            }
+
             rigidbody.Body = body;
-            bodies.Add(body);
             body.SetVelocity(velocity);
             body.SetAngularVelocity(angularVelocity);
             rigidbody.GetComponentsInChildren(subtree, includeInactive: true);
@@ -138,31 +180,19 @@ internal sealed class PhysicsWorld : IDisposable
         }
         else if (!rigidbody.IsLive && rigidbody.Body != null)
         {
-            RemoveRigidbody(rigidbody);
+            rigidbody.ParkedBody = TakeOut(rigidbody);
         }
     }
 
-    /// <summary>Takes a rigid body out of the world; its colliders find their new owners at the next sync.</summary>
+    /// <summary>Takes a rigid body out of the world for good; its colliders find their new owners at the next sync.</summary>
     public void RemoveRigidbody(Rigidbody rigidbody)
     {
-        PhysicsBody? body = rigidbody.Body;
-        if (body == null)
+        PhysicsBody? body = TakeOut(rigidbody) ?? rigidbody.ParkedBody;
+        rigidbody.ParkedBody = null;
+        if (body != null)
         {
-            return;
+            DestroyBody(body);
         }
-
-        rigidbody.Remember(body.Velocity, body.AngularVelocity);
-        rigidbody.Body = null;
-        List<Collider> carried = body.Colliders;
-        while (carried.Count > 0)
-        {
-            Collider c = carried[^1];
-            Leave(body, c);
-            MarkMembership(c);
-        }
-
-        body.Destroy();
-        bodies.Remove(body);
     }
 
     /// <summary>The body a collider belongs with: the nearest live rigid body on it or above, else its own.</summary>
@@ -213,6 +243,14 @@ internal sealed class PhysicsWorld : IDisposable
         }
 
         Sync(stage: true, dt);
+        for (int i = turned.Count - 1; i >= 0; i--)
+        {
+            if (!turned[i].SettleTurn())
+            {
+                turned.RemoveAt(i);
+            }
+        }
+
         if (dt > 0f)
         {
             int steps = Math.Max(1, (int)MathF.Ceiling(dt / MaxStep - 1e-3f));
@@ -220,19 +258,27 @@ internal sealed class PhysicsWorld : IDisposable
             for (int i = 0; i < steps; i++)
             {
                 jitter.Step(step, multiThread: false);
+                WriteBackAwake();
             }
         }
 
-        foreach (PhysicsBody body in bodies)
+        for (int i = 0; i < driven.Count; i++)
         {
-            body.EndDrive();
-            body.WriteBack();
+            driven[i].EndDrive();
         }
+
+        driven.Clear();
 
         triggers.Run();
         triggers.Dispatch();
         DispatchContacts();
     }
+
+    /// <summary>A dynamic body the game turned, to be settled at the physics stage.</summary>
+    public void NoteTurned(PhysicsBody body) => turned.Add(body);
+
+    /// <summary>A kinematic body driven toward its pose for this frame's steps, to be stopped after them.</summary>
+    public void NoteDriven(PhysicsBody body) => driven.Add(body);
 
     /// <summary>Jitter reports a new contact of two shapes (once per pair, from its first body).</summary>
     public void ContactBegan(Arbiter arbiter)
@@ -250,10 +296,14 @@ internal sealed class PhysicsWorld : IDisposable
         jitter = null;
     }
 
+    /// <summary>
+    /// Bodies at rest fall asleep: Jitter then neither moves them nor looks for their contacts until a
+    /// push, a move, a new contact or a lost support wakes them, so a settled pile costs nothing.
+    /// </summary>
     private World CreateWorld() => new()
     {
         SolveMode = SolveMode.Deterministic,
-        AllowDeactivation = false,
+        AllowDeactivation = true,
         BroadPhaseFilter = new CollisionFilter(layers),
     };
 
@@ -304,8 +354,17 @@ internal sealed class PhysicsWorld : IDisposable
 
     private void Join(PhysicsBody body, Collider collider)
     {
+        if (body.IsParked)
+        {
+            body.Unpark();
+        }
+
         body.Add(collider);
-        live.Add(collider);
+        collider.JoinedAt = ++joins;
+        if (collider.IsTrigger)
+        {
+            liveTriggers.Add(collider);
+        }
 
         // Jitter numbers a shape when it joins a body; contacts name shapes by that number.
         shapesById[collider.Shape!.ShapeId] = collider.Shape;
@@ -324,18 +383,80 @@ internal sealed class PhysicsWorld : IDisposable
     {
         shapesById.Remove(collider.Shape!.ShapeId);
         body.Remove(collider);
-        live.Remove(collider);
+        if (collider.IsTrigger)
+        {
+            liveTriggers.Remove(collider);
+        }
     }
 
+    /// <summary>A collider that turns into a trigger where it is takes its place among the triggers by when it joined.</summary>
+    private void AddTrigger(Collider collider)
+    {
+        int at = liveTriggers.Count;
+        while (at > 0 && liveTriggers[at - 1].JoinedAt > collider.JoinedAt)
+        {
+            at--;
+        }
+
+        liveTriggers.Insert(at, collider);
+    }
+
+    /// <summary>A lone collider that stops taking part keeps its empty body for when it comes back.</summary>
     private void Detach(Collider collider)
     {
         PhysicsBody body = collider.Body!;
         Leave(body, collider);
         if (body == collider.OwnBody)
         {
-            body.Destroy();
-            bodies.Remove(body);
-            collider.OwnBody = null;
+            body.Park();
+        }
+    }
+
+    /// <summary>Moves a rigid body's colliders out and parks its Jitter body, keeping its motion for its return.</summary>
+    private PhysicsBody? TakeOut(Rigidbody rigidbody)
+    {
+        PhysicsBody? body = rigidbody.Body;
+        if (body == null)
+        {
+            return null;
+        }
+
+        rigidbody.Remember(body.Velocity, body.AngularVelocity);
+        rigidbody.Body = null;
+        List<Collider> carried = body.Colliders;
+        while (carried.Count > 0)
+        {
+            Collider c = carried[^1];
+            Leave(body, c);
+            MarkMembership(c);
+        }
+
+        body.Park();
+        return body;
+    }
+
+    private void DestroyBody(PhysicsBody body)
+    {
+        body.Destroy();
+        bodies.Remove(body);
+        turned.Remove(body);
+    }
+
+    /// <summary>
+    /// Writes back the poses of the bodies Jitter moved, and tells the trigger pass they moved: only awake
+    /// ones move, so a sleeping pile costs nothing. Done after every step, because a body that falls asleep
+    /// at the start of a step moved in the one before.
+    /// </summary>
+    private void WriteBackAwake()
+    {
+        ReadOnlySpan<RigidBody> awake = jitter!.RigidBodies.Active;
+        for (int i = 0; i < awake.Length; i++)
+        {
+            if (awake[i].Tag is PhysicsBody body)
+            {
+                body.MarkMoved();
+                body.WriteBack();
+            }
         }
     }
 

@@ -100,6 +100,9 @@ public sealed class Rigidbody : Component
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>The body kept while the object is inactive, taken up again when it returns.</summary>
+    internal PhysicsBody? ParkedBody { get; set; }
+
     internal bool IsLive => IsAttached && !IsDestroyed && GameObject.ActiveInHierarchy;
 
     /// <summary>Pushes a dynamic body; kinematic bodies ignore it.</summary>
@@ -137,6 +140,7 @@ public sealed class Rigidbody : Component
     {
         var copy = (Rigidbody)base.CloneShallow();
         copy.Body = null;
+        copy.ParkedBody = null;
         return copy;
     }
 }

@@ -12,13 +12,16 @@ namespace Driftwood.Platform.Dynamics;
 /// dynamic body, so a kinematic or static collider crossing a trigger would go unseen. Each live trigger
 /// takes the candidates of its box from the dynamic tree, confirms them with the narrow phase's overlap
 /// test, and the pairs are compared with the previous stage's: new ones enter, old ones stay, missing
-/// ones (moved apart, disabled, deactivated, destroyed, turned solid) exit.
+/// ones (moved apart, disabled, deactivated, destroyed, turned solid) exit. A pair neither of whose
+/// shapes moved or changed since its last test keeps that test's answer, overlapping or apart, so
+/// triggers and colliders at rest cost only the look-up of their candidates.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld world;
     private readonly ContactDispatcher dispatcher;
     private readonly Dictionary<long, TriggerPair> pairs = [];
+    private readonly Dictionary<long, ApartPair> apartPairs = [];
     private readonly List<ColliderShape> candidates = [];
     private readonly List<TriggerPair> entered = [];
     private readonly List<TriggerPair> stayed = [];
@@ -39,15 +42,10 @@ internal sealed class TriggerTracker
         stayed.Clear();
         exited.Clear();
         DynamicTree tree = world.Jitter.DynamicTree;
-        List<Collider> live = world.Live;
-        for (int i = 0; i < live.Count; i++)
+        List<Collider> triggers = world.LiveTriggers;
+        for (int i = 0; i < triggers.Count; i++)
         {
-            Collider trigger = live[i];
-            if (!trigger.IsTrigger)
-            {
-                continue;
-            }
-
+            Collider trigger = triggers[i];
             JBoundingBox box = trigger.Shape!.WorldBoundingBox;
             var sink = new ProxySink(candidates);
             tree.Query(ref sink, in box);
@@ -69,6 +67,20 @@ internal sealed class TriggerTracker
         for (int i = 0; i < gone.Count; i++)
         {
             pairs.Remove(gone[i]);
+        }
+
+        gone.Clear();
+        foreach (KeyValuePair<long, ApartPair> entry in apartPairs)
+        {
+            if (entry.Value.Pass != pass)
+            {
+                gone.Add(entry.Key);
+            }
+        }
+
+        for (int i = 0; i < gone.Count; i++)
+        {
+            apartPairs.Remove(gone[i]);
         }
 
         gone.Clear();
@@ -134,12 +146,41 @@ internal sealed class TriggerTracker
             return;
         }
 
-        if (!Overlap(a.Shape!, b.Shape!))
+        // Neither shape moved since the pair was last seen overlapping: it still is.
+        bool unmoved = known && pair.StampA == a.PoseStamp && pair.StampB == b.PoseStamp;
+        if (!unmoved)
         {
-            return;
+            ref ApartPair apart = ref CollectionsMarshal.GetValueRefOrNullRef(apartPairs, key);
+            bool knownApart = !Unsafe.IsNullRef(ref apart);
+            if (knownApart && (apart.Pass == pass || (apart.StampA == a.PoseStamp && apart.StampB == b.PoseStamp)))
+            {
+                // Seen already this pass, or apart and unmoved since.
+                apart = apart with { Pass = pass };
+                return;
+            }
+
+            if (!Overlap(a.Shape!, b.Shape!))
+            {
+                var stillApart = new ApartPair(a.PoseStamp, b.PoseStamp, pass);
+                if (knownApart)
+                {
+                    apart = stillApart;
+                }
+                else
+                {
+                    apartPairs.Add(key, stillApart);
+                }
+
+                return;
+            }
+
+            if (knownApart)
+            {
+                apartPairs.Remove(key);
+            }
         }
 
-        var found = new TriggerPair(a, b, a.AttachedRigidbody, b.AttachedRigidbody, pass);
+        var found = new TriggerPair(a, b, a.AttachedRigidbody, b.AttachedRigidbody, pass, a.PoseStamp, b.PoseStamp);
         if (known)
         {
             pair = found;
@@ -153,5 +194,8 @@ internal sealed class TriggerTracker
         }
     }
 
-    private readonly record struct TriggerPair(Collider A, Collider B, Rigidbody? BodyA, Rigidbody? BodyB, int Pass);
+    private readonly record struct TriggerPair(Collider A, Collider B, Rigidbody? BodyA, Rigidbody? BodyB, int Pass, long StampA, long StampB);
+
+    /// <summary>A pair whose boxes meet but whose shapes were apart when last tested.</summary>
+    private readonly record struct ApartPair(long StampA, long StampB, int Pass);
 }

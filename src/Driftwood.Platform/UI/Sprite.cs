@@ -53,5 +53,17 @@ public sealed class Sprite
         return canvas.ToRgba();
     }
 
+    /// <summary>
+    /// Rows <paramref name="firstRow"/> to <paramref name="firstRow"/> + <paramref name="rowCount"/> − 1 of
+    /// <see cref="Rasterise"/>'s picture, the same bytes, written into <paramref name="into"/> (4 × width
+    /// bytes a row). Bands of one picture can be painted in any order, or at the same time.
+    /// </summary>
+    public void RasteriseRows(int width, int height, int sliceBorderPixels, int firstRow, int rowCount, Span<byte> into)
+    {
+        var canvas = new SpriteCanvas(width, height, sliceBorderPixels, firstRow, rowCount);
+        Paint(canvas);
+        canvas.CopyRgba(into);
+    }
+
     public override string ToString() => Name;
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Platform.UI;
@@ -9,6 +10,8 @@ namespace Driftwood.Platform.UI;
 /// the bottom-left: the canvas spans x from 0 to <see cref="UnitWidth"/> and y from 0 to 1, whatever
 /// its pixel size, so a painter draws the same picture at every size. Shapes are signed-distance
 /// fields, anti-aliased over one pixel, composited one over the other; each can carry an outline.
+/// A canvas can hold only a band of the picture's rows: painted the same way, it holds exactly those
+/// rows of the whole picture, so bands painted apart join into the picture painted at once.
 /// </summary>
 public sealed class SpriteCanvas
 {
@@ -18,14 +21,61 @@ public sealed class SpriteCanvas
     private Vector2[] points = new Vector2[MaxPathPoints];
     private int pixelCount;
 
-    public SpriteCanvas(int width, int height, int sliceBorderPixels = 0) => Reset(width, height, sliceBorderPixels);
+    public SpriteCanvas(int width, int height, int sliceBorderPixels = 0)
+        : this(width, height, sliceBorderPixels, 0, height)
+    {
+    }
+
+    /// <summary>A canvas for the picture of <paramref name="width"/> × <paramref name="height"/> that holds only <paramref name="rowCount"/> of its rows, from <paramref name="firstRow"/> (top row 0).</summary>
+    public SpriteCanvas(int width, int height, int sliceBorderPixels, int firstRow, int rowCount)
+        => Reset(width, height, sliceBorderPixels, firstRow, rowCount);
 
     public int PixelWidth { get; private set; }
 
     public int PixelHeight { get; private set; }
 
-    /// <summary>The bytes <see cref="WriteRgba"/> writes: four a pixel.</summary>
+    /// <summary>The first of the picture's rows this canvas holds (0 for the whole picture).</summary>
+    public int FirstRow { get; private set; }
+
+    /// <summary>How many of the picture's rows this canvas holds (<see cref="PixelHeight"/> for the whole picture).</summary>
+    public int RowCount { get; private set; }
+
+    /// <summary>The bytes <see cref="CopyRgba"/> writes: four a pixel.</summary>
     public int RgbaLength => pixelCount * 4;
+
+    /// <summary>
+    /// Makes this an empty canvas for the whole of another picture, to paint it without new memory
+    /// (unless it is bigger than any before).
+    /// </summary>
+    public void Reset(int width, int height, int sliceBorderPixels = 0) => Reset(width, height, sliceBorderPixels, 0, height);
+
+    private void Reset(int width, int height, int sliceBorderPixels, int firstRow, int rowCount)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"A sprite canvas of {width} × {height} pixels has no pixels.");
+        }
+
+        if (firstRow < 0 || rowCount <= 0 || firstRow + rowCount > height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(firstRow), $"Rows {firstRow} to {firstRow + rowCount - 1} are not a band of a picture {height} rows high.");
+        }
+
+        PixelWidth = width;
+        PixelHeight = height;
+        FirstRow = firstRow;
+        RowCount = rowCount;
+        SliceBorder = (float)Math.Max(0, sliceBorderPixels) / height;
+        pixelCount = width * rowCount;
+        if (pixels.Length < pixelCount)
+        {
+            pixels = new Vector4[pixelCount];
+        }
+        else
+        {
+            Array.Clear(pixels, 0, pixelCount);
+        }
+    }
 
     /// <summary>Width in units (the height is always 1).</summary>
     public float UnitWidth => (float)PixelWidth / PixelHeight;
@@ -41,31 +91,6 @@ public sealed class SpriteCanvas
     /// and the middle must not change from one side of it to the other. 0 for a sprite drawn whole.
     /// </summary>
     public float SliceBorder { get; private set; }
-
-    /// <summary>
-    /// Makes this an empty canvas of another size, for painting the next picture without new memory
-    /// (unless it is bigger than any before).
-    /// </summary>
-    public void Reset(int width, int height, int sliceBorderPixels = 0)
-    {
-        if (width <= 0 || height <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), $"A sprite canvas of {width} × {height} pixels has no pixels.");
-        }
-
-        PixelWidth = width;
-        PixelHeight = height;
-        SliceBorder = (float)Math.Max(0, sliceBorderPixels) / height;
-        pixelCount = width * height;
-        if (pixels.Length < pixelCount)
-        {
-            pixels = new Vector4[pixelCount];
-        }
-        else
-        {
-            Array.Clear(pixels, 0, pixelCount);
-        }
-    }
 
     public void Circle(Vector2 centre, float radius, Brush fill, float outline = 0f, Color outlineColor = default)
         => Draw(new Shape { Kind = ShapeKind.Circle, A = centre, R = radius }, fill, outline, outlineColor);
@@ -137,20 +162,20 @@ public sealed class SpriteCanvas
         }
     }
 
-    /// <summary>The picture as straight-alpha RGBA bytes, top row first.</summary>
+    /// <summary>The picture (the canvas's rows of it) as straight-alpha RGBA bytes, top row first.</summary>
     public byte[] ToRgba()
     {
         byte[] bytes = new byte[RgbaLength];
-        WriteRgba(bytes);
+        CopyRgba(bytes);
         return bytes;
     }
 
-    /// <summary>Writes the picture as straight-alpha RGBA bytes, top row first, into the first <see cref="RgbaLength"/> bytes.</summary>
-    public void WriteRgba(Span<byte> bytes)
+    /// <summary>Writes <see cref="ToRgba"/>'s bytes into the first <see cref="RgbaLength"/> of <paramref name="bytes"/>.</summary>
+    public void CopyRgba(Span<byte> bytes)
     {
         if (bytes.Length < RgbaLength)
         {
-            throw new ArgumentException($"A picture of {PixelWidth} × {PixelHeight} pixels takes {RgbaLength} bytes.", nameof(bytes));
+            throw new ArgumentException($"{pixelCount} pixels need {RgbaLength} bytes; {bytes.Length} were given.", nameof(bytes));
         }
 
         for (int i = 0; i < pixelCount; i++)
@@ -165,10 +190,10 @@ public sealed class SpriteCanvas
         }
     }
 
-    /// <summary>The colour painted at a pixel (column, row from the top), straight alpha.</summary>
+    /// <summary>The colour painted at a pixel (column, row of the picture from the top, within the canvas's rows), straight alpha.</summary>
     public Color PixelAt(int column, int row)
     {
-        Vector4 p = pixels[row * PixelWidth + column];
+        Vector4 p = pixels[(row - FirstRow) * PixelWidth + column];
         return p.W > 0f ? new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W) : Color.Clear;
     }
 
@@ -198,7 +223,12 @@ public sealed class SpriteCanvas
         Fill(shape, 0f, fill);
     }
 
-    /// <summary>Composites the shape, grown by <paramref name="grow"/> units, over what is painted.</summary>
+    /// <summary>
+    /// Composites the shape, grown by <paramref name="grow"/> units, over what is painted. This and the
+    /// distances run once a pixel, from the first frame on (the splash's sea fills the window): compiled
+    /// fully at their first call rather than warming up through the tiers while they paint it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Fill(in Shape shape, float grow, Brush brush)
     {
         float pixelsPerUnit = PixelHeight;
@@ -206,8 +236,8 @@ public sealed class SpriteCanvas
         float margin = grow + 2f / pixelsPerUnit;
         int x0 = Math.Max(0, (int)MathF.Floor((min.X - margin) * pixelsPerUnit));
         int x1 = Math.Min(PixelWidth - 1, (int)MathF.Ceiling((max.X + margin) * pixelsPerUnit));
-        int rowTop = Math.Max(0, (int)MathF.Floor((1f - max.Y - margin) * pixelsPerUnit));
-        int rowBottom = Math.Min(PixelHeight - 1, (int)MathF.Ceiling((1f - min.Y + margin) * pixelsPerUnit));
+        int rowTop = Math.Max(FirstRow, (int)MathF.Floor((1f - max.Y - margin) * pixelsPerUnit));
+        int rowBottom = Math.Min(FirstRow + RowCount - 1, (int)MathF.Ceiling((1f - min.Y + margin) * pixelsPerUnit));
         float bottom = min.Y - grow;
         float height = MathF.Max(max.Y - min.Y + grow * 2f, 1e-6f);
 
@@ -226,7 +256,7 @@ public sealed class SpriteCanvas
                 }
 
                 float a = color.A * coverage;
-                ref Vector4 dst = ref pixels[row * PixelWidth + column];
+                ref Vector4 dst = ref pixels[(row - FirstRow) * PixelWidth + column];
                 dst = new Vector4(color.R * a, color.G * a, color.B * a, a) + dst * (1f - a);
             }
         }
@@ -283,6 +313,7 @@ public sealed class SpriteCanvas
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public readonly float Distance(Vector2 p) => Kind switch
         {
             ShapeKind.Circle => Vector2.Distance(p, A) - R,
@@ -294,6 +325,7 @@ public sealed class SpriteCanvas
             _ => PathDistance(p, Points.AsSpan(0, PointCount)) - Width,
         };
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static Vector2 Rotate(Vector2 v, float angle)
         {
             float c = MathF.Cos(angle);
@@ -301,6 +333,7 @@ public sealed class SpriteCanvas
             return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static float BoxDistance(Vector2 p, Vector2 half, float radius)
         {
             radius = MathF.Min(radius, MathF.Min(half.X, half.Y));
@@ -309,6 +342,7 @@ public sealed class SpriteCanvas
         }
 
         // Scaled-circle distance, corrected by the gradient: exact enough for one pixel of smoothing.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static float EllipseDistance(Vector2 p, Vector2 radii)
         {
             Vector2 q = p / radii;
@@ -317,6 +351,7 @@ public sealed class SpriteCanvas
             return k1 > 0f ? k0 * (k0 - 1f) / k1 : -MathF.Min(radii.X, radii.Y);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
         {
             Vector2 pa = p - a;
@@ -326,6 +361,7 @@ public sealed class SpriteCanvas
             return (pa - ba * h).Length();
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static float PathDistance(Vector2 p, ReadOnlySpan<Vector2> points)
         {
             float best = float.MaxValue;
@@ -337,6 +373,7 @@ public sealed class SpriteCanvas
             return best;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static float PolygonDistance(Vector2 p, ReadOnlySpan<Vector2> v)
         {
             float d = Vector2.DistanceSquared(p, v[0]);

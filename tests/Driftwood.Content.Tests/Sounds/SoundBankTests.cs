@@ -1,6 +1,9 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Threading.Tasks;
 using Driftwood.Content.Sounds;
 using Driftwood.Platform.Audio;
 using Xunit;
@@ -95,6 +98,70 @@ public sealed class SoundBankTests
         {
             Assert.True(clip.Samples.SequenceEqual(again[clip.Name].Samples), $"{clip.Name} differs between two builds.");
         }
+    }
+
+    /// <summary>
+    /// The bank as it was synthesised when these figures were taken: however and whenever its clips are
+    /// made (all at once, one by one on first use, on another thread), every sample is bit for bit the same.
+    /// </summary>
+    [Theory]
+    [InlineData("musicClip", 2, 1323000, "b68b92474e27e31a")]
+    [InlineData("winMusic", 2, 123480, "031f939096651ddc")]
+    [InlineData("failMusic", 2, 114660, "7dac212ce597b6a3")]
+    [InlineData("buttonClickSfx", 1, 3528, "959e4516e4f48c2d")]
+    [InlineData("mavelinSfx", 2, 48510, "7874073f800af980")]
+    [InlineData("backgroundSoundSfx", 2, 529200, "498bc672497e75b1")]
+    [InlineData("swimmingSoundSfx", 2, 70560, "1bae65eae88d102d")]
+    [InlineData("pickUpSoundSfx", 1, 15435, "fd2382b73b9b2b5a")]
+    [InlineData("outOfWaterSfx", 1, 35280, "9ebcd65904c7925e")]
+    [InlineData("jumpToWaterSfx", 1, 44100, "becb87837e1a6c56")]
+    [InlineData("craftSfx", 1, 22050, "be0c40ac41a4cab9")]
+    [InlineData("anchorSfx", 1, 52920, "b58272f80b0e62b4")]
+    [InlineData("mapSoundSfx", 1, 30870, "ecc37253e1741429")]
+    [InlineData("miningSfx", 1, 19845, "fa075703b8dd29cf")]
+    [InlineData("woodCuttingSfx", 1, 17640, "7513fc289678fa24")]
+    [InlineData("rodThrowSfx", 1, 24255, "29f189d557dea689")]
+    [InlineData("fishCatchSfx", 1, 17640, "f69a995bee414547")]
+    [InlineData("toolPickSfx", 2, 44100, "3f572829e2233099")]
+    [InlineData("logPickInWaterSfx", 1, 22050, "7131aa905fe84f88")]
+    [InlineData("moveLogtoRaftSfx", 1, 15435, "1ef5187c5acc81fb")]
+    [InlineData("logToUpgradeSfx", 1, 15435, "e98227f6825ba0a3")]
+    [InlineData("upgradeCompleteSfx", 2, 70560, "ac5bd1fde133b077")]
+    [InlineData("cookingSoundSfx", 1, 66150, "e117655b38b16459")]
+    public void Every_clip_is_bit_for_bit_the_sound_it_has_always_been(string name, int channels, int frames, string sha256Prefix)
+    {
+        AudioClip clip = new SoundBank(SoundBank.Seed)[name];
+
+        Assert.Equal(channels, clip.Channels);
+        Assert.Equal(frames, clip.FrameCount);
+        string hash = Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(clip.Samples)));
+        Assert.Equal(sha256Prefix, hash[..16].ToLowerInvariant());
+    }
+
+    [Fact]
+    public void Clips_made_on_many_threads_at_once_in_any_order_are_the_clips_made_one_by_one()
+    {
+        var together = new SoundBank(SoundBank.Seed);
+        Parallel.ForEach(together.ByFirstUse.Reverse(), new ParallelOptions { MaxDegreeOfParallelism = 8 }, clip => clip.Prepare());
+        var oneByOne = new SoundBank(SoundBank.Seed);
+
+        foreach (AudioClip clip in together.All)
+        {
+            Assert.True(clip.IsReady);
+            Assert.True(clip.Samples.SequenceEqual(oneByOne[clip.Name].Samples), $"{clip.Name} made among others differs from {clip.Name} made alone.");
+        }
+    }
+
+    [Fact]
+    public void Making_the_bank_makes_no_sound_until_one_is_asked_for_and_the_order_of_first_use_holds_every_clip_once()
+    {
+        var bank = new SoundBank(SoundBank.Seed);
+
+        Assert.All(bank.All, clip => Assert.False(clip.IsReady));
+        Assert.Equal(bank.All.OrderBy(c => c.Name, StringComparer.Ordinal), bank.ByFirstUse.OrderBy(c => c.Name, StringComparer.Ordinal));
+        Assert.Same(bank.MavelinSfx, bank.ByFirstUse[0]);
+        _ = bank.MavelinSfx.FrameCount;
+        Assert.Equal([bank.MavelinSfx], bank.All.Where(c => c.IsReady));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using Driftwood.Content.Sprites;
@@ -73,6 +74,28 @@ public class SpriteTests
             {
                 AssertSamePixel(rgba, size, border, column, row, column, name);
             }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void BandsOfRowsPaintedApartJoinIntoThePicturePaintedWhole(string name)
+    {
+        Sprite sprite = SpriteLibrary.All.Single(s => s.Name == name);
+        foreach ((int width, int height, int bands) in new[] { (97, 61, 3), (40, 130, 7), (64, 64, 64) })
+        {
+            int border = sprite.IsSliced ? height / 4 : 0;
+            byte[] whole = sprite.Rasterise(width, height, border);
+            byte[] joined = new byte[whole.Length];
+            // Painted last band first, as threads may finish them.
+            for (int band = bands - 1; band >= 0; band--)
+            {
+                int first = height * band / bands;
+                int rows = height * (band + 1) / bands - first;
+                sprite.RasteriseRows(width, height, border, first, rows, joined.AsSpan(first * width * 4, rows * width * 4));
+            }
+
+            Assert.True(whole.AsSpan().SequenceEqual(joined), $"{name} at {width}×{height} in {bands} bands differs from the picture painted whole");
         }
     }
 

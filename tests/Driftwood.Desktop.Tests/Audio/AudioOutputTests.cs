@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Threading;
 using Driftwood.Content.Sounds;
 using Driftwood.Desktop.Audio;
 using Driftwood.Platform.Audio;
@@ -20,6 +21,10 @@ public sealed class AudioOutputTests
         File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         NativeEnvironment.Set("ALSA_CONFIG_PATH", config);
         using var host = new HeadlessHost();
+
+        // Made first (another test may be making them this moment), so the pumps below measure the stream alone.
+        SoundBank.Shared.MusicClip.Prepare();
+        SoundBank.Shared.ButtonClickSfx.Prepare();
         AudioSource source = new GameObject("music").AddComponent<AudioSource>();
         source.Clip = SoundBank.Shared.MusicClip;
         source.Loop = true;
@@ -73,5 +78,46 @@ public sealed class AudioOutputTests
         output.Pump();
         Assert.False(source.IsPlaying);
         Assert.False(output.HasDevice);
+    }
+
+    [Fact]
+    public void A_clip_still_being_made_holds_the_mix_still_and_then_plays_whole_from_its_start()
+    {
+        using var host = new HeadlessHost();
+        AudioSource source = new GameObject("speaker").AddComponent<AudioSource>();
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        AudioClip slow = AudioClip.Deferred("half a second", () =>
+        {
+            entered.Set();
+            release.Wait(TimeSpan.FromSeconds(10));
+            return new AudioClip("half a second", new float[Mixer.DefaultSampleRate / 2]);
+        });
+        TimeSpan now = TimeSpan.Zero;
+        using AudioOutput output = AudioOutput.Silent(host.Engine.Audio, () => now);
+        source.PlayOneShot(slow);
+        var maker = new Thread(slow.Prepare);
+        maker.Start();
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(10)), "the making never started");
+
+        // The frame loop goes on while the clip is made elsewhere: the output neither waits nor mixes.
+        now = TimeSpan.FromSeconds(0.1);
+        output.Pump();
+        Assert.Equal(0, output.FramesWritten);
+        Assert.True(source.IsPlaying);
+
+        release.Set();
+        Assert.True(maker.Join(TimeSpan.FromSeconds(10)));
+
+        // Made: the mix catches up with the clock, the clip from its first sample, so it sounds for its whole half second.
+        now = TimeSpan.FromSeconds(0.2);
+        output.Pump();
+        Assert.Equal((long)(0.2 * Mixer.DefaultSampleRate), output.FramesWritten);
+        now = TimeSpan.FromSeconds(0.65);
+        output.Pump();
+        Assert.True(source.IsPlaying);
+        now = TimeSpan.FromSeconds(0.75);
+        output.Pump();
+        Assert.False(source.IsPlaying);
     }
 }

@@ -4,6 +4,7 @@ using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Tweening;
 using Xunit;
 
 namespace Driftwood.Platform.Tests.Dynamics;
@@ -316,6 +317,155 @@ public sealed class BodyTests
         ball.GameObject.SetActive(true);
         host.StepSeconds(1f);
         Assert.Equal(3f, ball.Transform.Position.Z, 2);
+    }
+
+    [Theory]
+    [InlineData("floor disabled")]
+    [InlineData("floor's object inactive")]
+    [InlineData("crate's object inactive")]
+    public void A_collider_or_body_that_leaves_play_and_comes_back_takes_part_as_before(string absence)
+    {
+        using var host = new HeadlessHost();
+        BoxCollider floor = null!;
+        Rigidbody crate = null!;
+        host.LoadScene(() =>
+        {
+            floor = PhysicsScene.Floor();
+            crate = PhysicsScene.Body(PhysicsScene.Box("crate", new Vector3(0f, 0.5f, 0f)));
+        });
+        host.StepSeconds(0.5f);
+
+        Collider absent = absence == "crate's object inactive" ? crate.GetComponent<BoxCollider>()! : floor;
+        Vector3 above = absent.Transform.Position + new Vector3(0f, 5f, 0f);
+        for (int away = 0; away < 3; away++)
+        {
+            if (absence == "floor disabled")
+            {
+                floor.Enabled = false;
+            }
+            else
+            {
+                absent.GameObject.SetActive(false);
+            }
+
+            host.StepFrames(1);
+            Assert.False(Physics.Raycast(above, -Vector3.UnitY, out RaycastHit missed, 10f) && missed.Collider == absent);
+
+            // Back, with the crate lifted as a picked-up piece is put down again somewhere else.
+            floor.Enabled = true;
+            floor.GameObject.SetActive(true);
+            crate.GameObject.SetActive(true);
+            crate.Transform.Position = new Vector3(away + 1f, 2f, 0f);
+            crate.Velocity = Vector3.Zero;
+            host.StepSeconds(1.5f);
+
+            Vector3 rest = crate.Transform.Position;
+            Assert.True(MathF.Abs(rest.Y - 0.5f) < 0.05f && MathF.Abs(rest.X - (away + 1f)) < 0.05f, $"crate at {rest} after coming back {away + 1} times");
+            Assert.True(Physics.Raycast(rest + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out RaycastHit hit, 10f));
+            Assert.Same(crate.GameObject, hit.Collider!.GameObject);
+            above = absent.Transform.Position + new Vector3(0f, 5f, 0f);
+        }
+    }
+
+    [Theory]
+    [InlineData("a kinematic pusher walks into it")]
+    [InlineData("a collider without a body is moved into it")]
+    [InlineData("its floor is disabled")]
+    [InlineData("its floor is moved away")]
+    [InlineData("it is kicked")]
+    [InlineData("its velocity is set")]
+    [InlineData("the game lifts it")]
+    [InlineData("gravity turns upward")]
+    [InlineData("it hangs in the air and feels gravity again")]
+    public void A_crate_asleep_on_a_floor_wakes_when(string waker)
+    {
+        using var host = new HeadlessHost();
+        BoxCollider floor = null!;
+        Rigidbody crate = null!;
+        Transform pusher = null!;
+        host.LoadScene(() =>
+        {
+            floor = PhysicsScene.Floor();
+            bool hangs = waker == "it hangs in the air and feels gravity again";
+            crate = PhysicsScene.Body(PhysicsScene.Box("crate", new Vector3(0f, hangs ? 3f : 0.5f, 0f)), gravity: !hangs);
+            pusher = PhysicsScene.Body(PhysicsScene.Box("pusher", new Vector3(-3f, 0.5f, 0f)), kinematic: true).Transform;
+        });
+        host.StepSeconds(3f);
+        Assert.False(crate.Body!.Body.IsActive, "the crate should have fallen asleep at rest");
+        Vector3 rest = crate.Transform.Position;
+
+        switch (waker)
+        {
+            case "a kinematic pusher walks into it":
+                for (int frame = 0; frame < 120; frame++)
+                {
+                    pusher.Position += new Vector3(3f / 60f, 0f, 0f);
+                    host.StepFrames(1);
+                }
+
+                Assert.True(crate.Transform.Position.X > 0.8f, $"crate at {crate.Transform.Position}");
+                return;
+            case "a collider without a body is moved into it":
+                Transform wall = PhysicsScene.Box("wall", new Vector3(-3f, 0.5f, 0f), new Vector3(0.5f, 2f, 2f)).Transform;
+                host.StepFrames(1);
+                for (int frame = 0; frame < 120; frame++)
+                {
+                    wall.Position += new Vector3(3f / 60f, 0f, 0f);
+                    host.StepFrames(1);
+                }
+
+                Assert.True(crate.Transform.Position.X > 0.6f, $"crate at {crate.Transform.Position}");
+                return;
+            case "its floor is disabled": floor.Enabled = false; break;
+            case "its floor is moved away": floor.Transform.Position += new Vector3(50f, 0f, 0f); break;
+            case "it is kicked": crate.AddForce(new Vector3(0f, 6f, 0f), ForceMode.Impulse); break;
+            case "its velocity is set": crate.Velocity = new Vector3(0f, 6f, 0f); break;
+            case "the game lifts it": crate.Transform.Position = rest + new Vector3(0f, 3f, 0f); break;
+            case "gravity turns upward": Physics.Gravity = new Vector3(0f, 9.81f, 0f); break;
+            default: crate.UseGravity = true; break;
+        }
+
+        host.StepSeconds(0.4f);
+        Assert.True(MathF.Abs(crate.Transform.Position.Y - rest.Y) > 0.15f, $"crate still at {crate.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.05f, true)]
+    [InlineData(0.15f, false)]
+    public void A_board_a_tween_turns_keeps_standing_on_the_floor_and_holding_a_crate(float tilt, bool holdsTheCrate)
+    {
+        using var host = new HeadlessHost();
+        Rigidbody board = null!;
+        Rigidbody crate = null!;
+        host.LoadScene(() =>
+        {
+            PhysicsScene.Floor();
+            board = PhysicsScene.Body(PhysicsScene.Box("board", new Vector3(0f, 0.5f, 0f), new Vector3(3f, 1f, 3f)));
+            crate = PhysicsScene.Body(PhysicsScene.Box("crate", new Vector3(0.3f, 3f, 0f)));
+        });
+
+        // Turning about an axis leaning off the vertical rocks the board as it turns, by up to twice the
+        // lean, raising its centre as it stands on an edge.
+        float rock = 2f * MathF.Atan(tilt);
+        float highest = (0.5f * MathF.Cos(rock)) + (1.5f * MathF.Sin(rock)) + 0.1f;
+        Tweens.RotateBy(board.Transform, Vector3.Normalize(new Vector3(tilt, 1f, 0f)), 360f, 2f).SetLoops(-1, LoopType.Restart);
+        for (int quarter = 1; quarter <= 16; quarter++)
+        {
+            host.StepSeconds(0.25f);
+            float height = board.Transform.Position.Y;
+            Assert.True(height > 0.4f && height < highest, $"board at {board.Transform.Position} after {quarter * 0.25f} s");
+        }
+
+        // Rocked hard, the board throws the crate off; the crate then lies on the floor, not under it.
+        Assert.True(crate.Transform.Position.Y > (holdsTheCrate ? 1.2f : 0.4f), $"crate at {crate.Transform.Position}, board at {board.Transform.Position}");
+
+        // Left alone, the board turns under physics again.
+        Tweens.Kill(board.Transform);
+        host.StepFrames(2);
+        board.AddTorque(new Vector3(0f, 20f, 0f), ForceMode.Impulse);
+        host.StepFrames(1);
+        Assert.True(MathF.Abs(board.AngularVelocity.Y) > 0.5f, $"spin {board.AngularVelocity}");
     }
 
     [Fact]

@@ -170,6 +170,88 @@ public sealed class QueryTests
     }
 
     [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    [InlineData("short capsule")]
+    public void Rays_meet_a_turned_off_centre_held_collider_where_the_general_shape_cast_does(string kind)
+    {
+        using var host = new HeadlessHost();
+        Collider target = null!;
+        host.LoadScene(() =>
+        {
+            var at = new Vector3(1f, 2f, 3f);
+            target = kind switch
+            {
+                "box" => PhysicsScene.Box("target", at, new Vector3(2f, 0.5f, 1f)),
+                "sphere" => PhysicsScene.Sphere("target", at, 0.7f),
+                "capsule" => PhysicsScene.Capsule("target", at, 0.4f, 2.5f),
+                _ => PhysicsScene.Capsule("target", at, 0.6f, 1.2f),
+            };
+            target.Center = new Vector3(0.3f, -0.2f, 0.5f);
+            target.Transform.Rotation = Quat.Euler(30f, 50f, 10f);
+
+            // Held by a turned body, so that the shape sits turned and off centre inside that body too.
+            var holder = new GameObject("holder");
+            holder.Transform.Position = at + new Vector3(0.4f, 0f, -0.3f);
+            holder.Transform.Rotation = Quat.Euler(0f, 20f, 15f);
+            PhysicsScene.Body(holder.AddComponent<SphereCollider>(), kinematic: true, gravity: false);
+            holder.GetComponent<SphereCollider>()!.Radius = 0.01f;
+            target.Transform.SetParent(holder.Transform);
+        });
+        host.StepFrames(1);
+        ColliderShape shape = target.Shape!;
+        Jitter2.Dynamics.RigidBody body = shape.RigidBody;
+        var random = new System.Random(7);
+        float Next(float range) => (random.NextSingle() * 2f - 1f) * range;
+        for (int i = 0; i < 3000; i++)
+        {
+            Jitter2.LinearMath.JVector origin = (Vector3)body.Position + new Vector3(Next(3f), Next(3f), Next(3f));
+            Jitter2.LinearMath.JVector aim = (Vector3)body.Position + new Vector3(Next(1.5f), Next(1.5f), Next(1.5f));
+            Jitter2.LinearMath.JVector direction = aim - origin;
+            bool exact = shape.RayCast(in origin, in direction, out Jitter2.LinearMath.JVector normal, out float lambda);
+            bool general = Jitter2.Collision.NarrowPhase.RayCast(shape, body.Orientation, body.Position, origin, direction, out float generalLambda, out Jitter2.LinearMath.JVector generalNormal);
+            string ray = $"ray {i} from {origin} along {direction}";
+            if (exact != general)
+            {
+                // Only a ray that grazes the surface may be a hit for one cast and a miss for the other.
+                Jitter2.LinearMath.JVector seen = exact ? normal : generalNormal;
+                float grazing = System.MathF.Abs(Jitter2.LinearMath.JVector.Dot(Jitter2.LinearMath.JVector.Normalize(direction), seen));
+                Assert.True(grazing < 0.15f, $"{ray}: exact {exact}, general {general}, at {grazing}");
+                continue;
+            }
+
+            if (!exact)
+            {
+                continue;
+            }
+
+            // The general cast stops within 1e-4 of the surface, which puts its distance further off the
+            // more the ray skims along the surface.
+            float facing = System.MathF.Abs(Jitter2.LinearMath.JVector.Dot(Jitter2.LinearMath.JVector.Normalize(direction), normal));
+            float tolerance = 1e-3f + (2e-4f / System.MathF.Max(facing, 0.01f));
+            Assert.True(System.MathF.Abs(lambda - generalLambda) * direction.Length() < tolerance, $"{ray}: distance {lambda} against {generalLambda}, facing {facing}");
+            if (generalNormal.LengthSquared() == 0f)
+            {
+                Assert.Equal(0f, normal.LengthSquared());
+                Assert.Equal(0f, lambda);
+            }
+            else if (kind != "box" || OnAFace(shape, body, generalNormal))
+            {
+                Assert.True(Jitter2.LinearMath.JVector.Dot(normal, generalNormal) > 0.99f, $"{ray}: normal {normal} against {generalNormal}");
+            }
+        }
+    }
+
+    /// <summary>Whether a box's normal is one of its faces' (at an edge or a corner the general cast blends them).</summary>
+    private static bool OnAFace(ColliderShape shape, Jitter2.Dynamics.RigidBody body, Jitter2.LinearMath.JVector normal)
+    {
+        Jitter2.LinearMath.JVector inBody = Jitter2.LinearMath.JVector.ConjugatedTransform(normal, body.Orientation);
+        Jitter2.LinearMath.JVector local = Jitter2.LinearMath.JVector.TransposedTransform(inBody, shape.Transformation);
+        return System.MathF.Max(System.MathF.Abs(local.X), System.MathF.Max(System.MathF.Abs(local.Y), System.MathF.Abs(local.Z))) > 0.99f;
+    }
+
+    [Theory]
     [InlineData("box own scale", 1.5f, 0.5f, 2f)]
     [InlineData("box parent scale", 1.5f, 0.5f, 2f)]
     [InlineData("box centre scaled", 2.5f, 3.5f, 5f)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
 using Xunit;
 
@@ -71,6 +72,47 @@ public sealed class TriggerTests
         Assert.Equal(1, zoneLog.Count("enter", "visitor"));
         Assert.Equal(stays, zoneLog.Count("stay", "visitor"));
         Assert.Equal(0, zoneLog.Count("collide", "visitor"));
+    }
+
+    [Theory]
+    [InlineData("zone turns", 1, 0)]
+    [InlineData("zone grows", 1, 0)]
+    [InlineData("visitor edges in", 1, 0)]
+    [InlineData("nothing changes", 0, 0)]
+    [InlineData("zone shrinks", 0, 1)]
+    public void A_pair_at_rest_changes_only_when_one_of_them_does(string change, int enters, int exits)
+    {
+        // The zone is a box turned 45 degrees about y; the ball sits by its corner, inside the box's bounds
+        // but clear of the box itself (or, for the shrinking zone, inside it, and inside its bounds still once it has shrunk).
+        using var host = new HeadlessHost();
+        ContactLog zoneLog = null!;
+        BoxCollider zone = null!;
+        SphereCollider visitor = null!;
+        host.LoadScene(() =>
+        {
+            zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(2f), trigger: true);
+            zone.Transform.Rotation = Quat.Euler(0f, 45f, 0f);
+            zoneLog = zone.GameObject.AddComponent<ContactLog>();
+            Vector3 at = change == "zone shrinks" ? new Vector3(0.6f, 0f, 0.6f) : new Vector3(1.1f, 0f, 1.1f);
+            visitor = PhysicsScene.Sphere("visitor", at, 0.2f);
+        });
+        host.StepFrames(30);
+        int staysBefore = zoneLog.Count("stay", "visitor");
+        Assert.Equal(change == "zone shrinks" ? 1 : 0, zoneLog.Count("enter", "visitor"));
+
+        switch (change)
+        {
+            case "zone turns": zone.Transform.Rotation = Quaternion.Identity; break;
+            case "zone grows": zone.Size = new Vector3(3.5f); break;
+            case "visitor edges in": visitor.Transform.Position = new Vector3(0.6f, 0f, 0.6f); break;
+            case "zone shrinks": zone.Size = new Vector3(1.2f); break;
+        }
+
+        host.StepFrames(10);
+        Assert.Equal(enters + (change == "zone shrinks" ? 1 : 0), zoneLog.Count("enter", "visitor"));
+        Assert.Equal(exits, zoneLog.Count("exit", "visitor"));
+        int stays = zoneLog.Count("stay", "visitor") - staysBefore;
+        Assert.Equal(enters == 1 ? 10 : 0, stays);
     }
 
     [Fact]

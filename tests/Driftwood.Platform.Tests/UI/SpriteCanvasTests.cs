@@ -112,10 +112,10 @@ public class SpriteCanvasTests
         Paint(fresh);
 
         byte[] bytes = new byte[used.RgbaLength + 8];
-        used.WriteRgba(bytes);
+        used.CopyRgba(bytes);
         Assert.Equal(width * height * 4, used.RgbaLength);
         Assert.Equal(fresh.ToRgba(), bytes[..used.RgbaLength]);
         Assert.Equal(fresh.SliceBorder, used.SliceBorder);
-        Assert.Throws<ArgumentException>(() => used.WriteRgba(new byte[used.RgbaLength - 1]));
+        Assert.Throws<ArgumentException>(() => used.CopyRgba(new byte[used.RgbaLength - 1]));
     }
 }

@@ -1,0 +1,42 @@
+using System;
+using System.Collections.Concurrent;
+using System.Threading.Tasks;
+using Driftwood.Content.Sounds;
+using Driftwood.Platform.Audio;
+
+namespace Driftwood.Desktop.Audio;
+
+/// <summary>
+/// Makes the sound bank's clips on other threads while the window opens and the first scene is built,
+/// in the order a run first needs them, so that the first frame never waits for the synthesis. A clip
+/// the game plays before it is ready is made (or waited for) where it is first mixed; every clip is the
+/// same sound whichever thread makes it.
+/// </summary>
+internal static class SoundBankWarmer
+{
+    /// <summary>
+    /// Two threads: the music loop alone takes as long as all the rest, so more would not make the
+    /// bank sooner, only take cores from the window opening meanwhile.
+    /// </summary>
+    private const int Workers = 2;
+
+    /// <summary>Starts making every clip; the task ends when all are ready (a clip whose making failed raises it again where it is mixed).</summary>
+    public static Task Start() => Task.Run(static () =>
+    {
+        // One clip at a time to each worker, taken in the bank's order of first use: the splash's sound
+        // is ready within a few hundredths of a second, the music and the sea well before a level opens.
+        OrderablePartitioner<AudioClip> inOrder = Partitioner.Create(SoundBank.Shared.ByFirstUse, EnumerablePartitionerOptions.NoBuffering);
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, Workers) };
+        Parallel.ForEach(inOrder, options, static clip =>
+        {
+            try
+            {
+                clip.Prepare();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // The clip keeps its failure and raises it where the game first mixes it.
+            }
+        });
+    });
+}

@@ -1,0 +1,117 @@
+using System;
+using System.Threading;
+using System.Threading.Tasks;
+using Driftwood.Platform.Audio;
+using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Objects;
+using Xunit;
+
+namespace Driftwood.Platform.Tests.Audio;
+
+public sealed class DeferredClipTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_deferred_clip_is_made_once_when_first_mixed_and_sounds_as_the_clip_it_makes()
+    {
+        int makings = 0;
+        AudioClip deferred = AudioClip.Deferred("ramp", () =>
+        {
+            makings++;
+            return TestClips.Ramp(1000);
+        });
+        AudioSource source = new GameObject("speaker").AddComponent<AudioSource>();
+
+        source.PlayOneShot(deferred);
+        Assert.Equal(0, makings);
+        Assert.False(deferred.IsReady);
+        Assert.False(deferred.IsBeingMade);
+        Assert.False(host.Engine.Audio.WaitsForAClip);
+        Assert.Equal("ramp", deferred.Name);
+
+        var mixed = new float[2 * 1200];
+        host.Engine.Audio.Mix(mixed);
+
+        Assert.Equal(1, makings);
+        Assert.True(deferred.IsReady);
+        Assert.Equal(1000, deferred.FrameCount);
+        for (int i = 0; i < 1000; i++)
+        {
+            Assert.Equal(i / 1000f, mixed[2 * i], 5);
+        }
+
+        Assert.Equal(0f, mixed[2 * 1100]);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(1, makings);
+    }
+
+    [Fact]
+    public async Task Threads_asking_at_once_wait_for_one_making_and_all_hear_the_same_samples()
+    {
+        int makings = 0;
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        AudioClip deferred = AudioClip.Deferred("slow", () =>
+        {
+            Interlocked.Increment(ref makings);
+            entered.Set();
+            release.Wait(TimeSpan.FromSeconds(10));
+            return TestClips.Ramp(500);
+        });
+        AudioSource source = new GameObject("speaker").AddComponent<AudioSource>();
+        source.PlayOneShot(deferred);
+
+        Task maker = Task.Run(deferred.Prepare);
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(10)), "the making never started");
+        Assert.False(deferred.IsReady);
+        Assert.True(deferred.IsBeingMade);
+        Assert.True(host.Engine.Audio.WaitsForAClip);
+        Task<float>[] readers = new Task<float>[6];
+        for (int i = 0; i < readers.Length; i++)
+        {
+            readers[i] = Task.Run(() => deferred.Samples[499]);
+        }
+
+        release.Set();
+        await maker.WaitAsync(TimeSpan.FromSeconds(10));
+        float[] heard = await Task.WhenAll(readers).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(1, makings);
+        Assert.All(heard, sample => Assert.Equal(0.499f, sample));
+        Assert.True(deferred.IsReady);
+        Assert.False(host.Engine.Audio.WaitsForAClip);
+    }
+
+    [Fact]
+    public void A_making_that_fails_is_ready_and_raises_its_failure_to_everyone_who_asks()
+    {
+        int makings = 0;
+        AudioClip broken = AudioClip.Deferred("broken", () =>
+        {
+            makings++;
+            throw new InvalidOperationException("the recipe is wrong");
+        });
+
+        var first = Assert.Throws<InvalidOperationException>(broken.Prepare);
+        Assert.True(broken.IsReady);
+        Assert.False(broken.IsBeingMade);
+        var again = Assert.Throws<InvalidOperationException>(() => broken.FrameCount);
+
+        Assert.Equal("the recipe is wrong", first.Message);
+        Assert.Same(first, again);
+        Assert.Equal(1, makings);
+    }
+
+    [Fact]
+    public void A_maker_that_returns_nothing_is_refused_with_the_clip_name()
+    {
+        AudioClip empty = AudioClip.Deferred("emptySfx", () => null!);
+
+        var error = Assert.Throws<InvalidOperationException>(() => empty.Samples.Length);
+
+        Assert.Contains("emptySfx", error.Message, StringComparison.Ordinal);
+    }
+}
