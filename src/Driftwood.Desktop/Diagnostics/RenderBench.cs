@@ -184,8 +184,13 @@ internal static class RenderBench
         Vector3 home = nudged.Transform.LocalPosition;
         for (int i = 0; i < 120; i++)
         {
+            // Only the frames that change write the pose: writing it back unchanged still counts as a move.
             bool change = i % 2 == 0;
-            nudged.Transform.LocalPosition = change ? home + new Vector3(0f, 0.001f * (i % 4 == 0 ? 1f : -1f), 0f) : nudged.Transform.LocalPosition;
+            if (change)
+            {
+                nudged.Transform.LocalPosition = home + new Vector3(0f, 0.001f * (i % 4 == 0 ? 1f : -1f), 0f);
+            }
+
             long start = Stopwatch.GetTimestamp();
             window.RunFrame(null);
             (change ? changed : still).Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -193,9 +198,29 @@ internal static class RenderBench
         }
 
         nudged.Transform.LocalPosition = home;
+        window.RunFrame(null);
+
+        // The check alone, every frame's first step in the 3D pass, while nothing static changes: the
+        // median of many short runs, so that the thread being put aside on a busy machine does not count.
+        const int Runs = 200;
+        const int ChecksPerRun = 100;
+        var checks = new FrameTimes(Runs);
+        for (int run = 0; run < Runs; run++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < ChecksPerRun; i++)
+            {
+                window.Renderer.Statics.Refresh(session.Engine.Rendering);
+            }
+
+            checks.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000.0 / ChecksPerRun);
+        }
+
+        double checkMicroseconds = checks.Summarise().P50;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"render static change: frames that re-merge one region ({regions} of {window.Renderer.Statics.Batches.Count} batches' regions) {changed.Summarise()}; frames without {still.Summarise()}"));
+            $"render static change: frames that re-merge one region ({regions} of {window.Renderer.Statics.Batches.Count} batches' regions) {changed.Summarise()}; frames without {still.Summarise()}; "
+            + $"the check while nothing changes {checkMicroseconds:0.###} µs"));
     }
 
     private static void Progress(string what) => Console.Error.WriteLine($"driftwood: bench: {what}…");

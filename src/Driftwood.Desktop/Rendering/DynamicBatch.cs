@@ -180,20 +180,7 @@ internal sealed class DynamicBatch : IDisposable
         vertexCapacity = Math.Min(Geometry.MaxVertices, Math.Max(256, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)vertices)));
         indexCapacity = Math.Max(384, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)indices));
         indexCapacity -= indexCapacity % 3;
-        var empty = new Geometry();
-        for (int i = 0; i < vertexCapacity; i++)
-        {
-            empty.Positions.Add(default);
-            empty.Normals.Add(System.Numerics.Vector3.UnitY);
-            empty.Colors.Add(default);
-        }
-
-        for (int i = 0; i < indexCapacity; i++)
-        {
-            empty.Indices.Add(0);
-        }
-
-        gpu = empty.Upload(dynamic: true);
+        gpu = Geometry.UploadEmpty(vertexCapacity, indexCapacity / 3);
     }
 
     /// <summary>Where a member's vertices went in the merged mesh, and the pose and colour they were written with.</summary>

@@ -122,6 +122,22 @@ internal sealed class Geometry
         return mesh;
     }
 
+    /// <summary>A dynamic GPU mesh of zeroed vertices and indices, to be written into later.</summary>
+    public static Raylib_cs.Mesh UploadEmpty(int vertexCount, int triangleCount)
+    {
+        var mesh = new Raylib_cs.Mesh(vertexCount, triangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        mesh.VerticesAs<Vector3>().Clear();
+        mesh.NormalsAs<Vector3>().Clear();
+        mesh.ColorsAs<RlColor>().Clear();
+        mesh.IndicesAs<ushort>().Clear();
+        Raylib_cs.Raylib.UploadMesh(ref mesh, true);
+        return mesh;
+    }
+
     /// <summary>Normals for a mesh that came without any: each vertex leans toward its triangles' faces.</summary>
     public static Vector3[] SmoothNormals(Mesh mesh)
     {

@@ -12,9 +12,18 @@ internal sealed class InstanceGroup(Mesh mesh, Color tint)
 {
     private Matrix4x4[] transforms = new Matrix4x4[16];
 
-    public Mesh Mesh { get; } = mesh;
+    public Mesh Mesh { get; private set; } = mesh;
 
-    public Color Tint { get; } = tint;
+    public Color Tint { get; private set; } = tint;
+
+    /// <summary>Takes the group, let go of earlier, up again for another mesh and colour, keeping its buffers.</summary>
+    public void Reuse(Mesh mesh, Color tint)
+    {
+        Mesh = mesh;
+        Tint = tint;
+        EmptyFrames = 0;
+        Members.Clear();
+    }
 
     public List<MeshRenderer> Members { get; } = [];
 

@@ -19,13 +19,14 @@ internal sealed class InstancedBatcher
 
     private readonly Dictionary<(Mesh, Color), InstanceGroup> byKey = [];
     private readonly List<InstanceGroup> groups = [];
+    private readonly Stack<InstanceGroup> spare = [];
 
     public IReadOnlyList<InstanceGroup> Groups => groups;
 
     public static bool IsInstanceable(MeshRenderer renderer)
         => renderer is not SkinnedMeshRenderer && renderer.Material.Shader == ShaderKind.Lit && !renderer.Material.IsTransparent;
 
-    /// <summary>Empties every group; groups empty for a long while are dropped.</summary>
+    /// <summary>Empties every group; groups empty for a long while are dropped, and kept for another mesh that comes into view.</summary>
     public void BeginFrame()
     {
         for (int i = groups.Count - 1; i >= 0; i--)
@@ -37,6 +38,7 @@ internal sealed class InstancedBatcher
             {
                 byKey.Remove((group.Mesh, group.Tint));
                 groups.RemoveAt(i);
+                spare.Push(group);
             }
         }
     }
@@ -46,7 +48,15 @@ internal sealed class InstancedBatcher
         (Mesh, Color) key = (renderer.Mesh!, renderer.Material.Color);
         if (!byKey.TryGetValue(key, out InstanceGroup? group))
         {
-            group = new InstanceGroup(key.Item1, key.Item2);
+            if (spare.TryPop(out group))
+            {
+                group.Reuse(key.Item1, key.Item2);
+            }
+            else
+            {
+                group = new InstanceGroup(key.Item1, key.Item2);
+            }
+
             byKey[key] = group;
             groups.Add(group);
         }

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Driftwood.Platform.Rendering;
 using Raylib_cs;
 using Color = Driftwood.Platform.Rendering.Color;
@@ -27,7 +29,8 @@ internal sealed class MeshCache : IDisposable
 
     public Raylib_cs.Mesh Get(Mesh mesh)
     {
-        if (meshes.TryGetValue(mesh, out Entry? entry))
+        ref Entry entry = ref CollectionsMarshal.GetValueRefOrAddDefault(meshes, mesh, out bool uploaded);
+        if (uploaded)
         {
             entry.LastUsed = frame;
             if (entry.Version == mesh.Version)
@@ -36,11 +39,6 @@ internal sealed class MeshCache : IDisposable
             }
 
             Raylib.UnloadMesh(entry.Gpu);
-        }
-        else
-        {
-            entry = new Entry();
-            meshes[mesh] = entry;
         }
 
         entry.Gpu = Upload(mesh, default, dynamic: false);
@@ -55,7 +53,8 @@ internal sealed class MeshCache : IDisposable
     /// </summary>
     public void Keep(Mesh mesh)
     {
-        if (meshes.TryGetValue(mesh, out Entry? entry))
+        ref Entry entry = ref CollectionsMarshal.GetValueRefOrNullRef(meshes, mesh);
+        if (!Unsafe.IsNullRef(ref entry))
         {
             entry.LastUsed = frame;
         }
@@ -64,13 +63,8 @@ internal sealed class MeshCache : IDisposable
     /// <summary>The lowest and highest height of the mesh's own positions, kept until the mesh changes.</summary>
     public (float Bottom, float Top) HeightRange(Mesh mesh)
     {
-        if (!heights.TryGetValue(mesh, out HeightEntry? range))
-        {
-            range = new HeightEntry { Version = -1 };
-            heights[mesh] = range;
-        }
-
-        if (range.Version != mesh.Version)
+        ref HeightEntry range = ref CollectionsMarshal.GetValueRefOrAddDefault(heights, mesh, out bool known);
+        if (!known || range.Version != mesh.Version)
         {
             (Vector3 min, Vector3 max) = mesh.Bounds;
             range.Version = mesh.Version;
@@ -231,14 +225,14 @@ internal sealed class MeshCache : IDisposable
         return scratch.Upload(dynamic);
     }
 
-    private sealed class Entry
+    private struct Entry
     {
         public Raylib_cs.Mesh Gpu;
         public long Version;
         public long LastUsed;
     }
 
-    private sealed class HeightEntry
+    private struct HeightEntry
     {
         public long Version;
         public float Bottom;

@@ -91,7 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         RenderWorld world = engine.Rendering;
         shaders.SetFrame(Lighting(world, camera, engine.Clock.GameTime));
 
-        statics.Refresh(world.MeshRenderers);
+        statics.Refresh(world);
         IReadOnlyList<StaticBatch> batches = statics.Batches;
         for (int i = 0; i < batches.Count; i++)
         {

@@ -2,23 +2,43 @@ using System;
 using System.Collections.Generic;
 using Driftwood.Platform.Rendering;
 using Material = Driftwood.Platform.Rendering.Material;
+using Mesh = Driftwood.Platform.Rendering.Mesh;
 
 namespace Driftwood.Desktop.Rendering;
 
 /// <summary>
 /// Merges the static, opaque renderers into few meshes: one per shader kind (and sea wave height) in
-/// each square region of the world, split only where the 16-bit index limit forces it. A region is
-/// re-merged only when something static in it appears, disappears, moves, changes its mesh or its
-/// colour, so a tree regrowing on one island leaves the rest of the world's batches alone.
+/// each square region of the world, split only where the 16-bit index limit forces it. The world lists
+/// the static renderers that changed; only their regions are re-merged, and a frame in which nothing
+/// static changed costs nothing, so a tree regrowing on one island leaves the rest of the world alone.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
     /// <summary>The side of a region, world units: about an island across.</summary>
     public const float RegionSize = 32f;
 
+    private static readonly Comparison<StaticBatch> DrawOrder = static (a, b) =>
+    {
+        int byShader = a.Shader.CompareTo(b.Shader);
+        if (byShader != 0)
+        {
+            return byShader;
+        }
+
+        int byWave = a.WaveHeight.CompareTo(b.WaveHeight);
+        return byWave != 0 ? byWave : a.FirstMade.CompareTo(b.FirstMade);
+    };
+
     private readonly Dictionary<(int X, int Z), StaticRegion> regions = [];
+    private readonly Dictionary<MeshRenderer, (int X, int Z)> placed = [];
     private readonly List<StaticBatch> batches = [];
     private readonly Geometry geometry = new();
+    private readonly StaticRegion.Gpu gpu;
+    private RenderWorld? watched;
+    private long meshChanges;
+
+    /// <param name="gpu">Where merged meshes go and are let go of; the real GPU unless a test counts them.</param>
+    public StaticBatcher(StaticRegion.Gpu? gpu = null) => this.gpu = gpu ?? StaticRegion.Gpu.Raylib;
 
     public IReadOnlyList<StaticBatch> Batches => batches;
 
@@ -35,30 +55,40 @@ internal sealed class StaticBatcher : IDisposable
     public static float WaveHeightOf(Material material)
         => material.HasProperty(SeaWaves.HeightProperty) ? material.GetFloat(SeaWaves.HeightProperty) : SeaWaves.DefaultHeight;
 
-    public void Refresh(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>Brings the batches up to the world's static renderers: nothing to do unless some changed.</summary>
+    public void Refresh(RenderWorld world)
     {
-        foreach (StaticRegion region in regions.Values)
+        RemergedLastRefresh = 0;
+        if (world != watched)
         {
-            region.BeginScan();
+            // Another world (a new engine): everything in it is new, and the world lists it all.
+            Dispose();
+            watched = world;
+            world.WatchStaticChanges();
+            meshChanges = Mesh.ChangesEver;
         }
 
-        for (int i = 0; i < renderers.Count; i++)
+        IReadOnlyList<MeshRenderer> changes = world.StaticChanges;
+        long meshesNow = Mesh.ChangesEver;
+        if (changes.Count == 0 && meshesNow == meshChanges)
         {
-            MeshRenderer r = renderers[i];
-            if (!SceneRenderer.IsVisible(r) || !IsMergeable(r))
-            {
-                continue;
-            }
+            return;
+        }
 
-            System.Numerics.Vector3 at = r.Transform.Position;
-            var key = ((int)MathF.Floor(at.X / RegionSize), (int)MathF.Floor(at.Z / RegionSize));
-            if (!regions.TryGetValue(key, out StaticRegion? region))
-            {
-                region = new StaticRegion();
-                regions[key] = region;
-            }
+        for (int i = 0; i < changes.Count; i++)
+        {
+            Place(changes[i]);
+        }
 
-            region.Add(r, i);
+        world.ClearStaticChanges();
+        if (meshesNow != meshChanges)
+        {
+            // A mesh was edited in place somewhere: a region holding an old copy of it merges again.
+            meshChanges = meshesNow;
+            foreach (StaticRegion region in regions.Values)
+            {
+                region.CheckMeshes();
+            }
         }
 
         int remerged = 0;
@@ -85,7 +115,47 @@ internal sealed class StaticBatcher : IDisposable
         }
 
         regions.Clear();
+        placed.Clear();
         batches.Clear();
+        watched = null;
+    }
+
+    /// <summary>Puts a changed renderer in the region it now stands in, or takes it out when it is no longer merged.</summary>
+    private void Place(MeshRenderer renderer)
+    {
+        bool had = placed.TryGetValue(renderer, out (int X, int Z) was);
+        if (renderer.IsDestroyed || !SceneRenderer.IsVisible(renderer) || !IsMergeable(renderer))
+        {
+            if (had)
+            {
+                regions[was].Remove(renderer);
+                placed.Remove(renderer);
+            }
+
+            return;
+        }
+
+        System.Numerics.Vector3 at = renderer.Transform.Position;
+        var key = ((int)MathF.Floor(at.X / RegionSize), (int)MathF.Floor(at.Z / RegionSize));
+        if (had && was == key)
+        {
+            regions[key].Changed();
+            return;
+        }
+
+        if (had)
+        {
+            regions[was].Remove(renderer);
+        }
+
+        if (!regions.TryGetValue(key, out StaticRegion? region))
+        {
+            region = new StaticRegion(gpu);
+            regions[key] = region;
+        }
+
+        region.Add(renderer);
+        placed[renderer] = key;
     }
 
     /// <summary>Every region's batches in one list, by kind and wave height, then in the order their things were made.</summary>
@@ -97,16 +167,6 @@ internal sealed class StaticBatcher : IDisposable
             batches.AddRange(region.Batches);
         }
 
-        batches.Sort(static (a, b) =>
-        {
-            int byShader = a.Shader.CompareTo(b.Shader);
-            if (byShader != 0)
-            {
-                return byShader;
-            }
-
-            int byWave = a.WaveHeight.CompareTo(b.WaveHeight);
-            return byWave != 0 ? byWave : a.FirstMade.CompareTo(b.FirstMade);
-        });
+        batches.Sort(DrawOrder);
     }
 }

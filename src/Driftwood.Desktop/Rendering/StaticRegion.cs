@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using Driftwood.Platform.Rendering;
-using Raylib_cs;
 
 namespace Driftwood.Desktop.Rendering;
 
@@ -9,48 +8,60 @@ namespace Driftwood.Desktop.Rendering;
 /// The static scenery standing in one square of the world, merged on its own: a change to one of
 /// its things (a tree regrowing, a construction revealed) re-merges this region only.
 /// </summary>
-internal sealed class StaticRegion
+internal sealed class StaticRegion(StaticRegion.Gpu gpu)
 {
+    /// <summary>Members by kind and wave height, and within those in the order they were made, so that foam made after the sea it lies on is drawn over it.</summary>
+    private static readonly Comparison<MeshRenderer> MergeOrder = static (a, b) =>
+    {
+        int byShader = a.Material.Shader.CompareTo(b.Material.Shader);
+        if (byShader != 0)
+        {
+            return byShader;
+        }
+
+        int byWave = StaticBatcher.WaveHeightOf(a.Material).CompareTo(StaticBatcher.WaveHeightOf(b.Material));
+        return byWave != 0 ? byWave : a.MadeOrder.CompareTo(b.MadeOrder);
+    };
+
     private readonly List<MeshRenderer> members = [];
-    private readonly List<int> made = [];
-    private readonly List<int> order = [];
-    private HashCode hash;
-    private int signature;
-    private bool built;
+    private readonly List<long> mergedMeshVersions = [];
+    private bool dirty;
 
     public List<StaticBatch> Batches { get; } = [];
 
-    public void BeginScan()
+    public void Add(MeshRenderer renderer)
     {
-        members.Clear();
-        made.Clear();
-        hash = default;
+        members.Add(renderer);
+        dirty = true;
     }
 
-    /// <summary>Adds a member found this frame; <paramref name="index"/> is its place in the order things were made.</summary>
-    public void Add(MeshRenderer r, int index)
+    public void Remove(MeshRenderer renderer)
     {
-        members.Add(r);
-        made.Add(index);
-        hash.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(r));
-        hash.Add(r.Transform.Version);
-        hash.Add(r.Mesh!.Version);
-        hash.Add(r.Material.Color);
-        hash.Add(r.Material.Shader);
-        hash.Add(StaticBatcher.WaveHeightOf(r.Material));
+        members.Remove(renderer);
+        dirty = true;
     }
 
-    /// <summary>Re-merges the region if anything in it appeared, went, moved or changed since the last frame; true when it did.</summary>
+    /// <summary>A member changed where it stands (its pose, mesh, colour or kind).</summary>
+    public void Changed() => dirty = true;
+
+    /// <summary>Marks the region for merging again if a member's mesh was edited since it was merged.</summary>
+    public void CheckMeshes()
+    {
+        for (int i = 0; i < members.Count && !dirty; i++)
+        {
+            dirty = members[i].Mesh!.Version != mergedMeshVersions[i];
+        }
+    }
+
+    /// <summary>Re-merges the region if anything in it changed since it was last merged; true when it did.</summary>
     public bool Settle(Geometry geometry)
     {
-        int now = hash.ToHashCode() ^ members.Count;
-        if (built && now == signature)
+        if (!dirty)
         {
             return false;
         }
 
-        signature = now;
-        built = true;
+        dirty = false;
         Rebuild(geometry);
         return true;
     }
@@ -59,7 +70,7 @@ internal sealed class StaticRegion
     {
         foreach (StaticBatch batch in Batches)
         {
-            Raylib.UnloadMesh(batch.Gpu);
+            gpu.Unload(batch.Gpu);
         }
 
         Batches.Clear();
@@ -68,39 +79,19 @@ internal sealed class StaticRegion
     private void Rebuild(Geometry geometry)
     {
         Unload();
-
-        // Members by kind and wave height, and within those in the order they were made, so that
-        // foam made after the sea it lies on is drawn over it.
-        order.Clear();
-        for (int i = 0; i < members.Count; i++)
-        {
-            order.Add(i);
-        }
-
-        order.Sort((a, b) =>
-        {
-            int byShader = members[a].Material.Shader.CompareTo(members[b].Material.Shader);
-            if (byShader != 0)
-            {
-                return byShader;
-            }
-
-            int byWave = StaticBatcher.WaveHeightOf(members[a].Material).CompareTo(StaticBatcher.WaveHeightOf(members[b].Material));
-            return byWave != 0 ? byWave : made[a].CompareTo(made[b]);
-        });
-
+        members.Sort(MergeOrder);
+        mergedMeshVersions.Clear();
         int start = 0;
-        while (start < order.Count)
+        while (start < members.Count)
         {
-            MeshRenderer first = members[order[start]];
+            MeshRenderer first = members[start];
             ShaderKind kind = first.Material.Shader;
             float wave = StaticBatcher.WaveHeightOf(first.Material);
-            int firstMade = made[order[start]];
             geometry.Clear();
             int end = start;
-            while (end < order.Count)
+            while (end < members.Count)
             {
-                MeshRenderer r = members[order[end]];
+                MeshRenderer r = members[end];
                 if (r.Material.Shader != kind || StaticBatcher.WaveHeightOf(r.Material) != wave
                     || (end > start && !geometry.Fits(r.Mesh!.VertexCount)))
                 {
@@ -108,14 +99,24 @@ internal sealed class StaticRegion
                 }
 
                 geometry.Append(r.Mesh!, r.Transform.LocalToWorldMatrix, r.Material.Color);
-                firstMade = Math.Min(firstMade, made[order[end]]);
+                mergedMeshVersions.Add(r.Mesh!.Version);
                 end++;
             }
 
-            Batches.Add(new StaticBatch(kind, wave, geometry.Upload(dynamic: false), firstMade));
+            Batches.Add(new StaticBatch(kind, wave, gpu.Upload(geometry), first.MadeOrder));
             start = end;
         }
 
         geometry.Clear();
+    }
+
+    /// <summary>How merged meshes reach the GPU and leave it.</summary>
+    internal sealed class Gpu(Func<Geometry, Raylib_cs.Mesh> upload, Action<Raylib_cs.Mesh> unload)
+    {
+        public static Gpu Raylib { get; } = new(static g => g.Upload(dynamic: false), static m => Raylib_cs.Raylib.UnloadMesh(m));
+
+        public Raylib_cs.Mesh Upload(Geometry geometry) => upload(geometry);
+
+        public void Unload(Raylib_cs.Mesh mesh) => unload(mesh);
     }
 }

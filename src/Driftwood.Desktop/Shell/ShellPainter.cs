@@ -32,23 +32,23 @@ internal sealed class ShellPainter(UiFont font) : IDisposable
         // Sprite borders are in units of the 1080-wide reference canvas: half a design pixel each.
         int border = Math.Clamp((int)MathF.Round(sprite.Border * 0.5f * Scale), 1, SpriteTextures.MaxSize / 2 - 2);
         border = Math.Min(border, (int)(MathF.Min(rect.Width, rect.Height) * 0.5f));
-        Texture2D texture = textures.Sliced(sprite, Math.Max(1, border));
+        SpriteTexture texture = textures.Sliced(sprite, Math.Max(1, border));
         var info = new NPatchInfo
         {
-            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Source = texture.Source,
             Left = border,
             Top = border,
             Right = border,
             Bottom = border,
             Layout = NPatchLayout.NinePatch,
         };
-        Raylib.DrawTextureNPatch(texture, info, rect, Vector2.Zero, 0f, tint);
+        Raylib.DrawTextureNPatch(texture.Texture, info, rect, Vector2.Zero, 0f, tint);
     }
 
     public void Picture(Sprite sprite, Rectangle rect, Color tint)
     {
-        Texture2D texture = textures.Whole(sprite, rect.Width, rect.Height);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, tint);
+        SpriteTexture texture = textures.Whole(sprite, rect.Width, rect.Height);
+        Raylib.DrawTexturePro(texture.Texture, texture.Source, rect, Vector2.Zero, 0f, tint);
     }
 
     /// <summary>Text centred on a point (or, with <paramref name="left"/>, starting at it), in design pixels of size.</summary>

@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Threading.Tasks;
 using Driftwood.Platform.UI;
 using Raylib_cs;
@@ -10,25 +12,36 @@ namespace Driftwood.Desktop.UI;
 /// <summary>
 /// Textures of the code-painted sprites, each painted at the size it shows on screen, so it stays
 /// crisp at any scale. Sizes are rounded up to steps of about 9 %, so a sprite that grows in a tween
-/// paints a handful of textures rather than one per frame; textures unused for a while are let go.
+/// paints a handful of pictures rather than one per frame. Small pictures share one atlas, so the
+/// interface draws in few batches; a large one has a texture of its own, let go when unused for a
+/// while. Painting reuses one canvas and one buffer, so a picture appearing mid-game allocates nothing;
+/// only a picture bigger than that canvas (a full-window backdrop) is painted anew, in bands on every core.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     public const int MaxSize = 2048;
     private const int KeepFrames = 300;
-    private const int TrimAbove = 192;
+    private const int TrimAbove = 16;
+
+    /// <summary>Room for the pictures kept, and for a picture as large as the interface usually paints, made with the first frame.</summary>
+    private const int KeptPictures = 256;
+    private const int PaintedSide = 384;
 
     /// <summary>Below about this many pixels a band is not worth a thread of its own.</summary>
     private const int PixelsPerBand = 16_384;
 
-    private readonly Dictionary<(Sprite Sprite, int Width, int Height, int Border), Entry> cache = [];
-    private readonly List<(Sprite, int, int, int)> stale = [];
+    private readonly Dictionary<(Sprite Sprite, int Width, int Height, int Border), Entry> cache = new(KeptPictures);
+    private readonly List<(Sprite, int, int, int)> stale = new(KeptPictures);
+    private readonly SpriteAtlas atlas = new();
+    private SpriteCanvas canvas = null!;
+    private byte[] rgba = [];
+    private int ownTextures;
     private long frame;
 
     public int Count => cache.Count;
 
-    /// <summary>A plain white pixel, for untextured quads.</summary>
-    public Texture2D White { get; private set; }
+    /// <summary>Plain white, for untextured quads.</summary>
+    public SpriteTexture White { get; private set; }
 
     /// <summary>The size a texture is painted at for a span of <paramref name="pixels"/> on screen.</summary>
     public static int Bucket(float pixels)
@@ -43,28 +56,28 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>The sprite painted whole at (about) the given on-screen size.</summary>
-    public Texture2D Whole(Sprite sprite, float widthPixels, float heightPixels)
+    public SpriteTexture Whole(Sprite sprite, float widthPixels, float heightPixels)
         => Get(sprite, Bucket(widthPixels), Bucket(heightPixels), 0);
 
     /// <summary>A nine-sliced sprite painted with corners <paramref name="borderPixels"/> wide.</summary>
-    public Texture2D Sliced(Sprite sprite, int borderPixels)
+    public SpriteTexture Sliced(Sprite sprite, int borderPixels)
     {
         int size = Math.Min(MaxSize, borderPixels * 2 + 4);
         return Get(sprite, size, size, borderPixels);
     }
 
-    /// <summary>Starts a frame: the white pixel exists, and old textures go when there are many.</summary>
+    /// <summary>Starts a frame: the white and the painting canvas exist, and old textures of their own go when there are many.</summary>
     public void BeginFrame()
     {
         frame++;
-        if (White.Id == 0)
+        if (White.Texture.Id == 0)
         {
-            Image image = Raylib.GenImageColor(1, 1, Color.White);
-            White = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
+            PlaceWhite();
+            canvas = new SpriteCanvas(PaintedSide, PaintedSide);
+            rgba = new byte[PaintedSide * PaintedSide * 4];
         }
 
-        if (cache.Count <= TrimAbove)
+        if (ownTextures <= TrimAbove)
         {
             return;
         }
@@ -72,7 +85,7 @@ internal sealed class SpriteTextures : IDisposable
         stale.Clear();
         foreach (KeyValuePair<(Sprite, int, int, int), Entry> pair in cache)
         {
-            if (frame - pair.Value.LastUsed > KeepFrames)
+            if (pair.Value.Own && frame - pair.Value.LastUsed > KeepFrames)
             {
                 stale.Add(pair.Key);
             }
@@ -80,8 +93,9 @@ internal sealed class SpriteTextures : IDisposable
 
         foreach ((Sprite, int, int, int) key in stale)
         {
-            Raylib.UnloadTexture(cache[key].Texture);
+            Raylib.UnloadTexture(cache[key].Picture.Texture);
             cache.Remove(key);
+            ownTextures--;
         }
     }
 
@@ -89,35 +103,74 @@ internal sealed class SpriteTextures : IDisposable
     {
         foreach (Entry entry in cache.Values)
         {
-            Raylib.UnloadTexture(entry.Texture);
+            if (entry.Own)
+            {
+                Raylib.UnloadTexture(entry.Picture.Texture);
+            }
         }
 
         cache.Clear();
-        if (White.Id != 0)
-        {
-            Raylib.UnloadTexture(White);
-            White = default;
-        }
+        ownTextures = 0;
+        atlas.Dispose();
+        White = default;
     }
 
-    private Texture2D Get(Sprite sprite, int width, int height, int border)
+    private SpriteTexture Get(Sprite sprite, int width, int height, int border)
     {
         var key = (sprite, width, height, border);
-        if (cache.TryGetValue(key, out Entry? entry))
+        ref Entry entry = ref CollectionsMarshal.GetValueRefOrNullRef(cache, key);
+        if (!Unsafe.IsNullRef(ref entry))
         {
             entry.LastUsed = frame;
-            return entry.Texture;
+            return entry.Picture;
         }
 
-        byte[] rgba = Paint(sprite, width, height, border);
+        ReadOnlySpan<byte> picture = width * height <= PaintedSide * PaintedSide
+            ? PaintKept(sprite, width, height, border)
+            : Paint(sprite, width, height, border);
+        if (SpriteAtlas.Fits(width, height))
+        {
+            if (!atlas.TryPlace(picture, width, height, out Rectangle source))
+            {
+                // Full: start it afresh; whatever is drawn next is painted into it again.
+                atlas.Clear();
+                ForgetAtlasPictures();
+                PlaceWhite();
+                atlas.TryPlace(picture, width, height, out source);
+            }
+
+            var placed = new SpriteTexture(atlas.Texture, source);
+            cache[key] = new Entry { Picture = placed, LastUsed = frame };
+            return placed;
+        }
+
         Image image = Raylib.GenImageColor(width, height, Color.Blank);
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.UpdateTexture(texture, rgba);
+        Raylib.UpdateTexture(texture, picture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        cache[key] = new Entry(texture, frame);
-        return texture;
+        var own = new SpriteTexture(texture, new Rectangle(0, 0, width, height));
+        cache[key] = new Entry { Picture = own, LastUsed = frame, Own = true };
+        ownTextures++;
+        return own;
+    }
+
+    private void ForgetAtlasPictures()
+    {
+        stale.Clear();
+        foreach (KeyValuePair<(Sprite, int, int, int), Entry> pair in cache)
+        {
+            if (!pair.Value.Own)
+            {
+                stale.Add(pair.Key);
+            }
+        }
+
+        foreach ((Sprite, int, int, int) key in stale)
+        {
+            cache.Remove(key);
+        }
     }
 
     /// <summary>
@@ -142,10 +195,28 @@ internal sealed class SpriteTextures : IDisposable
         return rgba;
     }
 
-    private sealed class Entry(Texture2D texture, long lastUsed)
+    /// <summary>The sprite painted on the kept canvas into the kept buffer.</summary>
+    private ReadOnlySpan<byte> PaintKept(Sprite sprite, int width, int height, int border)
     {
-        public Texture2D Texture { get; } = texture;
+        canvas.Reset(width, height, border);
+        sprite.Paint(canvas);
+        canvas.CopyRgba(rgba);
+        return rgba.AsSpan(0, canvas.RgbaLength);
+    }
 
-        public long LastUsed { get; set; } = lastUsed;
+    /// <summary>A small white square in the atlas; drawn from its middle, it is white through and through.</summary>
+    private void PlaceWhite()
+    {
+        Span<byte> white = stackalloc byte[4 * 4 * 4];
+        white.Fill(255);
+        atlas.TryPlace(white, 4, 4, out Rectangle square);
+        White = new SpriteTexture(atlas.Texture, new Rectangle(square.X + 1, square.Y + 1, 2, 2));
+    }
+
+    private struct Entry
+    {
+        public SpriteTexture Picture;
+        public long LastUsed;
+        public bool Own;
     }
 }

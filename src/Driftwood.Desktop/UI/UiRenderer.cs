@@ -171,10 +171,10 @@ internal sealed class UiRenderer : IDisposable
         {
             float pixelsPerUnit = quad.Height / MathF.Max(image.RectTransform.Size.Y, 1e-3f);
             int border = Math.Clamp((int)MathF.Round(sprite.Border * pixelsPerUnit), 1, SpriteTextures.MaxSize / 2 - 2);
-            Texture2D sliced = textures.Sliced(sprite, border);
+            SpriteTexture sliced = textures.Sliced(sprite, border);
             var info = new NPatchInfo
             {
-                Source = new Rectangle(0, 0, sliced.Width, sliced.Height),
+                Source = sliced.Source,
                 Left = border,
                 Top = border,
                 Right = border,
@@ -184,11 +184,11 @@ internal sealed class UiRenderer : IDisposable
             Vector2 topLeft = Flip(quad.TopLeft, screenHeight);
             Vector2 along = Flip(quad.TopRight, screenHeight) - topLeft;
             float degrees = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
-            Raylib.DrawTextureNPatch(sliced, info, new Rectangle(topLeft.X, topLeft.Y, quad.Width, quad.Height), Vector2.Zero, degrees, tint);
+            Raylib.DrawTextureNPatch(sliced.Texture, info, new Rectangle(topLeft.X, topLeft.Y, quad.Width, quad.Height), Vector2.Zero, degrees, tint);
             return;
         }
 
-        Texture2D texture = sprite == null ? textures.White : textures.Whole(sprite, quad.Width, quad.Height);
+        SpriteTexture texture = sprite == null ? textures.White : textures.Whole(sprite, quad.Width, quad.Height);
         Span<Vector2> polygon = stackalloc Vector2[FillGeometry.MaxPoints];
         int count = FillGeometry.Build(image, polygon);
         if (count < 3)
@@ -199,15 +199,15 @@ internal sealed class UiRenderer : IDisposable
         // Quads, as raylib's own textured drawing uses: switching the batch to another mode would drop
         // the texture. Each triangle of the fan is a quad with its last corner doubled.
         Rlgl.CheckRenderBatchLimit((count - 2) * 4);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.SetTexture(texture.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < count; i++)
         {
-            Vertex(quad, polygon[0], screenHeight);
-            Vertex(quad, polygon[i], screenHeight);
-            Vertex(quad, polygon[i + 1], screenHeight);
-            Vertex(quad, polygon[i + 1], screenHeight);
+            Vertex(quad, texture, polygon[0], screenHeight);
+            Vertex(quad, texture, polygon[i], screenHeight);
+            Vertex(quad, texture, polygon[i + 1], screenHeight);
+            Vertex(quad, texture, polygon[i + 1], screenHeight);
         }
 
         Rlgl.End();
@@ -215,10 +215,11 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>A point of the unit square of the element (y up), on screen and in the texture.</summary>
-    private static void Vertex(Quad quad, Vector2 unit, int screenHeight)
+    private static void Vertex(Quad quad, SpriteTexture texture, Vector2 unit, int screenHeight)
     {
         Vector2 p = Flip(quad.At(unit), screenHeight);
-        Rlgl.TexCoord2f(unit.X, 1f - unit.Y);
+        Vector2 uv = texture.At(unit.X, 1f - unit.Y);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

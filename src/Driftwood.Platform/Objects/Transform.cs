@@ -63,6 +63,9 @@ public class Transform : Component
     /// <summary>Colliders on this transform's object.</summary>
     internal int ColliderCount { get; set; }
 
+    /// <summary>Static renderers on this transform's object, told when its world pose changes.</summary>
+    internal int StaticRenderers { get; set; }
+
     /// <summary>Grows whenever the world pose of this transform changes.</summary>
     public long Version
     {
@@ -383,13 +386,19 @@ public class Transform : Component
             ColliderMoves++;
         }
 
+        if (StaticRenderers > 0)
+        {
+            GameObject.Engine.Rendering.OnStaticMoved(GameObject);
+        }
+
         foreach (Transform child in children)
         {
             child.MarkDirty();
         }
     }
 
-    private void Refresh()
+    /// <summary>Brings the cached world values up to date, if anything changed since they were worked out.</summary>
+    internal void Refresh()
     {
         if (!dirty)
         {

@@ -6,19 +6,53 @@ namespace Driftwood.Platform.Rendering;
 public sealed class Material
 {
     private readonly Dictionary<string, float> floats = [];
+    private ShaderKind shader;
+    private Color color = Color.White;
 
-    public Material(ShaderKind shader = ShaderKind.Lit) => Shader = shader;
+    public Material(ShaderKind shader = ShaderKind.Lit) => this.shader = shader;
 
-    public ShaderKind Shader { get; set; }
+    public ShaderKind Shader
+    {
+        get => shader;
+        set
+        {
+            if (shader != value)
+            {
+                shader = value;
+                Owner?.StaticChanged();
+            }
+        }
+    }
 
     /// <summary>Multiplies the vertex colours; its alpha below 1 makes the material transparent.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            if (color != value)
+            {
+                color = value;
+                Owner?.StaticChanged();
+            }
+        }
+    }
+
+    /// <summary>The renderer this instance belongs to, told of every change.</summary>
+    internal MeshRenderer? Owner { get; set; }
 
     public bool IsTransparent => Color.A < 0.999f;
 
     public IReadOnlyDictionary<string, float> Floats => floats;
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        if (!floats.TryGetValue(name, out float was) || was != value)
+        {
+            floats[name] = value;
+            Owner?.StaticChanged();
+        }
+    }
 
     public float GetFloat(string name) => floats.TryGetValue(name, out float value) ? value : 0f;
 
@@ -27,7 +61,7 @@ public sealed class Material
     /// <summary>A separate copy with the same settings.</summary>
     public Material Clone()
     {
-        var copy = new Material(Shader) { Color = Color };
+        var copy = new Material(shader) { color = color };
         foreach (KeyValuePair<string, float> pair in floats)
         {
             copy.floats[pair.Key] = pair.Value;

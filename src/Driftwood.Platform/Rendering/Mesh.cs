@@ -24,6 +24,14 @@ public sealed class Mesh
 
     public long Version { get; private set; }
 
+    /// <summary>
+    /// Grows whenever any mesh anywhere changes, so that a renderer holding merged copies of meshes
+    /// looks at their versions only after some mesh changed.
+    /// </summary>
+    public static long ChangesEver => System.Threading.Interlocked.Read(ref changesEver);
+
+    private static long changesEver;
+
     public int VertexCount => positions.Length;
 
     public Vector3[] Positions
@@ -95,7 +103,11 @@ public sealed class Mesh
     public int BlendShapeIndex(string name) => Array.FindIndex(blendShapes, b => b.Name == name);
 
     /// <summary>Call after editing the arrays in place.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        System.Threading.Interlocked.Increment(ref changesEver);
+    }
 
     private static (Vector3 Min, Vector3 Max) Enclose(Vector3[] points)
     {

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Driftwood.Platform.Objects;
 
 namespace Driftwood.Platform.Rendering;
 
@@ -13,6 +14,9 @@ public sealed class RenderWorld
     private readonly List<ParticleSystem> particleSystems = [];
     private readonly List<Light> lights = [];
     private readonly List<BlobShadow> shadows = [];
+    private readonly List<MeshRenderer> staticChanges = [];
+    private long made;
+    private bool watchingStatics;
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
 
@@ -23,6 +27,41 @@ public sealed class RenderWorld
     public IReadOnlyList<Light> Lights => lights;
 
     public IReadOnlyList<BlobShadow> Shadows => shadows;
+
+    /// <summary>
+    /// Once <see cref="WatchStaticChanges"/> was called: the static renderers (and renderers that just
+    /// stopped being static) that appeared, went, were switched on or off, moved, or changed mesh or
+    /// material since the list was last cleared, each once, in the order they first changed. An empty
+    /// list means the static scenery is as it was.
+    /// </summary>
+    public IReadOnlyList<MeshRenderer> StaticChanges => staticChanges;
+
+    /// <summary>
+    /// Starts listing static changes, with every static renderer there is listed at first: to whoever
+    /// watches, they are all new. A world nobody watches lists nothing.
+    /// </summary>
+    public void WatchStaticChanges()
+    {
+        ClearStaticChanges();
+        watchingStatics = true;
+        for (int i = 0; i < meshRenderers.Count; i++)
+        {
+            meshRenderers[i].StaticChanged();
+        }
+    }
+
+    /// <summary>Forgets the static changes seen so far; later changes are listed again.</summary>
+    public void ClearStaticChanges()
+    {
+        for (int i = 0; i < staticChanges.Count; i++)
+        {
+            // A pose brought up to date tells of its next change: one left stale would not.
+            staticChanges[i].StaticChangeQueued = false;
+            staticChanges[i].Transform.Refresh();
+        }
+
+        staticChanges.Clear();
+    }
 
     /// <summary>The first light on an active object that is switched on, or null.</summary>
     public Light? Sun
@@ -41,7 +80,33 @@ public sealed class RenderWorld
         }
     }
 
-    internal void Add(MeshRenderer renderer) => meshRenderers.Add(renderer);
+    internal void Add(MeshRenderer renderer)
+    {
+        renderer.MadeOrder = made++;
+        meshRenderers.Add(renderer);
+    }
+
+    internal void OnStaticChanged(MeshRenderer renderer)
+    {
+        if (watchingStatics && !renderer.StaticChangeQueued)
+        {
+            renderer.StaticChangeQueued = true;
+            staticChanges.Add(renderer);
+        }
+    }
+
+    /// <summary>The world pose of an object with static renderers changed.</summary>
+    internal void OnStaticMoved(GameObject gameObject)
+    {
+        IReadOnlyList<Component> components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer renderer)
+            {
+                renderer.StaticChanged();
+            }
+        }
+    }
 
     internal void Remove(MeshRenderer renderer) => meshRenderers.Remove(renderer);
 

@@ -17,7 +17,9 @@ public sealed class SpriteCanvas
 {
     private const int MaxPathPoints = 64;
 
-    private readonly Vector4[] pixels;
+    private Vector4[] pixels = [];
+    private Vector2[] points = new Vector2[MaxPathPoints];
+    private int pixelCount;
 
     public SpriteCanvas(int width, int height, int sliceBorderPixels = 0)
         : this(width, height, sliceBorderPixels, 0, height)
@@ -26,6 +28,28 @@ public sealed class SpriteCanvas
 
     /// <summary>A canvas for the picture of <paramref name="width"/> × <paramref name="height"/> that holds only <paramref name="rowCount"/> of its rows, from <paramref name="firstRow"/> (top row 0).</summary>
     public SpriteCanvas(int width, int height, int sliceBorderPixels, int firstRow, int rowCount)
+        => Reset(width, height, sliceBorderPixels, firstRow, rowCount);
+
+    public int PixelWidth { get; private set; }
+
+    public int PixelHeight { get; private set; }
+
+    /// <summary>The first of the picture's rows this canvas holds (0 for the whole picture).</summary>
+    public int FirstRow { get; private set; }
+
+    /// <summary>How many of the picture's rows this canvas holds (<see cref="PixelHeight"/> for the whole picture).</summary>
+    public int RowCount { get; private set; }
+
+    /// <summary>The bytes <see cref="CopyRgba"/> writes: four a pixel.</summary>
+    public int RgbaLength => pixelCount * 4;
+
+    /// <summary>
+    /// Makes this an empty canvas for the whole of another picture, to paint it without new memory
+    /// (unless it is bigger than any before).
+    /// </summary>
+    public void Reset(int width, int height, int sliceBorderPixels = 0) => Reset(width, height, sliceBorderPixels, 0, height);
+
+    private void Reset(int width, int height, int sliceBorderPixels, int firstRow, int rowCount)
     {
         if (width <= 0 || height <= 0)
         {
@@ -42,18 +66,16 @@ public sealed class SpriteCanvas
         FirstRow = firstRow;
         RowCount = rowCount;
         SliceBorder = (float)Math.Max(0, sliceBorderPixels) / height;
-        pixels = new Vector4[width * rowCount];
+        pixelCount = width * rowCount;
+        if (pixels.Length < pixelCount)
+        {
+            pixels = new Vector4[pixelCount];
+        }
+        else
+        {
+            Array.Clear(pixels, 0, pixelCount);
+        }
     }
-
-    public int PixelWidth { get; }
-
-    public int PixelHeight { get; }
-
-    /// <summary>The first of the picture's rows this canvas holds (0 for the whole picture).</summary>
-    public int FirstRow { get; }
-
-    /// <summary>How many of the picture's rows this canvas holds (<see cref="PixelHeight"/> for the whole picture).</summary>
-    public int RowCount { get; }
 
     /// <summary>Width in units (the height is always 1).</summary>
     public float UnitWidth => (float)PixelWidth / PixelHeight;
@@ -68,7 +90,7 @@ public sealed class SpriteCanvas
     /// For a nine-sliced sprite, the width of the border in units: the corners must be drawn within it
     /// and the middle must not change from one side of it to the other. 0 for a sprite drawn whole.
     /// </summary>
-    public float SliceBorder { get; }
+    public float SliceBorder { get; private set; }
 
     public void Circle(Vector2 centre, float radius, Brush fill, float outline = 0f, Color outlineColor = default)
         => Draw(new Shape { Kind = ShapeKind.Circle, A = centre, R = radius }, fill, outline, outlineColor);
@@ -97,7 +119,7 @@ public sealed class SpriteCanvas
             throw new ArgumentException("A polygon needs at least three points.", nameof(points));
         }
 
-        Draw(new Shape { Kind = ShapeKind.Polygon, Points = points.ToArray(), R = rounding }, fill, outline, outlineColor);
+        Draw(new Shape { Kind = ShapeKind.Polygon, Points = Keep(points), PointCount = points.Length, R = rounding }, fill, outline, outlineColor);
     }
 
     /// <summary>A line through the points with round joins and ends.</summary>
@@ -108,7 +130,7 @@ public sealed class SpriteCanvas
             throw new ArgumentException("A stroke needs at least two points.", nameof(points));
         }
 
-        Draw(new Shape { Kind = ShapeKind.Path, Points = points.ToArray(), Width = width * 0.5f }, fill, outline, outlineColor);
+        Draw(new Shape { Kind = ShapeKind.Path, Points = Keep(points), PointCount = points.Length, Width = width * 0.5f }, fill, outline, outlineColor);
     }
 
     /// <summary>A stroke along a circular arc from <paramref name="fromDegrees"/>, anticlockwise by <paramref name="sweepDegrees"/>.</summary>
@@ -132,7 +154,7 @@ public sealed class SpriteCanvas
     public void Desaturate(float amount)
     {
         float keep = 1f - Math.Clamp(amount, 0f, 1f);
-        for (int i = 0; i < pixels.Length; i++)
+        for (int i = 0; i < pixelCount; i++)
         {
             Vector4 p = pixels[i];
             float grey = 0.299f * p.X + 0.587f * p.Y + 0.114f * p.Z;
@@ -143,20 +165,20 @@ public sealed class SpriteCanvas
     /// <summary>The picture (the canvas's rows of it) as straight-alpha RGBA bytes, top row first.</summary>
     public byte[] ToRgba()
     {
-        byte[] bytes = new byte[pixels.Length * 4];
+        byte[] bytes = new byte[RgbaLength];
         CopyRgba(bytes);
         return bytes;
     }
 
-    /// <summary>Writes <see cref="ToRgba"/>'s bytes into <paramref name="bytes"/>, which holds at least 4 × width × rows.</summary>
+    /// <summary>Writes <see cref="ToRgba"/>'s bytes into the first <see cref="RgbaLength"/> of <paramref name="bytes"/>.</summary>
     public void CopyRgba(Span<byte> bytes)
     {
-        if (bytes.Length < pixels.Length * 4)
+        if (bytes.Length < RgbaLength)
         {
-            throw new ArgumentException($"{pixels.Length} pixels need {pixels.Length * 4} bytes; {bytes.Length} were given.", nameof(bytes));
+            throw new ArgumentException($"{pixelCount} pixels need {RgbaLength} bytes; {bytes.Length} were given.", nameof(bytes));
         }
 
-        for (int i = 0; i < pixels.Length; i++)
+        for (int i = 0; i < pixelCount; i++)
         {
             Vector4 p = pixels[i];
             float a = p.W;
@@ -176,6 +198,18 @@ public sealed class SpriteCanvas
     }
 
     private static float ToRadians(float degrees) => degrees * (MathF.PI / 180f);
+
+    /// <summary>The points of the shape being painted, in the canvas's own buffer: a shape is painted at once and not kept.</summary>
+    private Vector2[] Keep(ReadOnlySpan<Vector2> shapePoints)
+    {
+        if (points.Length < shapePoints.Length)
+        {
+            points = new Vector2[shapePoints.Length];
+        }
+
+        shapePoints.CopyTo(points);
+        return points;
+    }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
@@ -248,6 +282,7 @@ public sealed class SpriteCanvas
         public float Width;
         public float Angle;
         public Vector2[]? Points;
+        public int PointCount;
 
         public readonly (Vector2 Min, Vector2 Max) Bounds()
         {
@@ -264,9 +299,10 @@ public sealed class SpriteCanvas
                 case ShapeKind.Capsule:
                     return (Vector2.Min(A, B) - new Vector2(R), Vector2.Max(A, B) + new Vector2(R));
                 default:
-                    Vector2 min = Points![0];
-                    Vector2 max = Points[0];
-                    foreach (Vector2 p in Points)
+                    ReadOnlySpan<Vector2> points = Points.AsSpan(0, PointCount);
+                    Vector2 min = points[0];
+                    Vector2 max = points[0];
+                    foreach (Vector2 p in points)
                     {
                         min = Vector2.Min(min, p);
                         max = Vector2.Max(max, p);
@@ -285,8 +321,8 @@ public sealed class SpriteCanvas
             ShapeKind.Ellipse => EllipseDistance(Rotate(p - A, -Angle), B),
             ShapeKind.Box => BoxDistance(Rotate(p - A, -Angle), B, R),
             ShapeKind.Capsule => SegmentDistance(p, A, B) - R,
-            ShapeKind.Polygon => PolygonDistance(p, Points!) - R,
-            _ => PathDistance(p, Points!) - Width,
+            ShapeKind.Polygon => PolygonDistance(p, Points.AsSpan(0, PointCount)) - R,
+            _ => PathDistance(p, Points.AsSpan(0, PointCount)) - Width,
         };
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -326,7 +362,7 @@ public sealed class SpriteCanvas
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private static float PathDistance(Vector2 p, Vector2[] points)
+        private static float PathDistance(Vector2 p, ReadOnlySpan<Vector2> points)
         {
             float best = float.MaxValue;
             for (int i = 0; i + 1 < points.Length; i++)
@@ -338,7 +374,7 @@ public sealed class SpriteCanvas
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private static float PolygonDistance(Vector2 p, Vector2[] v)
+        private static float PolygonDistance(Vector2 p, ReadOnlySpan<Vector2> v)
         {
             float d = Vector2.DistanceSquared(p, v[0]);
             float sign = 1f;

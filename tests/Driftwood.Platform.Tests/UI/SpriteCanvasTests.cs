@@ -88,4 +88,34 @@ public class SpriteCanvasTests
         Assert.Equal(new byte[] { 255, 0, 0, 128 }, rgba[..4]);
         Assert.Equal(0, rgba[(3 * 4 + 0) * 4 + 3]);
     }
+
+    [Theory]
+    [InlineData(64, 64, 0, 20, 10, 0)]
+    [InlineData(20, 10, 0, 64, 64, 0)]
+    [InlineData(48, 48, 0, 48, 48, 12)]
+    [InlineData(90, 30, 9, 30, 90, 0)]
+    public void ACanvasUsedAgainPaintsTheSameBytesAsANewOne(int firstWidth, int firstHeight, int firstBorder, int width, int height, int border)
+    {
+        static void Paint(SpriteCanvas c)
+        {
+            c.Circle(c.Centre, 0.4f, Color.Red, 0.05f, Color.Black);
+            c.Stroke([new Vector2(0.1f, 0.1f), new Vector2(0.5f, 0.9f), new Vector2(0.9f, 0.2f)], 0.08f, Color.Blue);
+            c.Polygon([new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.2f), new Vector2(0.5f, 0.7f)], new Color(0f, 1f, 0f, 0.5f), 0.02f);
+        }
+
+        var used = new SpriteCanvas(firstWidth, firstHeight, firstBorder);
+        Paint(used);
+        used.Arc(used.Centre, 0.3f, 0f, 270f, 0.05f, Color.White);
+        used.Reset(width, height, border);
+        Paint(used);
+        var fresh = new SpriteCanvas(width, height, border);
+        Paint(fresh);
+
+        byte[] bytes = new byte[used.RgbaLength + 8];
+        used.CopyRgba(bytes);
+        Assert.Equal(width * height * 4, used.RgbaLength);
+        Assert.Equal(fresh.ToRgba(), bytes[..used.RgbaLength]);
+        Assert.Equal(fresh.SliceBorder, used.SliceBorder);
+        Assert.Throws<ArgumentException>(() => used.CopyRgba(new byte[used.RgbaLength - 1]));
+    }
 }
