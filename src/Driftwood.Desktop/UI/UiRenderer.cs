@@ -16,7 +16,8 @@ namespace Driftwood.Desktop.UI;
 /// nine-sliced or filled (horizontal, vertical, radial) from sprites painted at their on-screen size;
 /// texts in the bundled font. On a world-space canvas whole and filled images are drawn as their
 /// projected quads; nine-sliced panels and texts as upright rectangles along the projected top edge,
-/// which is all a label facing the camera needs. Call <see cref="Draw"/> between BeginDrawing and
+/// which is all a label facing the camera needs. An image faded out to nothing is not drawn, but its
+/// picture is painted and kept, so a panel fading in (the map) costs its first frame nothing. Call <see cref="Draw"/> between BeginDrawing and
 /// EndDrawing, after the 3D pass.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
@@ -122,11 +123,6 @@ internal sealed class UiRenderer : IDisposable
         engine.Ui.Collect(canvas, elements);
         foreach (UiElement element in elements)
         {
-            if (element.Color.A <= 0f)
-            {
-                continue;
-            }
-
             element.RectTransform.GetWorldCorners(out Vector3 bl, out Vector3 tl, out Vector3 tr, out Vector3 br);
             Quad quad;
             if (world)
@@ -149,6 +145,18 @@ internal sealed class UiRenderer : IDisposable
                 continue;
             }
 
+            if (element.Color.A <= 0f)
+            {
+                // Faded out (a closed panel): its picture is painted now and kept, so the frame it
+                // fades in on paints nothing.
+                if (element.Graphic is UiImage hidden)
+                {
+                    PictureOf(hidden, quad, out _);
+                }
+
+                continue;
+            }
+
             Color tint = ToRaylib(colourSafe ? Stronger(element.Color) : element.Color);
             switch (element.Graphic)
             {
@@ -166,15 +174,12 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawImage(UiImage image, Quad quad, Color tint, int screenHeight)
     {
-        Sprite? sprite = image.Sprite;
-        if (image.Type == ImageType.Sliced && sprite is { IsSliced: true })
+        SpriteTexture texture = PictureOf(image, quad, out int border);
+        if (border > 0)
         {
-            float pixelsPerUnit = quad.Height / MathF.Max(image.RectTransform.Size.Y, 1e-3f);
-            int border = Math.Clamp((int)MathF.Round(sprite.Border * pixelsPerUnit), 1, SpriteTextures.MaxSize / 2 - 2);
-            SpriteTexture sliced = textures.Sliced(sprite, border);
             var info = new NPatchInfo
             {
-                Source = sliced.Source,
+                Source = texture.Source,
                 Left = border,
                 Top = border,
                 Right = border,
@@ -184,11 +189,10 @@ internal sealed class UiRenderer : IDisposable
             Vector2 topLeft = Flip(quad.TopLeft, screenHeight);
             Vector2 along = Flip(quad.TopRight, screenHeight) - topLeft;
             float degrees = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
-            Raylib.DrawTextureNPatch(sliced.Texture, info, new Rectangle(topLeft.X, topLeft.Y, quad.Width, quad.Height), Vector2.Zero, degrees, tint);
+            Raylib.DrawTextureNPatch(texture.Texture, info, new Rectangle(topLeft.X, topLeft.Y, quad.Width, quad.Height), Vector2.Zero, degrees, tint);
             return;
         }
 
-        SpriteTexture texture = sprite == null ? textures.White : textures.Whole(sprite, quad.Width, quad.Height);
         Span<Vector2> polygon = stackalloc Vector2[FillGeometry.MaxPoints];
         int count = FillGeometry.Build(image, polygon);
         if (count < 3)
@@ -212,6 +216,21 @@ internal sealed class UiRenderer : IDisposable
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The painted picture an image shows at the size of its quad; <paramref name="border"/> is its corners' width when nine-sliced, else 0.</summary>
+    private SpriteTexture PictureOf(UiImage image, Quad quad, out int border)
+    {
+        Sprite? sprite = image.Sprite;
+        if (image.Type == ImageType.Sliced && sprite is { IsSliced: true })
+        {
+            float pixelsPerUnit = quad.Height / MathF.Max(image.RectTransform.Size.Y, 1e-3f);
+            border = Math.Clamp((int)MathF.Round(sprite.Border * pixelsPerUnit), 1, SpriteTextures.MaxSize / 2 - 2);
+            return textures.Sliced(sprite, border);
+        }
+
+        border = 0;
+        return sprite == null ? textures.White : textures.Whole(sprite, quad.Width, quad.Height);
     }
 
     /// <summary>A point of the unit square of the element (y up), on screen and in the texture.</summary>
