@@ -14,7 +14,7 @@ namespace Driftwood.Desktop.Rendering;
 /// tints go to the GPU, whose vertex stage places each vertex by its joint. The CPU touches a matrix
 /// a part instead of every vertex; the mesh is laid out again only when the parts or their meshes change.
 /// </summary>
-internal sealed class JointedModel
+internal sealed class JointedModel : IUsedEntry
 {
     /// <summary>Joints one draw can carry: what the GPU's vertex stage is sure to hold in uniforms.</summary>
     public const int MaxJoints = 24;
@@ -51,7 +51,7 @@ internal sealed class JointedModel
     public bool NeedsLayout { get; private set; } = true;
 
     /// <summary>Which frame this model was last seen in, so that models nobody draws any more are let go.</summary>
-    public long LastSeen { get; set; }
+    public long LastUsed { get; set; }
 
     public int VertexCount => Positions.Count;
 

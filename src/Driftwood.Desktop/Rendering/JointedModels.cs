@@ -68,10 +68,10 @@ internal sealed class JointedModels : IDisposable
             models.Add(root, model);
         }
 
-        if (model.LastSeen != frame)
+        if (model.LastUsed != frame)
         {
             model.BeginFrame();
-            model.LastSeen = frame;
+            model.LastUsed = frame;
             active.Add(model);
         }
 
@@ -138,7 +138,7 @@ internal sealed class JointedModels : IDisposable
             known = new Membership(parent, FindModel(renderer.Transform), frame);
         }
 
-        known.LastSeen = frame;
+        known.LastUsed = frame;
         return known.Model;
     }
 
@@ -171,37 +171,10 @@ internal sealed class JointedModels : IDisposable
 
     private void Forget()
     {
-        foreach ((MeshRenderer renderer, Membership membership) in memberships)
-        {
-            if (frame - membership.LastSeen > ForgetAfterFrames)
-            {
-                staleParts.Add(renderer);
-            }
-        }
-
-        foreach (MeshRenderer renderer in staleParts)
-        {
-            memberships.Remove(renderer);
-        }
-
-        foreach ((Transform root, JointedModel model) in models)
-        {
-            if (frame - model.LastSeen > ForgetAfterFrames)
-            {
-                staleModels.Add(root);
-            }
-        }
-
-        foreach (Transform root in staleModels)
-        {
-            models[root].Release();
-            models.Remove(root);
-        }
-
-        staleParts.Clear();
-        staleModels.Clear();
+        UnusedEntries.Forget(memberships, staleParts, frame, ForgetAfterFrames);
+        UnusedEntries.Forget(models, staleModels, frame, ForgetAfterFrames, static model => model.Release());
     }
 
     /// <summary>Which model a renderer was found to belong to, under which parent, and when it was last drawn.</summary>
-    private record struct Membership(Transform? Parent, Transform? Model, long LastSeen);
+    private record struct Membership(Transform? Parent, Transform? Model, long LastUsed) : IUsedEntry;
 }

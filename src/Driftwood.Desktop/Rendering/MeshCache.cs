@@ -121,50 +121,9 @@ internal sealed class MeshCache : IDisposable
             return;
         }
 
-        foreach ((Mesh mesh, Entry entry) in meshes)
-        {
-            if (frame - entry.LastUsed > ForgetAfterFrames)
-            {
-                staleMeshes.Add(mesh);
-            }
-        }
-
-        foreach (Mesh mesh in staleMeshes)
-        {
-            Raylib.UnloadMesh(meshes[mesh].Gpu);
-            meshes.Remove(mesh);
-        }
-
-        staleMeshes.Clear();
-        foreach ((Mesh mesh, HeightEntry entry) in heights)
-        {
-            if (frame - entry.LastUsed > ForgetAfterFrames)
-            {
-                staleMeshes.Add(mesh);
-            }
-        }
-
-        foreach (Mesh mesh in staleMeshes)
-        {
-            heights.Remove(mesh);
-        }
-
-        foreach ((SkinnedMeshRenderer renderer, SkinEntry entry) in skins)
-        {
-            if (frame - entry.LastUsed > ForgetAfterFrames)
-            {
-                staleSkins.Add(renderer);
-            }
-        }
-
-        foreach (SkinnedMeshRenderer renderer in staleSkins)
-        {
-            Raylib.UnloadMesh(skins[renderer].Gpu);
-            skins.Remove(renderer);
-        }
-
-        staleMeshes.Clear();
-        staleSkins.Clear();
+        UnusedEntries.Forget(meshes, staleMeshes, frame, ForgetAfterFrames, static entry => Raylib.UnloadMesh(entry.Gpu));
+        UnusedEntries.Forget(heights, staleMeshes, frame, ForgetAfterFrames);
+        UnusedEntries.Forget(skins, staleSkins, frame, ForgetAfterFrames, static entry => Raylib.UnloadMesh(entry.Gpu));
     }
 
     public void Dispose()
@@ -225,27 +184,30 @@ internal sealed class MeshCache : IDisposable
         return scratch.Upload(dynamic);
     }
 
-    private struct Entry
+    private struct Entry : IUsedEntry
     {
         public Raylib_cs.Mesh Gpu;
         public long Version;
-        public long LastUsed;
+
+        public long LastUsed { get; set; }
     }
 
-    private struct HeightEntry
+    private struct HeightEntry : IUsedEntry
     {
         public long Version;
         public float Bottom;
         public float Top;
-        public long LastUsed;
+
+        public long LastUsed { get; set; }
     }
 
-    private sealed class SkinEntry
+    private sealed class SkinEntry : IUsedEntry
     {
         public Raylib_cs.Mesh Gpu;
         public Vector3[] Blended = [];
         public long MeshVersion;
         public long WeightsVersion;
-        public long LastUsed;
+
+        public long LastUsed { get; set; }
     }
 }

@@ -1,6 +1,5 @@
 using System;
 using Raylib_cs;
-using Image = Raylib_cs.Image;
 
 namespace Driftwood.Desktop.UI;
 
@@ -83,12 +82,21 @@ internal sealed class SpriteAtlas : IDisposable
             return;
         }
 
-        Image image = Raylib.GenImageColor(Size, Size, Color.Blank);
-        Texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        Texture = MakeEmptyTexture();
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
         padded = new byte[(MaxPicture + 2 * Gutter) * (MaxPicture + 2 * Gutter) * 4];
+    }
+
+    /// <summary>
+    /// The atlas's texture with nothing uploaded into it: only the places pictures are copied to (and
+    /// their rims) are ever sampled, so clearing 16 MB first would only cost the first frame its time.
+    /// </summary>
+    private static unsafe Texture2D MakeEmptyTexture()
+    {
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        uint id = Rlgl.LoadTexture(null, Size, Size, format, 1);
+        return new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = format };
     }
 
     /// <summary>The picture with its edge pixels repeated once all round, as clamped sampling would repeat them.</summary>

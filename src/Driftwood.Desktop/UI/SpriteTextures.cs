@@ -14,8 +14,9 @@ namespace Driftwood.Desktop.UI;
 /// crisp at any scale. Sizes are rounded up to steps of about 9 %, so a sprite that grows in a tween
 /// paints a handful of pictures rather than one per frame. Small pictures share one atlas, so the
 /// interface draws in few batches; a large one has a texture of its own, let go when unused for a
-/// while. Painting reuses one canvas and one buffer, so a picture appearing mid-game allocates nothing;
-/// only a picture bigger than that canvas (a full-window backdrop) is painted anew, in bands on every core.
+/// while. Painting reuses kept canvases and one buffer, so a picture appearing mid-game allocates next to
+/// nothing; a big one is painted in bands of rows on every core at once (a full-window backdrop takes a
+/// good part of a second on one), on kept band canvases unless it is bigger than they are.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -30,13 +31,21 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>Below about this many pixels a band is not worth a thread of its own.</summary>
     private const int PixelsPerBand = 16_384;
 
+    /// <summary>The most bands a kept picture is painted in: no more than its pixels make worth it.</summary>
+    private const int MaxKeptBands = PaintedSide * PaintedSide / PixelsPerBand;
+
     private readonly Dictionary<(Sprite Sprite, int Width, int Height, int Border), Entry> cache = new(KeptPictures);
     private readonly List<(Sprite, int, int, int)> stale = new(KeptPictures);
     private readonly SpriteAtlas atlas = new();
+    private readonly Action<int> paintBand;
     private SpriteCanvas canvas = null!;
+    private SpriteCanvas[] bandCanvases = [];
     private byte[] rgba = [];
+    private (Sprite Sprite, int Width, int Height, int Border, int Bands) banding;
     private int ownTextures;
     private long frame;
+
+    public SpriteTextures() => paintBand = PaintBand;
 
     public int Count => cache.Count;
 
@@ -75,6 +84,11 @@ internal sealed class SpriteTextures : IDisposable
             PlaceWhite();
             canvas = new SpriteCanvas(PaintedSide, PaintedSide);
             rgba = new byte[PaintedSide * PaintedSide * 4];
+            bandCanvases = new SpriteCanvas[Math.Clamp(Environment.ProcessorCount, 1, MaxKeptBands)];
+            for (int i = 0; i < bandCanvases.Length; i++)
+            {
+                bandCanvases[i] = new SpriteCanvas(PaintedSide, PaintedSide, 0, 0, PaintedSide / bandCanvases.Length + 1);
+            }
         }
 
         if (ownTextures <= TrimAbove)
@@ -173,10 +187,7 @@ internal sealed class SpriteTextures : IDisposable
         }
     }
 
-    /// <summary>
-    /// The sprite's pixels; a big one is painted in bands of rows on every core at once (a full-window
-    /// backdrop takes a good part of a second on one), the same bytes as painted whole.
-    /// </summary>
+    /// <summary>The sprite's pixels in a new buffer, painted in bands of rows on every core once it is big: the same bytes as painted whole.</summary>
     internal static byte[] Paint(Sprite sprite, int width, int height, int border)
     {
         int bands = Math.Min(Environment.ProcessorCount, width * height / PixelsPerBand);
@@ -195,13 +206,33 @@ internal sealed class SpriteTextures : IDisposable
         return rgba;
     }
 
-    /// <summary>The sprite painted on the kept canvas into the kept buffer.</summary>
+    /// <summary>The sprite painted on the kept canvases into the kept buffer, in bands when it is big enough.</summary>
     private ReadOnlySpan<byte> PaintKept(Sprite sprite, int width, int height, int border)
     {
-        canvas.Reset(width, height, border);
-        sprite.Paint(canvas);
-        canvas.CopyRgba(rgba);
-        return rgba.AsSpan(0, canvas.RgbaLength);
+        int bands = Math.Min(bandCanvases.Length, width * height / PixelsPerBand);
+        if (bands < 2)
+        {
+            canvas.Reset(width, height, border);
+            sprite.Paint(canvas);
+            canvas.CopyRgba(rgba);
+            return rgba.AsSpan(0, canvas.RgbaLength);
+        }
+
+        banding = (sprite, width, height, border, bands);
+        Parallel.For(0, bands, paintBand);
+        banding = default;
+        return rgba.AsSpan(0, width * height * 4);
+    }
+
+    private void PaintBand(int band)
+    {
+        (Sprite sprite, int width, int height, int border, int bands) = banding;
+        int first = height * band / bands;
+        int rows = height * (band + 1) / bands - first;
+        SpriteCanvas rowsCanvas = bandCanvases[band];
+        rowsCanvas.Reset(width, height, border, first, rows);
+        sprite.Paint(rowsCanvas);
+        rowsCanvas.CopyRgba(rgba.AsSpan(first * width * 4, rows * width * 4));
     }
 
     /// <summary>A small white square in the atlas; drawn from its middle, it is white through and through.</summary>

@@ -49,7 +49,8 @@ public sealed class SpriteCanvas
     /// </summary>
     public void Reset(int width, int height, int sliceBorderPixels = 0) => Reset(width, height, sliceBorderPixels, 0, height);
 
-    private void Reset(int width, int height, int sliceBorderPixels, int firstRow, int rowCount)
+    /// <summary>Makes this an empty canvas for a band of another picture's rows, as the band constructor does, reusing its memory.</summary>
+    public void Reset(int width, int height, int sliceBorderPixels, int firstRow, int rowCount)
     {
         if (width <= 0 || height <= 0)
         {

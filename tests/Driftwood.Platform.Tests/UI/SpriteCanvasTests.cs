@@ -118,4 +118,28 @@ public class SpriteCanvasTests
         Assert.Equal(fresh.SliceBorder, used.SliceBorder);
         Assert.Throws<ArgumentException>(() => used.CopyRgba(new byte[used.RgbaLength - 1]));
     }
+
+    [Theory]
+    [InlineData(64, 64, 0, 40, 10)]
+    [InlineData(96, 40, 8, 0, 40)]
+    [InlineData(30, 90, 0, 89, 1)]
+    public void ABandCanvasUsedAgainHoldsTheRowsOfTheWholePicture(int width, int height, int border, int firstRow, int rowCount)
+    {
+        static void Paint(SpriteCanvas c)
+        {
+            c.Circle(c.Centre, 0.4f, Color.Red, 0.05f, Color.Black);
+            c.Stroke([new Vector2(0.1f, 0.1f), new Vector2(0.5f, 0.9f), new Vector2(0.9f, 0.2f)], 0.08f, Color.Blue);
+        }
+
+        var band = new SpriteCanvas(128, 128, 0, 16, 50);
+        Paint(band);
+        band.Reset(width, height, border, firstRow, rowCount);
+        Paint(band);
+        var whole = new SpriteCanvas(width, height, border);
+        Paint(whole);
+
+        byte[] rows = new byte[band.RgbaLength];
+        band.CopyRgba(rows);
+        Assert.Equal(whole.ToRgba()[(firstRow * width * 4)..((firstRow + rowCount) * width * 4)], rows);
+    }
 }
