@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Content.Art;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Rendering;
 
@@ -42,7 +41,7 @@ public static class IslandParticles
     /// </summary>
     public static ParticleSystem Flame(Transform parent, Vector3 localPosition)
     {
-        ParticleSystem flame = Effect("Flame", parent, localPosition);
+        ParticleSystem flame = EffectParts.Effect("Flame", parent, localPosition);
         flame.PlayOnAwake = false;
         flame.RateOverTime = 38f;
         flame.StartLifetime = new FloatRange(0.45f, 0.8f);
@@ -56,7 +55,7 @@ public static class IslandParticles
         flame.EndColor = Palette.FlameOrange.WithAlpha(0.15f);
         flame.MaxParticles = 60;
 
-        ParticleSystem embers = Effect("Embers", flame.Transform, new Vector3(0f, 0.2f, 0f));
+        ParticleSystem embers = EffectParts.Effect("Embers", flame.Transform, new Vector3(0f, 0.2f, 0f));
         embers.PlayOnAwake = false;
         embers.RateOverTime = 6f;
         embers.StartLifetime = new FloatRange(0.8f, 1.4f);
@@ -89,12 +88,8 @@ public static class IslandParticles
 
     private static ParticleSystem Chips(string name, Transform parent, Vector3 localPosition, Color start, Color end, int count, float size)
     {
-        ParticleSystem chips = Effect(name, parent, localPosition);
-        chips.PlayOnAwake = false;
-        chips.Looping = false;
-        chips.Duration = 0.3f;
-        chips.RateOverTime = 0f;
-        chips.Bursts.Add(new ParticleBurst(0f, count));
+        ParticleSystem chips = EffectParts.Effect(name, parent, localPosition);
+        EffectParts.Once(chips, 0.3f, count);
         chips.StartLifetime = new FloatRange(0.4f, 0.8f);
         chips.StartSpeed = new FloatRange(2f, 3.5f);
         chips.StartSize = new FloatRange(size * 0.6f, size);
@@ -106,7 +101,4 @@ public static class IslandParticles
         chips.MaxParticles = count + 4;
         return chips;
     }
-
-    private static ParticleSystem Effect(string name, Transform parent, Vector3 localPosition)
-        => ModelParts.Node(name, parent, localPosition).AddComponent<ParticleSystem>();
 }

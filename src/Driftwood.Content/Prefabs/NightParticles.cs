@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Content.Art;
 using Driftwood.Content.Effects;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Rendering;
@@ -14,7 +13,7 @@ public static class NightParticles
     /// <summary>Little puffs rising slowly from the sleeper's face and fading.</summary>
     public static ParticleSystem Sleep(Transform parent, Vector3 localPosition)
     {
-        ParticleSystem sleep = Effect("Sleep", parent, localPosition);
+        ParticleSystem sleep = EffectParts.Effect("Sleep", parent, localPosition);
         sleep.RateOverTime = 1.6f;
         sleep.StartLifetime = new FloatRange(1.8f, 2.4f);
         sleep.StartSpeed = new FloatRange(0.35f, 0.5f);
@@ -30,8 +29,8 @@ public static class NightParticles
     /// <summary>One ring of foam spreading where something fell in.</summary>
     public static ParticleSystem Rings(Transform? parent, Vector3 localPosition)
     {
-        ParticleSystem rings = Effect("WaterRipple", parent, localPosition);
-        Once(rings, 1.2f, 24);
+        ParticleSystem rings = EffectParts.Effect("WaterRipple", parent, localPosition);
+        EffectParts.Once(rings, 1.2f, 24);
         rings.StartLifetime = new FloatRange(0.8f, 1.3f);
         rings.StartSpeed = new FloatRange(0.6f, 0.9f);
         rings.StartSize = new FloatRange(0.05f, 0.08f);
@@ -47,7 +46,7 @@ public static class NightParticles
     /// <summary>Foam peeling off the dorsal fin while the shark cuts the surface.</summary>
     public static ParticleSystem FinWake(Transform parent, Vector3 localPosition)
     {
-        ParticleSystem wake = Effect("FinWake", parent, localPosition);
+        ParticleSystem wake = EffectParts.Effect("FinWake", parent, localPosition);
         wake.PlayOnAwake = false;
         wake.GameObject.AddComponent<WakeWhileMoving>();
         wake.RateOverTime = 16f;
@@ -66,7 +65,7 @@ public static class NightParticles
     /// <summary>A few bubbles trailing the shark under water while it swims.</summary>
     public static ParticleSystem Bubbles(Transform parent, Vector3 localPosition)
     {
-        ParticleSystem bubbles = Effect("Bubbles", parent, localPosition);
+        ParticleSystem bubbles = EffectParts.Effect("Bubbles", parent, localPosition);
         bubbles.PlayOnAwake = false;
         bubbles.GameObject.AddComponent<WakeWhileMoving>();
         bubbles.RateOverTime = 5f;
@@ -84,8 +83,8 @@ public static class NightParticles
     /// <summary>The bitten corner flying apart: splinters and plank ends thrown up, and the sea smashed white under them.</summary>
     public static ParticleSystem LogBite(Transform parent, Vector3 localPosition)
     {
-        ParticleSystem wood = Effect("LogBite", parent, localPosition);
-        Once(wood, 1.5f, 26);
+        ParticleSystem wood = EffectParts.Effect("LogBite", parent, localPosition);
+        EffectParts.Once(wood, 1.5f, 26);
         wood.StartLifetime = new FloatRange(0.9f, 1.4f);
         wood.StartSpeed = new FloatRange(3f, 5.5f);
         wood.StartSize = new FloatRange(0.12f, 0.26f);
@@ -96,8 +95,8 @@ public static class NightParticles
         wood.EndColor = Palette.DarkPlank;
         wood.MaxParticles = 32;
 
-        ParticleSystem spray = Effect("Spray", wood.Transform, Vector3.Zero);
-        Once(spray, 1f, 40);
+        ParticleSystem spray = EffectParts.Effect("Spray", wood.Transform, Vector3.Zero);
+        EffectParts.Once(spray, 1f, 40);
         spray.StartLifetime = new FloatRange(0.5f, 0.9f);
         spray.StartSpeed = new FloatRange(2f, 4f);
         spray.StartSize = new FloatRange(0.12f, 0.22f);
@@ -113,8 +112,8 @@ public static class NightParticles
     /// <summary>The spear goes in: a spurt of red and a dark cloud spreading in the water.</summary>
     public static ParticleSystem BloodSplash(Transform parent, Vector3 localPosition)
     {
-        ParticleSystem spurt = Effect("BloodSplash", parent, localPosition);
-        Once(spurt, 1f, 34);
+        ParticleSystem spurt = EffectParts.Effect("BloodSplash", parent, localPosition);
+        EffectParts.Once(spurt, 1f, 34);
         spurt.StartLifetime = new FloatRange(0.5f, 0.9f);
         spurt.StartSpeed = new FloatRange(2f, 3.8f);
         spurt.StartSize = new FloatRange(0.1f, 0.2f);
@@ -125,8 +124,8 @@ public static class NightParticles
         spurt.EndColor = Palette.Blood.WithAlpha(0f);
         spurt.MaxParticles = 40;
 
-        ParticleSystem cloud = Effect("BloodCloud", spurt.Transform, Vector3.Zero);
-        Once(cloud, 2.5f, 14);
+        ParticleSystem cloud = EffectParts.Effect("BloodCloud", spurt.Transform, Vector3.Zero);
+        EffectParts.Once(cloud, 2.5f, 14);
         cloud.StartLifetime = new FloatRange(2f, 3f);
         cloud.StartSpeed = new FloatRange(0.2f, 0.5f);
         cloud.StartSize = new FloatRange(0.3f, 0.5f);
@@ -138,17 +137,4 @@ public static class NightParticles
         cloud.MaxParticles = 16;
         return spurt;
     }
-
-    /// <summary>Nothing until played; then one burst and no more.</summary>
-    private static void Once(ParticleSystem system, float duration, int count)
-    {
-        system.PlayOnAwake = false;
-        system.Looping = false;
-        system.Duration = duration;
-        system.RateOverTime = 0f;
-        system.Bursts.Add(new ParticleBurst(0f, count));
-    }
-
-    private static ParticleSystem Effect(string name, Transform? parent, Vector3 localPosition)
-        => ModelParts.Node(name, parent, localPosition).AddComponent<ParticleSystem>();
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood.Content.Art;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Rendering;
 
@@ -11,12 +10,8 @@ public static class Particles
     /// <summary>The splash of a jump into the water: one burst of foam thrown up and falling back.</summary>
     public static ParticleSystem Splash(Transform parent)
     {
-        ParticleSystem splash = Effect("Splash", parent, Vector3.Zero);
-        splash.PlayOnAwake = false;
-        splash.Looping = false;
-        splash.Duration = 0.5f;
-        splash.RateOverTime = 0f;
-        splash.Bursts.Add(new ParticleBurst(0f, 40));
+        ParticleSystem splash = EffectParts.Effect("Splash", parent, Vector3.Zero);
+        EffectParts.Once(splash, 0.5f, 40);
         splash.StartLifetime = new FloatRange(0.5f, 0.9f);
         splash.StartSpeed = new FloatRange(2.5f, 4.5f);
         splash.StartSize = new FloatRange(0.12f, 0.25f);
@@ -32,12 +27,8 @@ public static class Particles
     /// <summary>A small splash where a log joins the swimmer's bundle or leaves it.</summary>
     public static ParticleSystem LogSplash(Transform parent)
     {
-        ParticleSystem splash = Effect("Splash", parent, Vector3.Zero);
-        splash.PlayOnAwake = false;
-        splash.Looping = false;
-        splash.Duration = 0.3f;
-        splash.RateOverTime = 0f;
-        splash.Bursts.Add(new ParticleBurst(0f, 14));
+        ParticleSystem splash = EffectParts.Effect("Splash", parent, Vector3.Zero);
+        EffectParts.Once(splash, 0.3f, 14);
         splash.StartLifetime = new FloatRange(0.35f, 0.6f);
         splash.StartSpeed = new FloatRange(1.5f, 2.6f);
         splash.StartSize = new FloatRange(0.08f, 0.16f);
@@ -53,7 +44,7 @@ public static class Particles
     /// <summary>Rings of foam spreading round the character while it floats still.</summary>
     public static ParticleSystem Ripples(Transform parent)
     {
-        ParticleSystem ripples = Effect("Ripples", parent, new Vector3(0f, 0.02f, 0f));
+        ParticleSystem ripples = EffectParts.Effect("Ripples", parent, new Vector3(0f, 0.02f, 0f));
         ripples.RateOverTime = 6f;
         ripples.StartLifetime = 1.2f;
         ripples.StartSpeed = new FloatRange(0.3f, 0.6f);
@@ -70,7 +61,7 @@ public static class Particles
     /// <summary>Foam kicked up behind a swimmer or the moving raft; it plays only while they move.</summary>
     public static ParticleSystem Wake(string name, Transform parent, Vector3 localPosition, float width)
     {
-        ParticleSystem wake = Effect(name, parent, localPosition);
+        ParticleSystem wake = EffectParts.Effect(name, parent, localPosition);
         wake.PlayOnAwake = false;
         wake.RateOverTime = 18f * width;
         wake.StartLifetime = new FloatRange(0.6f, 1.1f);
@@ -88,7 +79,7 @@ public static class Particles
     /// <summary>Wood chips and sparks while the character builds; its object is shown only then.</summary>
     public static ParticleSystem Crafting(Transform parent)
     {
-        ParticleSystem crafting = Effect("Crafting", parent, new Vector3(0f, 0.4f, 0.6f));
+        ParticleSystem crafting = EffectParts.Effect("Crafting", parent, new Vector3(0f, 0.4f, 0.6f));
         crafting.RateOverTime = 14f;
         crafting.StartLifetime = new FloatRange(0.4f, 0.8f);
         crafting.StartSpeed = new FloatRange(1.5f, 3f);
@@ -105,12 +96,8 @@ public static class Particles
     /// <summary>The puff that marks a pickup: a quick burst of bright sparkles rising and fading.</summary>
     public static ParticleSystem PickupPuff(string name, Transform parent)
     {
-        ParticleSystem puff = Effect(name, parent, Vector3.Zero);
-        puff.PlayOnAwake = false;
-        puff.Looping = false;
-        puff.Duration = 0.4f;
-        puff.RateOverTime = 0f;
-        puff.Bursts.Add(new ParticleBurst(0f, 24));
+        ParticleSystem puff = EffectParts.Effect(name, parent, Vector3.Zero);
+        EffectParts.Once(puff, 0.4f, 24);
         puff.StartLifetime = new FloatRange(0.35f, 0.6f);
         puff.StartSpeed = new FloatRange(1.5f, 3f);
         puff.StartSize = new FloatRange(0.14f, 0.26f);
@@ -123,7 +110,4 @@ public static class Particles
         puff.MaxParticles = 30;
         return puff;
     }
-
-    private static ParticleSystem Effect(string name, Transform parent, Vector3 localPosition)
-        => ModelParts.Node(name, parent, localPosition).AddComponent<ParticleSystem>();
 }

@@ -129,12 +129,8 @@ public static class SharkPrefab
 
     private static ParticleSystem Burst(Transform parent, string name, Color colour, int count, float speed, float size, float gravity)
     {
-        ParticleSystem burst = ModelParts.Node(name, parent).AddComponent<ParticleSystem>();
-        burst.PlayOnAwake = false;
-        burst.Looping = false;
-        burst.Duration = 0.6f;
-        burst.RateOverTime = 0f;
-        burst.Bursts.Add(new ParticleBurst(0f, count));
+        ParticleSystem burst = EffectParts.Effect(name, parent, Vector3.Zero);
+        EffectParts.Once(burst, 0.6f, count);
         burst.StartLifetime = new FloatRange(0.5f, 1f);
         burst.StartSpeed = new FloatRange(speed * 0.5f, speed);
         burst.StartSize = new FloatRange(size * 0.6f, size);
