@@ -33,15 +33,7 @@ internal sealed class ShellPainter(UiFont font) : IDisposable
         int border = Math.Clamp((int)MathF.Round(sprite.Border * 0.5f * Scale), 1, SpriteTextures.MaxSize / 2 - 2);
         border = Math.Min(border, (int)(MathF.Min(rect.Width, rect.Height) * 0.5f));
         SpriteTexture texture = textures.Sliced(sprite, Math.Max(1, border));
-        var info = new NPatchInfo
-        {
-            Source = texture.Source,
-            Left = border,
-            Top = border,
-            Right = border,
-            Bottom = border,
-            Layout = NPatchLayout.NinePatch,
-        };
+        NPatchInfo info = texture.NinePatch(border);
         Raylib.DrawTextureNPatch(texture.Texture, info, rect, Vector2.Zero, 0f, tint);
     }
 

@@ -177,15 +177,7 @@ internal sealed class UiRenderer : IDisposable
         SpriteTexture texture = PictureOf(image, quad, out int border);
         if (border > 0)
         {
-            var info = new NPatchInfo
-            {
-                Source = texture.Source,
-                Left = border,
-                Top = border,
-                Right = border,
-                Bottom = border,
-                Layout = NPatchLayout.NinePatch,
-            };
+            NPatchInfo info = texture.NinePatch(border);
             Vector2 topLeft = Flip(quad.TopLeft, screenHeight);
             Vector2 along = Flip(quad.TopRight, screenHeight) - topLeft;
             float degrees = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
