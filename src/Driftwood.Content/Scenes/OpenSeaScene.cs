@@ -60,7 +60,7 @@ public static class OpenSeaScene
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, [(FirstIsland, IslandModels.ShoreRadius(FirstIslandRadius)), (SecondIsland, IslandModels.ShoreRadius(SecondIslandRadius))]).Layer = Layers.Sea;
-        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, BuildPrice.WoodOf(OpenSeaTuning.RaftUpgrades));
+        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity);
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
 
         // The dock of the first island reaches out toward where the raft starts.

@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Goals;
 using Driftwood.Content.Prefabs;
-using Driftwood.Content.Tuning;
 using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Building;
 using Driftwood.Game.Carrying;
@@ -39,7 +38,7 @@ public static class SharkWatersScene
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize).Layer = Layers.Sea;
-        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, BuildPrice.WoodOf(SharkWatersTuning.RaftUpgrades));
+        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity);
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
         SharkPrefab.BiteEffects(player.Transform);
         FloatingPickupRings.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z), SharkWatersTuning.Rings, SharkWatersTuning.RingSpread);
