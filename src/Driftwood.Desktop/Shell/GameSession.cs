@@ -1,12 +1,13 @@
 using System;
+using System.Globalization;
 using Driftwood.Content.Scenes;
-using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.CommandLine;
 using Driftwood.Desktop.Diagnostics;
 using Driftwood.Desktop.Ports;
 using Driftwood.Desktop.Settings;
 using Driftwood.Game.Core;
 using Driftwood.Platform;
+using Driftwood.Platform.Audio;
 using Driftwood.Platform.Scenes;
 
 namespace Driftwood.Desktop.Shell;
@@ -59,6 +60,7 @@ internal sealed class GameSession : IDisposable
         {
             Engine.Scenes.Loaded += static (index, name) => Console.Error.WriteLine($"driftwood: loaded scene {index} ({name})");
             Engine.Scenes.Ended += static (index, outcome) => Console.Error.WriteLine($"driftwood: level {index} ended: {(outcome == SceneOutcome.Won ? "won" : "lost")}");
+            Engine.Audio.Started += clip => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"driftwood: {Engine.Clock.ExactTime:0.00} s sound {clip.Name}"));
         }
 
         LoadFirstScene();

@@ -1,6 +1,6 @@
 using System;
 using System.IO;
-using Driftwood.Desktop.Audio;
+using Driftwood.Testing;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;

@@ -3,7 +3,7 @@ using System.IO;
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Driftwood.Desktop.Tests.Audio;
+namespace Driftwood.Testing;
 
 /// <summary>A 16-bit PCM WAV file as the game writes it, read back: its format and its samples.</summary>
 internal sealed record WavSamples(int Channels, int SampleRate, short[] Samples)

@@ -1,14 +1,13 @@
 using System;
 using System.IO;
-using Driftwood.Platform.Audio;
 
-namespace Driftwood.Desktop.Audio;
+namespace Driftwood.Platform.Audio;
 
 /// <summary>
 /// Writes 16-bit PCM WAV files: a whole clip at once, or a stream of samples of a length not known
 /// ahead (the header's lengths are filled in when the writer is disposed).
 /// </summary>
-internal sealed class WavWriter : IDisposable
+public sealed class WavWriter : IDisposable
 {
     private const int BytesPerSample = 2;
     private const int HeaderBytes = 44;

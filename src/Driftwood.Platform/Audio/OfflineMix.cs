@@ -1,7 +1,6 @@
 using System;
-using Driftwood.Platform.Audio;
 
-namespace Driftwood.Desktop.Audio;
+namespace Driftwood.Platform.Audio;
 
 /// <summary>
 /// The mixer's output written to a WAV file instead of a sound card: after every frame of the game it
@@ -9,11 +8,14 @@ namespace Driftwood.Desktop.Audio;
 /// rate, what the speakers would have played over the run. Nothing is dropped after a slow frame, and
 /// a clip still being made is made where it is first mixed.
 /// </summary>
-internal sealed class OfflineMix : IDisposable
+public sealed class OfflineMix : IDisposable
 {
     private readonly Mixer mixer;
     private readonly WavWriter writer;
-    private readonly short[] buffer = new short[AudioOutput.BufferFrames * 2];
+    /// <summary>Stereo frames mixed at a time.</summary>
+    private const int ChunkFrames = 2048;
+
+    private readonly short[] buffer = new short[ChunkFrames * 2];
     private double seconds;
 
     public OfflineMix(Mixer mixer, string path)
@@ -33,7 +35,7 @@ internal sealed class OfflineMix : IDisposable
         long behind = (long)Math.Round(seconds * mixer.SampleRate) - FramesWritten;
         while (behind > 0)
         {
-            int frames = (int)Math.Min(behind, AudioOutput.BufferFrames);
+            int frames = (int)Math.Min(behind, ChunkFrames);
             Span<short> part = buffer.AsSpan(0, frames * 2);
             mixer.Mix(part);
             writer.Write(part);
