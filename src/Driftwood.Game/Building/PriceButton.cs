@@ -1,3 +1,4 @@
+using Driftwood.Game.Core;
 using Driftwood.Game.Hud;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.UI;
@@ -14,6 +15,12 @@ public abstract class PriceButton : Behaviour
     internal int woodUpgradeCost;
     internal int stoneUpgradeCost;
     internal bool isActive;
+
+    /// <summary>Bought: pressed once, for good.</summary>
+    internal bool isBought;
+
+    /// <summary>The kind of build area whose menu holds this button.</summary>
+    internal abstract BuildAreaType Area { get; }
 
     /// <summary>Purchases of this button's kind made so far in the level.</summary>
     internal abstract int Turn { get; }
@@ -39,6 +46,27 @@ public abstract class PriceButton : Behaviour
     {
         button.Interactable = false;
         isActive = false;
+        isBought = true;
+    }
+
+    /// <summary>
+    /// The wood the scene's cards of a kind ask, by their place in the order from <paramref name="first"/>:
+    /// what buying each spends, so a card's price and its spend are one number. A place without a card asks nothing.
+    /// </summary>
+    internal static int[] WoodPrices<T>(int count, int first = 0)
+        where T : PriceButton
+    {
+        var prices = new int[count];
+        foreach (T card in GameObject.FindObjectsOfType<T>())
+        {
+            int i = card.Place - first;
+            if (i >= 0 && i < count)
+            {
+                prices[i] = card.woodUpgradeCost;
+            }
+        }
+
+        return prices;
     }
 
     /// <summary>Raises the selection event of what this button buys.</summary>

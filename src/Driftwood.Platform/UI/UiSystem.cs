@@ -38,6 +38,12 @@ public sealed class UiSystem
         set => interfaceScale = System.Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale);
     }
 
+    /// <summary>
+    /// The canvas units across and up the screens need: a larger interface scale enlarges them only while
+    /// this much room is left (zero: no limit). Set by the game for its level screens.
+    /// </summary>
+    public Vector2 RoomNeeded { get; set; }
+
     /// <summary>Stronger contrast for everything whose state is shown by colour, for players who need it.</summary>
     public bool ColourSafe { get; set; }
 
@@ -74,7 +80,7 @@ public sealed class UiSystem
         {
             if (!canvas.IsDestroyed)
             {
-                canvas.LayOut(screen, interfaceScale);
+                canvas.LayOut(screen, interfaceScale, RoomNeeded);
             }
         }
     }
