@@ -8,7 +8,7 @@ namespace Driftwood.Desktop.Shell;
 /// <summary>
 /// The game's icon: the splash's seahorse on a rounded tile of its sea, painted at the size asked
 /// for. The window shows it in its title bar and task switcher; <c>--export-icons</c> writes it at the
-/// sizes a Linux desktop entry looks for.
+/// sizes a Linux desktop entry looks for, and as the Windows executable's icon file.
 /// </summary>
 internal static class GameIcon
 {
@@ -75,7 +75,48 @@ internal static class GameIcon
         }
     }
 
-    /// <summary>The <c>--export-icons DIR</c> command: writes "driftwood-N.png" for each size; the exit code (2 when it cannot write).</summary>
+    /// <summary>
+    /// A Windows icon file holding the icon at every file size, each stored as PNG (as icon files may
+    /// since Windows Vista): what the Windows build's executable wears in the file manager.
+    /// </summary>
+    public static byte[] Ico()
+    {
+        byte[][] pictures = new byte[FileSizes.Length][];
+        for (int i = 0; i < FileSizes.Length; i++)
+        {
+            pictures[i] = Png(FileSizes[i]);
+        }
+
+        using var bytes = new MemoryStream();
+        using var file = new BinaryWriter(bytes);
+        file.Write((ushort)0);
+        file.Write((ushort)1);
+        file.Write((ushort)pictures.Length);
+        int offset = 6 + 16 * pictures.Length;
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            // A side of 256 is written as 0: the field is one byte.
+            file.Write((byte)(FileSizes[i] % 256));
+            file.Write((byte)(FileSizes[i] % 256));
+            file.Write((byte)0);
+            file.Write((byte)0);
+            file.Write((ushort)1);
+            file.Write((ushort)32);
+            file.Write(pictures[i].Length);
+            file.Write(offset);
+            offset += pictures[i].Length;
+        }
+
+        foreach (byte[] picture in pictures)
+        {
+            file.Write(picture);
+        }
+
+        file.Flush();
+        return bytes.ToArray();
+    }
+
+    /// <summary>The <c>--export-icons DIR</c> command: writes "driftwood-N.png" for each size and "driftwood.ico"; the exit code (2 when it cannot write).</summary>
     public static int Export(string directory, TextWriter output, TextWriter error)
     {
         try
@@ -88,13 +129,11 @@ internal static class GameIcon
             Directory.CreateDirectory(directory);
             foreach (int size in FileSizes)
             {
-                // Written beside its place and renamed over it, so a full disk leaves no half a picture.
-                string path = Path.Combine(directory, $"driftwood-{size}.png");
-                File.WriteAllBytes(path + ".part", Png(size));
-                File.Move(path + ".part", path, overwrite: true);
+                Write(Path.Combine(directory, $"driftwood-{size}.png"), Png(size));
             }
 
-            output.WriteLine($"driftwood: wrote {FileSizes.Length} icons to {Path.GetFullPath(directory)}");
+            Write(Path.Combine(directory, "driftwood.ico"), Ico());
+            output.WriteLine($"driftwood: wrote {FileSizes.Length} icons and an icon file to {Path.GetFullPath(directory)}");
             return Program.ExitOk;
         }
         catch (Exception wrong) when (wrong is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -102,6 +141,13 @@ internal static class GameIcon
             error.WriteLine($"driftwood: --export-icons {directory}: cannot write the icons: {wrong.Message.TrimEnd('.')}");
             return Program.ExitUsage;
         }
+    }
+
+    /// <summary>Written beside its place and renamed over it, so a full disk leaves no half a picture.</summary>
+    private static void Write(string path, byte[] bytes)
+    {
+        File.WriteAllBytes(path + ".part", bytes);
+        File.Move(path + ".part", path, overwrite: true);
     }
 
     private static unsafe Image ImageOf(byte* data, int size) => new()
