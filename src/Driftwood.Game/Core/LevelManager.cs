@@ -1,3 +1,4 @@
+using Driftwood.Platform.Audio;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Scenes;
 
@@ -9,6 +10,10 @@ namespace Driftwood.Game.Core;
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
+    /// <summary>The level's music and ambience, set in the scene; null keeps what the audio manager has.</summary>
+    internal AudioClip? music;
+    internal AudioClip? ambience;
+
     /// <summary>Listens to the end of the level, won or lost alike; the host hears how it ended, for its log.</summary>
     public void ResetEvents(bool isSuccess)
     {
@@ -23,6 +28,7 @@ public sealed class LevelManager : Behaviour
 
     protected override void Start()
     {
+        AudioManager.Instance.UseLevelSound(music, ambience);
         AudioManager.Instance.PlayMusic(true);
         AudioManager.Instance.PlayBackgroundSfx(true);
         EventManager.Instance.ONLevelEnd += ResetEvents;
