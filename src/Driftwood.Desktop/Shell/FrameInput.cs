@@ -52,6 +52,11 @@ internal sealed class FrameInput : IDisposable
                 throw new BadInputException(BadInputException.Name("--replay", options.Replay), "the path is empty");
             }
 
+            if (Directory.Exists(options.Replay))
+            {
+                throw new BadInputException(BadInputException.Name("--replay", options.Replay), "that is a directory");
+            }
+
             try
             {
                 return new FrameInput(null, null, InputReplayer.Load(options.Replay), log);

@@ -31,7 +31,7 @@ internal sealed class GameSession : IDisposable
                 ReplaySettings.Apply(replay, options, Console.Error);
             }
 
-            Engine = CreateEngine(options);
+            Engine = CreateEngine(options, Input.Replay?.Recording.Scene != null);
         }
         catch
         {
@@ -82,7 +82,8 @@ internal sealed class GameSession : IDisposable
         Engine.Dispose();
     }
 
-    private static Engine CreateEngine(LaunchOptions options)
+    /// <summary>The engine with the game's build list; a scene the list does not hold is refused, naming where it was asked for.</summary>
+    private static Engine CreateEngine(LaunchOptions options, bool sceneFromRecording)
     {
         var engine = new Engine(options.Seed)
         {
@@ -91,10 +92,16 @@ internal sealed class GameSession : IDisposable
         };
         engine.Scenes.BuildList = GameScenes.Create();
         engine.Audio.Muted = options.Mute;
-        if (options.Scene is int scene && scene >= engine.Scenes.BuildList.Count)
+        int last = engine.Scenes.BuildList.Count - 1;
+        if (options.Scene is int scene && (scene < 0 || scene > last))
         {
             engine.Dispose();
-            throw new CommandLineException($"--scene {scene}: the build list has scenes 0 to {engine.Scenes.BuildList.Count - 1}.");
+            if (sceneFromRecording)
+            {
+                throw new BadInputException(BadInputException.Name("--replay", options.Replay), $"its scene {scene} is not in the build list (scenes 0 to {last})");
+            }
+
+            throw new CommandLineException($"--scene {scene}: the build list has scenes 0 to {last}.");
         }
 
         if (options.Probe != null && Probes.Find(options.Probe) == null)
