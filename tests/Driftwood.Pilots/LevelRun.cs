@@ -34,7 +34,7 @@ public sealed class LevelRun : IDisposable
         {
             if (recording != null)
             {
-                recorder = InputRecorder.Create(recording, Seed, scene.ToString(CultureInfo.InvariantCulture));
+                recorder = InputRecorder.Create(recording, Seed, scene.ToString(CultureInfo.InvariantCulture), BuildInfo.Version);
             }
         }
         catch

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.IO;
 using Driftwood.Desktop.CommandLine;
+using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Inputs;
 
 namespace Driftwood.Desktop.Shell;
