@@ -22,6 +22,7 @@ internal static class Program
         ["navigation"] = NavigationBench.Run,
         ["island"] = IslandWorkBench.Run,
         ["startup"] = StartupBench.Run,
+        ["people"] = PeopleBench.Run,
     };
 
     private static int Main(string[] args)

@@ -1,6 +1,9 @@
 using System;
+using System.Linq;
 using System.Numerics;
+using Driftwood.Game.Carrying;
 using Driftwood.Game.Core;
+using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;
@@ -83,6 +86,24 @@ public sealed class IslandPilot
         {
             Frame();
         }
+    }
+
+    /// <summary>Fells the grove's trees, the nearest standing one each time, until the pile is full.</summary>
+    public void Chop(TreeController[] grove, LogStack logs)
+    {
+        for (int tree = 0; !logs.isFull; tree++)
+        {
+            PilotFailedException.ThrowUnless(tree < 12, "the pile did not fill");
+            Vector3 at = Player.Transform.Position;
+            TreeController next = grove.Where(t => !t._cantChop).OrderBy(t => Flat(t.Transform.Position - at).Length()).FirstOrDefault()
+                ?? grove.OrderBy(t => t._cantChop).First();
+            Stand(() => !next._cantChop, 8f, "wait for a tree to grow back");
+            WalkTo(() => next.Transform.Position, 1.05f, 10f, "walk up to a tree");
+            Stand(() => next._cantChop || logs.isFull, 6f, "fell the tree");
+            Wait(0.5f);
+        }
+
+        Wait(1.3f);
     }
 
     public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

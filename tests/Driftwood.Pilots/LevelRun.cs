@@ -24,17 +24,18 @@ public sealed class LevelRun : IDisposable
     private readonly InputRecorder? recorder;
 
     /// <param name="recording">Where to write the run's input, or null for none.</param>
-    public LevelRun(int scene, string? recording, int frameCap)
+    /// <param name="seed">The game's random seed, written into the recording.</param>
+    public LevelRun(int scene, string? recording, int frameCap, int seed = Seed)
     {
         StaticInstances.ForgetAll();
         Scene = scene;
         FrameCap = frameCap;
-        Host = new HeadlessHost(Seed, GameScenes.Create());
+        Host = new HeadlessHost(seed, GameScenes.Create());
         try
         {
             if (recording != null)
             {
-                recorder = InputRecorder.Create(recording, Seed, scene.ToString(CultureInfo.InvariantCulture), BuildInfo.Version);
+                recorder = InputRecorder.Create(recording, seed, scene.ToString(CultureInfo.InvariantCulture), BuildInfo.Version);
             }
         }
         catch

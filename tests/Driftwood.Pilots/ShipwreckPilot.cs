@@ -1,5 +1,4 @@
 using System.Linq;
-using System.Numerics;
 using Driftwood.Content.Scenes;
 using Driftwood.Game.Building;
 using Driftwood.Game.Core;
@@ -59,7 +58,7 @@ public sealed class ShipwreckPilot
     public void GatherAPile()
     {
         Drink();
-        Chop();
+        pilot.Chop(grove, logs);
         int before = counter.woodCount;
         pilot.WalkTo(() => storage.Transform.Position, 1.2f, 12f, "reach the hut");
         pilot.Stand(() => logs.logIndex == -1 && counter.woodCount > before, 6f, "store the logs");
@@ -101,23 +100,5 @@ public sealed class ShipwreckPilot
 
         pilot.WalkTo(() => spring.Transform.Position, 0.3f, 15f, "reach the spring");
         pilot.Stand(() => life.thirstTimer > 0.95f * life.maxThirstTimer, 2f, "drink");
-    }
-
-    /// <summary>Fells the grove's trees, the nearest standing one each time, until the pile is full.</summary>
-    private void Chop()
-    {
-        for (int tree = 0; !logs.isFull; tree++)
-        {
-            PilotFailedException.ThrowUnless(tree < 12, "the pile did not fill");
-            Vector3 at = pilot.Player.Transform.Position;
-            TreeController next = grove.Where(t => !t._cantChop).OrderBy(t => IslandPilot.Flat(t.Transform.Position - at).Length()).FirstOrDefault()
-                ?? grove.OrderBy(t => t._cantChop).First();
-            pilot.Stand(() => !next._cantChop, 8f, "wait for a tree to grow back");
-            pilot.WalkTo(() => next.Transform.Position, 1.05f, 10f, "walk up to a tree");
-            pilot.Stand(() => next._cantChop || logs.isFull, 6f, "fell the tree");
-            pilot.Wait(0.5f);
-        }
-
-        pilot.Wait(1.3f);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
-using Driftwood.Content.Tuning;
 using Driftwood.Game.Building;
 using Driftwood.Game.Core;
 using Driftwood.Game.Survival;
@@ -19,7 +18,7 @@ namespace Driftwood.Content.Prefabs;
 /// </summary>
 public static class IslandBuildSitePrefab
 {
-    public static BuildManager CampfireAndTent(Campfire fire, Transform site, Vector3 tentAt, float tentYaw, BuildPrice[] prices)
+    public static BuildManager CampfireAndTent(Campfire fire, Transform site, Vector3 tentAt, float tentYaw)
     {
         GameObject.Destroy(fire.Transform.GetChild(1).GameObject);
         IslandBuildings campfire = ConstructionPrefab.Build<IslandBuildings>(fire.Transform.Parent!, "CampfireBuild", IslandModels.Campfire(), fire.Transform.LocalPosition, Quaternion.Identity);
@@ -36,7 +35,6 @@ public static class IslandBuildSitePrefab
 
         BuildManager manager = ModelParts.Node("BuildManager", site).AddComponent<BuildManager>();
         manager.IslandBuilds = [campfire, tent];
-        manager.buildCosts = BuildPrice.WoodOf(prices);
         return manager;
     }
 

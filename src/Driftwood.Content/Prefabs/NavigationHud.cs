@@ -32,11 +32,11 @@ public static class NavigationHud
 
     public static void Add(Transform canvas, (Transform Island, string Name, float Radius) first, (Transform Island, string Name, float Radius) second)
     {
-        RectTransform buttons = HudParts.Element(canvas, IslandButtonsName, TopLeft, new Vector2(230f, -330f), Vector2.Zero);
+        RectTransform buttons = HudParts.Element(canvas, IslandButtonsName, TopLeft, new Vector2(230f, -GuidanceHud.BelowObjective - (IslandButtonSize.Y * 0.5f)), Vector2.Zero);
         IslandButton(buttons.Transform, first.Island, first.Name, Vector2.Zero);
         IslandButton(buttons.Transform, second.Island, second.Name, new Vector2(0f, -IslandButtonSize.Y - 24f));
 
-        RectTransform mapButton = HudParts.Element(canvas, MapButtonName, TopRight, new Vector2(-110f, -330f), new Vector2(150f, 150f));
+        RectTransform mapButton = HudParts.Element(canvas, MapButtonName, TopRight, new Vector2(-110f, -GuidanceHud.BelowObjective - 75f), new Vector2(150f, 150f));
         HudParts.Picture(mapButton, PanelSprites.Panel, Palette.Interface.White, ImageType.Sliced);
         mapButton.GameObject.AddComponent<Button>();
         RectTransform mapIcon = HudParts.Element(mapButton.Transform, "Icon", HudParts.Centre, Vector2.Zero, new Vector2(120f, 120f));
@@ -49,13 +49,24 @@ public static class NavigationHud
     private static void IslandButton(Transform parent, Transform island, string name, Vector2 at)
     {
         RectTransform rect = HudParts.Element(parent, $"{island.GameObject.Name}Button", HudParts.Centre, at, IslandButtonSize);
-        HudParts.Picture(rect, PanelSprites.ButtonBlue, Palette.Interface.White, ImageType.Sliced);
+        Image face = HudParts.Picture(rect, PanelSprites.ButtonBlue, Palette.Interface.White, ImageType.Sliced);
         rect.GameObject.AddComponent<Button>();
         RectTransform icon = HudParts.Element(rect.Transform, "Icon", HudParts.Centre, new Vector2(-IslandButtonSize.X * 0.5f + 62f, 4f), new Vector2(96f, 96f));
         HudParts.Picture(icon, HudIcons.IslandMarker, Palette.Interface.White).RaycastTarget = false;
         Text label = HudParts.Label(rect.Transform, "Name", name, new Vector2(48f, 6f), new Vector2(IslandButtonSize.X - 130f, 100f), 42f, Palette.Interface.White);
         label.RaycastTarget = false;
-        rect.GameObject.AddComponent<IslandButton>().island = island;
+
+        // The chosen one turns green and wears a tick at its right end.
+        RectTransform tick = HudParts.Element(rect.Transform, "Chosen", HudParts.Centre, new Vector2(IslandButtonSize.X * 0.5f + 10f, IslandButtonSize.Y * 0.5f - 10f), new Vector2(72f, 72f));
+        HudParts.Picture(tick, BuildSprites.Tick, Palette.Interface.White).RaycastTarget = false;
+
+        IslandButton button = rect.GameObject.AddComponent<IslandButton>();
+        button.island = island;
+        button.face = face;
+        button.plainSprite = PanelSprites.ButtonBlue;
+        button.chosenSprite = PanelSprites.ButtonGreen;
+        button.chosenMark = tick.GameObject;
+        button.hint = true;
     }
 
     private static void AddMap(Transform canvas, (Transform Island, string Name, float Radius) first, (Transform Island, string Name, float Radius) second)
@@ -82,6 +93,13 @@ public static class NavigationHud
         Marker(members.Transform, MapMembers.islandFirst, HudIcons.IslandMarker, 120f);
         Marker(members.Transform, MapMembers.islandSecond, HudIcons.IslandMarker, 120f);
         Marker(members.Transform, MapMembers.player, HudIcons.Player, 100f);
+        Marker(members.Transform, MapMembers.raft, HudIcons.Raft, 110f);
+
+        // The goal: a flag on the far island's marker, with what it is under it.
+        Transform goal = members.Transform.GetChild((int)MapMembers.islandSecond);
+        RectTransform flag = HudParts.Element(goal, "Goal", HudParts.Centre, new Vector2(0f, -110f), new Vector2(260f, 70f));
+        HudParts.Picture(flag, PanelSprites.Badge, Palette.Interface.White, ImageType.Sliced).RaycastTarget = false;
+        HudParts.Label(flag.Transform, "Caption", "GOAL", Vector2.Zero, new Vector2(240f, 64f), 52f, Palette.Interface.Gold).RaycastTarget = false;
 
         panel.GameObject.AddComponent<MapController>();
     }
@@ -97,7 +115,8 @@ public static class NavigationHud
     private static void Marker(Transform members, MapMembers member, Sprite sprite, float size)
     {
         RectTransform marker = HudParts.Element(members, member.ToString(), HudParts.Centre, Vector2.Zero, new Vector2(size, size));
-        marker.Pivot = new Vector2(0.5f, member == MapMembers.player ? 0.5f : 0.1f);
+        // Island pins stand on their spot; the face sits on it; the raft lies just under it, so a castaway aboard shows over its raft.
+        marker.Pivot = new Vector2(0.5f, member switch { MapMembers.player => 0.5f, MapMembers.raft => 0.85f, _ => 0.1f });
         HudParts.Picture(marker, sprite, Palette.Interface.White).RaycastTarget = false;
         marker.GameObject.SetActive(false);
     }

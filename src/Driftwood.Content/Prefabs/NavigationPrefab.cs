@@ -43,18 +43,25 @@ public static class NavigationPrefab
         arrow.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
         arrow.Transform.LocalScale = new Vector3(1.3f);
 
+        // The distance lies on a white plate past the arrow's head, big enough to read from the camera.
         var label = new GameObject("Distance");
         label.Transform.SetParent(arrow.Transform, false);
-        label.Transform.SetLocalPositionAndRotation(new Vector3(0f, 0.1f, 1.15f), Quat.Euler(90f, 0f, 0f));
+        label.Transform.SetLocalPositionAndRotation(new Vector3(0f, 0.12f, 1.75f), Quat.Euler(90f, 0f, 0f));
         Canvas canvas = label.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.RectTransform.SizeDelta = new Vector2(1.6f, 0.5f);
+        canvas.RectTransform.SizeDelta = new Vector2(2.1f, 0.8f);
+        var plate = new GameObject("Plate");
+        plate.Transform.SetParent(label.Transform, false);
+        RectTransform.Of(plate).SizeDelta = canvas.RectTransform.SizeDelta;
+        Image back = plate.AddComponent<Image>();
+        back.Sprite = Sprites.PanelSprites.Panel;
+        back.Color = Palette.Interface.White;
         var line = new GameObject("Text");
         line.Transform.SetParent(label.Transform, false);
         RectTransform.Of(line).SizeDelta = canvas.RectTransform.SizeDelta;
         Text distance = line.AddComponent<Text>();
         distance.Value = "";
-        distance.FontSize = 0.42f;
+        distance.FontSize = 0.62f;
         distance.Color = Palette.Interface.Outline;
 
         arrow.SetActive(false);
@@ -110,11 +117,11 @@ public static class NavigationPrefab
         island.AddComponent<Island>();
     }
 
-    /// <summary>The player's beacon: it reports where the character is twice a second.</summary>
-    public static void AddPlayerBeacon(GameObject player)
+    /// <summary>A beacon that reports where the character (or the raft) is twice a second.</summary>
+    public static void AddMovingBeacon(GameObject tracked, MapMembers member)
     {
-        MapWorldBeacon beacon = player.AddComponent<MapWorldBeacon>();
-        beacon.mapMember = MapMembers.player;
+        MapWorldBeacon beacon = tracked.AddComponent<MapWorldBeacon>();
+        beacon.mapMember = member;
         beacon.continuous = true;
     }
 

@@ -62,11 +62,8 @@ public static class RaftPrefab
 
     public const string UpgradesName = "Upgrades";
 
-    /// <summary>
-    /// The raft at a pose; its sail, rudder and wheel take <paramref name="upgradeCosts"/> logs
-    /// (the raft's defaults when not given).
-    /// </summary>
-    public static Movement Build(Transform? parent, Vector3 position, Quaternion rotation, int[]? upgradeCosts = null)
+    /// <summary>The raft at a pose; its sail, rudder and wheel take the logs their menu's cards ask.</summary>
+    public static Movement Build(Transform? parent, Vector3 position, Quaternion rotation)
     {
         var root = new GameObject(Name) { Layer = Layers.RaftHull };
         root.Transform.SetParent(parent, false);
@@ -119,7 +116,7 @@ public static class RaftPrefab
         areaBox.Center = new Vector3(0f, RaftTuning.UpgradeAreaSize.Y * 0.5f, 0f);
         upgradeArea.AddComponent<UpgradeArea>().type = BuildAreaType.raft;
 
-        AddUpgrades(root.Transform, model.Transform, upgradeCosts ?? RaftTuning.UpgradeCosts);
+        AddUpgrades(root.Transform, model.Transform);
 
         Movement movement = root.AddComponent<Movement>();
         movement.moveSpeed = RaftTuning.MoveSpeed;
@@ -132,7 +129,7 @@ public static class RaftPrefab
     }
 
     /// <summary>The sail, rudder and wheel at their mounts, and the manager that builds them in that order.</summary>
-    private static void AddUpgrades(Transform raft, Transform model, int[] costs)
+    private static void AddUpgrades(Transform raft, Transform model)
     {
         RaftUpgrade sail = ConstructionPrefab.Build<RaftUpgrade>(model.Find("SailMount")!, "Sail", RaftModels.Sail(), Vector3.Zero, Quaternion.Identity);
         RaftUpgrade rudder = ConstructionPrefab.Build<RaftUpgrade>(model.Find("RudderMount")!, "Rudder", RaftModels.Rudder(), Vector3.Zero, Quaternion.Identity);
@@ -150,6 +147,5 @@ public static class RaftPrefab
 
         UpgradeManager manager = ModelParts.Node(UpgradesName, raft).AddComponent<UpgradeManager>();
         manager.raftUpgrades = [sail, rudder, wheel];
-        manager.upgradeCosts = costs;
     }
 }

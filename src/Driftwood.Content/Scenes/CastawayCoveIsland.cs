@@ -101,7 +101,7 @@ public static class CastawayCoveIsland
     {
         // The fire waits unlit and cold until its construction is bought; the construction draws it.
         Campfire fire = CampfirePrefab.Build(island, up(CampfireSpot), built: false);
-        IslandBuildSitePrefab.CampfireAndTent(fire, island, up(TentSpot), -110f, CastawayCoveTuning.IslandBuildings);
+        IslandBuildSitePrefab.CampfireAndTent(fire, island, up(TentSpot), -110f);
         return (fire, IslandBuildSitePrefab.Area(island, BuildAreaName, up(BuildAreaSpot), BuildAreaSize, BuildAreaType.island));
     }
 
@@ -130,8 +130,6 @@ public static class CastawayCoveIsland
         DockBuildManager manager = ModelParts.Node("DockBuildManager", island).AddComponent<DockBuildManager>();
         manager.Dock = dock;
         manager.Raft = hull;
-        manager.dockCost = CastawayCoveTuning.DockBuildings[0].Wood;
-        manager.raftCost = CastawayCoveTuning.DockBuildings[1].Wood;
         return IslandBuildSitePrefab.Area(island, DockAreaName, up(DockAreaSpot), BuildAreaSize, BuildAreaType.dock);
     }
 }

@@ -3,7 +3,6 @@ using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Goals;
 using Driftwood.Content.Prefabs;
-using Driftwood.Content.Tuning;
 using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Carrying;
 using Driftwood.Game.Core;
@@ -62,7 +61,7 @@ public static class CastawayCoveScene
 
         SeaModels.Surface(SeaSize, [(IslandCentre, IslandModels.ShoreRadius(CastawayCoveIsland.Radius))]).Layer = Layers.Sea;
         GameObject island = IslandPrefab.Build(null, IslandName, IslandCentre, CastawayCoveIsland.Radius, 5);
-        Movement raft = RaftPrefab.Build(null, IslandCentre + CastawayCoveIsland.RaftSpot + new Vector3(0f, RaftPrefab.FloatHeight, 0f), Quat.Euler(0f, CastawayCoveIsland.DockYaw, 0f), BuildPrice.WoodOf(CastawayCoveTuning.RaftUpgrades));
+        Movement raft = RaftPrefab.Build(null, IslandCentre + CastawayCoveIsland.RaftSpot + new Vector3(0f, RaftPrefab.FloatHeight, 0f), Quat.Euler(0f, CastawayCoveIsland.DockYaw, 0f));
         PlayerMovement player = PlayerPrefab.Build(null, raft.Transform, SwimmerStart, isTutorial: true);
         CastawayCoveIsland.Sites sites = CastawayCoveIsland.Build(island.Transform, player, raft);
         GameObject ring = BuoyRing();

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Driftwood.Content.Art.Models;
+using Driftwood.Content.Goals;
 using Driftwood.Content.Prefabs;
 using Driftwood.Content.Tuning;
 using Driftwood.Content.Tuning.Levels;
+using Driftwood.Game.Building;
+using Driftwood.Game.Carrying;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
@@ -29,6 +32,8 @@ public static class OpenSeaScene
     public const string SecondIslandName = "SecondIsland";
     public const string FirstIslandTitle = "TURTLE ISLE";
     public const string SecondIslandTitle = "WARRIOR ISLE";
+    public const string FirstIslandLabel = "Turtle Isle";
+    public const string SecondIslandLabel = "Warrior Isle";
 
     public static readonly Vector3 RaftStart = new(0f, RaftPrefab.FloatHeight, 0f);
     public static readonly Vector3 PlayerOnRaft = new(0f, PlayerMovement.RaftStandHeight, 0.4f);
@@ -55,7 +60,7 @@ public static class OpenSeaScene
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, [(FirstIsland, IslandModels.ShoreRadius(FirstIslandRadius)), (SecondIsland, IslandModels.ShoreRadius(SecondIslandRadius))]).Layer = Layers.Sea;
-        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, BuildPrice.WoodOf(OpenSeaTuning.RaftUpgrades));
+        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity);
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
 
         // The dock of the first island reaches out toward where the raft starts.
@@ -75,10 +80,26 @@ public static class OpenSeaScene
         NavigationHud.Add(hud.Transform, (first.Transform, FirstIslandTitle, FirstIslandRadius), (second.Transform, SecondIslandTitle, SecondIslandRadius));
         PickupPuffPrefab.Build();
         OpenSeaBuilds.Screen();
+        AddGuidance(hud, raft, player, second);
 
         // No tutorial here: the guide stays still, and what it would guide to is the first island.
         TutorialPrefab.Build(player.Transform, [first.Transform], [string.Empty], null, isTutorial: false);
         LevelHud.Create();
+    }
+
+    /// <summary>The objective line, fed by the raft menu's cards, and the marker that points a swimmer home.</summary>
+    private static void AddGuidance(Canvas hud, Movement raft, PlayerMovement player, GameObject goal)
+    {
+        var objectives = new GameObject("Objectives").AddComponent<OpenSeaObjectives>();
+        objectives.cards = GuidanceHud.Cards<BuyButton>(OpenSeaBuilds.ScreenName);
+        objectives.bundle = player.GameObject.GetComponentInChildren<LogAligner>(true)!;
+        objectives.anchor = hud.GameObject.GetComponentInChildren<AnchorButton>(true)!;
+        objectives.indicator = raft.GameObject.GetComponentInChildren<Indicator>(true)!;
+        objectives.goal = goal.Transform;
+        objectives.firstIsland = FirstIslandLabel;
+        objectives.goalIsland = SecondIslandLabel;
+        GuidanceHud.Objective(hud.Transform, objectives, player);
+        GuidanceHud.RaftMarker(hud.Transform, player, raft.Transform);
     }
 
     /// <summary>The arrow and tow-line on the raft, the islands' beacons, the player's beacon and the warrior's camp.</summary>
@@ -88,7 +109,8 @@ public static class OpenSeaScene
         NavigationPrefab.AddLogTrail(raft.Transform, RaftPrefab.Length * 0.5f + 0.6f);
         NavigationPrefab.AddIslandParts(first, FirstIslandRadius, MapMembers.islandFirst);
         NavigationPrefab.AddIslandParts(second, SecondIslandRadius, MapMembers.islandSecond);
-        NavigationPrefab.AddPlayerBeacon(player.GameObject);
+        NavigationPrefab.AddMovingBeacon(player.GameObject, MapMembers.player);
+        NavigationPrefab.AddMovingBeacon(raft.GameObject, MapMembers.raft);
         NavigationPrefab.AddWarrior(second.Transform, SecondIslandRadius, WarriorCamp);
     }
 }

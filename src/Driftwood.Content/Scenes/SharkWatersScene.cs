@@ -2,11 +2,13 @@ using System.Numerics;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Goals;
 using Driftwood.Content.Prefabs;
-using Driftwood.Content.Tuning;
 using Driftwood.Content.Tuning.Levels;
+using Driftwood.Game.Building;
+using Driftwood.Game.Carrying;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
+using Driftwood.Game.Sharks;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.UI;
 
@@ -36,11 +38,11 @@ public static class SharkWatersScene
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize).Layer = Layers.Sea;
-        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity, BuildPrice.WoodOf(SharkWatersTuning.RaftUpgrades));
+        Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity);
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
         SharkPrefab.BiteEffects(player.Transform);
         FloatingPickupRings.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z), SharkWatersTuning.Rings, SharkWatersTuning.RingSpread);
-        SharkPrefab.Hunter(SharkStart, player.GameObject, SharkWatersTuning.SharkSpeed);
+        SharkMovement shark = SharkPrefab.Hunter(SharkStart, player.GameObject, SharkWatersTuning.SharkSpeed);
 
         BuilderPrefab.Build(player.Transform, SharkWatersTuning.BuilderLogs);
         var level = new GameObject("SharkWatersGoal");
@@ -49,9 +51,15 @@ public static class SharkWatersScene
 
         SeaLifePrefab.Build(RaftStart, SeaSize);
         CameraRigPrefab.Build(player.Transform, raft.Transform);
-        HudPrefab.Build(SharkWatersTuning.Meters);
+        Canvas hud = HudPrefab.Build(SharkWatersTuning.Meters);
         PickupPuffPrefab.Build();
         Screen();
+        var objectives = level.AddComponent<SharkWatersObjectives>();
+        objectives.cards = GuidanceHud.Cards<BuyButton>(OpenSeaBuilds.ScreenName);
+        objectives.bundle = player.GameObject.GetComponentInChildren<LogAligner>(true)!;
+        objectives.shark = shark;
+        GuidanceHud.Objective(hud.Transform, objectives, player);
+        GuidanceHud.RaftMarker(hud.Transform, player, raft.Transform);
 
         // No tutorial here: the guide stays still, pointing at the raft.
         TutorialPrefab.Build(player.Transform, [raft.Transform], [string.Empty], null, isTutorial: false);

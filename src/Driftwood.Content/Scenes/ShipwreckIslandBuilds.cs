@@ -58,7 +58,7 @@ public static class ShipwreckIslandBuilds
         Transform site = ModelParts.Node("BuildSite", island).Transform;
         Vector3 Up(Vector3 spot) => spot + new Vector3(0f, IslandPrefab.GroundTop, 0f);
 
-        IslandBuildSitePrefab.CampfireAndTent(GameObject.FindObjectOfType<Campfire>()!, site, Up(TentSpot), -110f, ShipwreckIslandTuning.IslandBuildings);
+        IslandBuildSitePrefab.CampfireAndTent(GameObject.FindObjectOfType<Campfire>()!, site, Up(TentSpot), -110f);
         IslandBuildSitePrefab.Area(site, BuildAreaName, Up(BuildAreaSpot), BuildAreaSize, BuildAreaType.island);
     }
 
@@ -91,8 +91,6 @@ public static class ShipwreckIslandBuilds
         DockBuildManager manager = ModelParts.Node("DockBuildManager", site).AddComponent<DockBuildManager>();
         manager.Dock = dock;
         manager.Raft = raft;
-        manager.dockCost = ShipwreckIslandTuning.Dock.Wood;
-        manager.raftCost = ShipwreckIslandTuning.Raft.Wood;
 
         IslandBuildSitePrefab.Area(site, DockAreaName, Up(DockAreaSpot), DockAreaSize, BuildAreaType.dock);
     }

@@ -4,6 +4,8 @@ using Driftwood.Content.Art.Models;
 using Driftwood.Content.Goals;
 using Driftwood.Content.Prefabs;
 using Driftwood.Content.Tuning.Levels;
+using Driftwood.Game.Building;
+using Driftwood.Game.Carrying;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
@@ -11,6 +13,7 @@ using Driftwood.Game.Sharks;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.UI;
 
 namespace Driftwood.Content.Scenes;
 
@@ -85,9 +88,13 @@ public static class ShipwreckIslandScene
         rig.Find(CameraRigPrefab.PlayerCamName)!.SetSiblingIndex(0);
         rig.GameObject.AddComponent<IslandSharkCameraSwitcher>();
 
-        HudPrefab.Build(ShipwreckIslandTuning.Meters);
+        Canvas hud = HudPrefab.Build(ShipwreckIslandTuning.Meters);
         PickupPuffPrefab.Build();
         ShipwreckIslandBuilds.Screen();
+        var objectives = level.AddComponent<ShipwreckObjectives>();
+        objectives.cards = GuidanceHud.Cards<BuildButton>(OpenSeaBuilds.ScreenName);
+        objectives.pile = player.GameObject.GetComponentInChildren<LogStack>(true)!;
+        GuidanceHud.Objective(hud.Transform, objectives, player);
         LevelHud.Create();
     }
 

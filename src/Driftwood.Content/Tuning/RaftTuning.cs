@@ -11,9 +11,6 @@ public static class RaftTuning
     /// <summary>How quickly the raft turns toward the joystick.</summary>
     public const float RotateSpeed = 1.2f;
 
-    /// <summary>Logs the sail, the rudder and the wheel take where a level does not price them itself.</summary>
-    public static readonly int[] UpgradeCosts = [10, 15, 20];
-
     /// <summary>
     /// The build area over the deck, as tall as the character and narrower than the raft, so that
     /// whoever stands on the deck is in it and a swimmer alongside is not.

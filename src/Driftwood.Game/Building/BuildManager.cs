@@ -9,7 +9,7 @@ public sealed class BuildManager : Behaviour
     /// <summary>The island's constructions: campfire, tent.</summary>
     internal IslandBuildings[] IslandBuilds = [];
 
-    /// <summary>The logs each takes, in the same order.</summary>
+    /// <summary>The logs each takes, in the same order: its card's wood price, read when the site starts.</summary>
     internal int[] buildCosts = [];
 
     public void ConstructBuilding(int i)
@@ -24,5 +24,9 @@ public sealed class BuildManager : Behaviour
         }
     }
 
-    protected override void Start() => EventHandler.Instance.OnBuildSelect += ConstructBuilding;
+    protected override void Start()
+    {
+        buildCosts = PriceButton.WoodPrices<BuildButton>(IslandBuilds.Length);
+        EventHandler.Instance.OnBuildSelect += ConstructBuilding;
+    }
 }

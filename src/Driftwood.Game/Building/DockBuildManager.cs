@@ -8,6 +8,7 @@ public sealed class DockBuildManager : Behaviour
 {
     internal IslandBuildings Dock = null!;
     internal IslandBuildings Raft = null!;
+    /// <summary>The logs the dock and the raft take: their cards' wood prices, read when the site starts.</summary>
     internal int dockCost;
     internal int raftCost;
 
@@ -17,6 +18,9 @@ public sealed class DockBuildManager : Behaviour
 
     protected override void Start()
     {
+        int[] prices = PriceButton.WoodPrices<BuildButton>(2, (int)BuildType.dock);
+        dockCost = prices[0];
+        raftCost = prices[1];
         EventHandler bus = EventHandler.Instance;
         bus.OnDockBuildSelect += ConstructDock;
         bus.OnRaftBuildSelect += ConstructRaft;

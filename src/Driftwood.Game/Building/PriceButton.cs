@@ -41,6 +41,26 @@ public abstract class PriceButton : Behaviour
         isActive = false;
     }
 
+    /// <summary>
+    /// The wood the scene's cards of a kind ask, by their place in the order from <paramref name="first"/>:
+    /// what buying each spends, so a card's price and its spend are one number. A place without a card asks nothing.
+    /// </summary>
+    internal static int[] WoodPrices<T>(int count, int first = 0)
+        where T : PriceButton
+    {
+        var prices = new int[count];
+        foreach (T card in GameObject.FindObjectsOfType<T>())
+        {
+            int i = card.Place - first;
+            if (i >= 0 && i < count)
+            {
+                prices[i] = card.woodUpgradeCost;
+            }
+        }
+
+        return prices;
+    }
+
     /// <summary>Raises the selection event of what this button buys.</summary>
     public abstract void SetButtonEvent();
 

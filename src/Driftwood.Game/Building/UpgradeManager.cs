@@ -15,7 +15,7 @@ public sealed class UpgradeManager : Behaviour
     /// <summary>The raft's upgrades, by <see cref="UpgradeType"/>.</summary>
     internal RaftUpgrade[] raftUpgrades = [];
 
-    /// <summary>The logs each upgrade takes, by <see cref="UpgradeType"/>.</summary>
+    /// <summary>The logs each upgrade takes, by <see cref="UpgradeType"/>: its card's wood price, read when the raft starts.</summary>
     internal int[] upgradeCosts = [];
 
     internal int upgradeCount;
@@ -48,5 +48,9 @@ public sealed class UpgradeManager : Behaviour
         }
     }
 
-    protected override void Start() => EventHandler.Instance.OnUpgradeSelect += ConstructUpgrade;
+    protected override void Start()
+    {
+        upgradeCosts = PriceButton.WoodPrices<BuyButton>(raftUpgrades.Length);
+        EventHandler.Instance.OnUpgradeSelect += ConstructUpgrade;
+    }
 }

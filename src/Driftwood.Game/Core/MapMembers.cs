@@ -6,4 +6,5 @@ public enum MapMembers
     islandFirst = 0,
     islandSecond = 1,
     player = 2,
+    raft = 3,
 }

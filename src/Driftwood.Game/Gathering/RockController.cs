@@ -1,11 +1,6 @@
-using System.Collections;
-using System.Collections.Generic;
 using System.Numerics;
-using Driftwood.Game.Core;
-using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Rendering;
-using Driftwood.Platform.Timing;
 using Driftwood.Platform.Tweening;
 
 namespace Driftwood.Game.Gathering;
@@ -16,7 +11,7 @@ namespace Driftwood.Game.Gathering;
 /// back after a while. Children, by index (n of them): 0 the formations (children 0, 1, 2), n - 2
 /// the arcs, n - 1 the chips; the ore lies anywhere below the root.
 /// </summary>
-public sealed class RockController : Behaviour
+public sealed class RockController : BlowTarget<MinedOre>
 {
     internal const float ShakeStep = 0.1f;
     internal const float ShakeSettle = 0.01f;
@@ -24,55 +19,30 @@ public sealed class RockController : Behaviour
     internal const float SettleDuration = 0.05f;
     internal const float OvershootScale = 1.25f;
 
-    private readonly List<MinedOre> found = new();
-    private readonly WaitForSeconds releaseWait = new(0f);
-
-    internal float respawnTime;
     internal MinedOre[] _crackedPieces = [];
     internal GameObject[] _rockFormations = new GameObject[3];
-    internal List<Vector3[]> moveArcs = new();
-    internal int _arcIndex;
     internal GameObject _formationParent = null!;
-    internal int _phaseIndex;
     internal ParticleSystem _rockPieceParticle = null!;
-    internal Transform? _player;
     internal bool _cantMine;
     internal readonly Vector3 _rotationVector1 = new(-4f, 0f, 4f);
     internal readonly Vector3 _rotationVector2 = new(4f, 0f, -4f);
-    internal BoxCollider col = null!;
 
-    public void ONSendPlayerTransform(Transform player)
-    {
-        _player = player;
-        found.Clear();
-        GameObject.GetComponentsInChildren(found);
-        _crackedPieces = found.ToArray();
-        foreach (MinedOre ore in _crackedPieces)
-        {
-            ore.SetTargetTransforms(Transform, player);
-            ore.GameObject.SetActive(false);
-        }
-    }
+    protected override MinedOre[] Pieces { get => _crackedPieces; set => _crackedPieces = value; }
+
+    protected override GameObject[] Stages => _rockFormations;
+
+    protected override bool Spent { get => _cantMine; set => _cantMine = value; }
 
     /// <summary>One blow of the pickaxe: ignored while the rock is spent.</summary>
     public void MineRock()
     {
-        if (_cantMine)
+        if (!Strike(nameof(ResetRockFormations)))
         {
             return;
         }
 
-        _phaseIndex++;
-        if (_phaseIndex == 1)
-        {
-            col.Enabled = false;
-            _cantMine = true;
-            Invoke(nameof(ResetRockFormations), respawnTime);
-        }
-
-        _rockFormations[_phaseIndex].SetActive(false);
         _rockPieceParticle.Play(true);
-        ShakeTheRock();
+        Shake(_formationParent.Transform, _rotationVector1, _rotationVector2, ShakeStep, ShakeSettle);
         StartCoroutine(ReleasePieces());
     }
 
@@ -84,68 +54,13 @@ public sealed class RockController : Behaviour
         _rockFormations[0].SetActive(true);
         Tweens.Scale(top, OvershootScale, GrowDuration).SetEase(Ease.OutBack);
         Tweens.Scale(top, 1f, SettleDuration).SetDelay(GrowDuration);
-        Invoke(nameof(ResetDelay), TreeController.ResetDelaySeconds);
-    }
-
-    public void ResetDelay()
-    {
-        _rockFormations[1].SetActive(true);
-        _phaseIndex = -1;
-        _cantMine = false;
-        col.Enabled = true;
+        Invoke(nameof(ResetDelay), ResetDelaySeconds);
     }
 
     protected override void Start()
     {
-        _arcIndex = -1;
-        _phaseIndex = -1;
-        int n = Transform.ChildCount;
-        _formationParent = Transform.GetChild(0).GameObject;
-        for (int i = 0; i < _rockFormations.Length; i++)
-        {
-            _rockFormations[i] = _formationParent.Transform.GetChild(i).GameObject;
-        }
-
-        _rockPieceParticle = Transform.GetChild(n - 1).GetComponent<ParticleSystem>()!;
-        TreeController.ReadArcs(Transform.GetChild(n - 2), moveArcs);
-        EventManager.Instance.ONSendPlayerTransform += ONSendPlayerTransform;
-        col = GetComponent<BoxCollider>()!;
-    }
-
-    private void ShakeTheRock()
-    {
-        Transform formations = _formationParent.Transform;
-        Tweens.Rotate(formations, _rotationVector1, ShakeStep);
-        Tweens.Rotate(formations, _rotationVector2, ShakeStep).SetDelay(ShakeStep);
-        Tweens.Rotate(formations, Vector3.Zero, ShakeSettle).SetDelay(ShakeStep * 2f).SetEase(Ease.OutQuad);
-    }
-
-    private IEnumerator ReleasePieces()
-    {
-        int released = 0;
-        for (int i = 0; i < _crackedPieces.Length; i++)
-        {
-            MinedOre ore = _crackedPieces[i];
-            if (ore.HasMined)
-            {
-                continue;
-            }
-
-            releaseWait.Seconds = Random.Range(TreeController.ReleaseGapMin, TreeController.ReleaseGapMax) * released;
-            yield return releaseWait;
-            released++;
-            ore.GameObject.SetActive(true);
-            ore.MineSequence(GetArcPoint());
-            if (released == TreeController.LogsPerBlow)
-            {
-                yield break;
-            }
-        }
-    }
-
-    private Vector3[] GetArcPoint()
-    {
-        _arcIndex = (_arcIndex + 1) % moveArcs.Count;
-        return moveArcs[_arcIndex];
+        _formationParent = TakeStages();
+        _rockPieceParticle = ChildParticle(1);
+        TakeArcs(2);
     }
 }

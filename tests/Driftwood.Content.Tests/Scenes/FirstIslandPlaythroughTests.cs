@@ -65,7 +65,7 @@ public class FirstIslandPlaythroughTests(ITestOutputHelper output) : ContentTest
         pilot.WalkTo(() => Spot(OpenSeaFirstIsland.AxeSpot), 0.3f, 10f, "pick up the axe");
         Assert.True(inventory.hasAxe);
 
-        Chop(pilot, grove, logs);
+        pilot.Chop(grove, logs);
         Assert.True(logs.isFull);
         Assert.Equal(0, counter.woodCount);
         pilot.WalkTo(() => storage.Transform.Position, 1.2f, 10f, "reach the hut");
@@ -86,7 +86,7 @@ public class FirstIslandPlaythroughTests(ITestOutputHelper output) : ContentTest
         pilot.Stand(() => pilot.Player.canMove, 15f, "build the campfire");
         Assert.Equal(2, counter.woodCount);
 
-        Chop(pilot, grove, logs);
+        pilot.Chop(grove, logs);
         pilot.WalkTo(() => fire.Transform.Position, 1.25f, 10f, "reach the campfire");
         pilot.Stand(() => fire.requiredWoodToFire == 0, 3f, "light the fire");
         Assert.True(fire.flameParticle.IsPlaying);
@@ -109,23 +109,5 @@ public class FirstIslandPlaythroughTests(ITestOutputHelper output) : ContentTest
         pilot.Wait(1f);
         Assert.True(life.isAlive);
         Assert.Equal(life.maxHungerTimer, life.hungerTimer, 1f);
-    }
-
-    /// <summary>Fells the grove's trees, the nearest standing one each time, until the pile is full.</summary>
-    private static void Chop(IslandPilot pilot, TreeController[] grove, LogStack logs)
-    {
-        for (int tree = 0; !logs.isFull; tree++)
-        {
-            Assert.True(tree < 12, "the pile did not fill");
-            Vector3 at = pilot.Player.Transform.Position;
-            TreeController next = grove.Where(t => !t._cantChop).OrderBy(t => IslandPilot.Flat(t.Transform.Position - at).Length()).FirstOrDefault()
-                ?? grove.OrderBy(t => t._cantChop).First();
-            pilot.Stand(() => !next._cantChop, 8f, "wait for a tree to grow back");
-            pilot.WalkTo(() => next.Transform.Position, 1.05f, 10f, "walk up to a tree");
-            pilot.Stand(() => next._cantChop || logs.isFull, 6f, "fell the tree");
-            pilot.Wait(0.5f);
-        }
-
-        pilot.Wait(1.3f);
     }
 }

@@ -52,9 +52,7 @@ internal sealed class BuildWorld : IDisposable
 
     public static BuildWorld Build(
         (int Wood, int Metal)[]? upgradePrices = null,
-        (int Wood, int Metal)[]? buildPrices = null,
-        int[]? upgradeCosts = null,
-        int[]? buildCosts = null)
+        (int Wood, int Metal)[]? buildPrices = null)
     {
         (int, int)[] upgrades = upgradePrices ?? [(10, 0), (15, 0), (20, 5)];
         (int, int)[] builds = buildPrices ?? [(5, 0), (8, 0), (10, 0), (12, 0)];
@@ -76,21 +74,17 @@ internal sealed class BuildWorld : IDisposable
                 ConstructionPrefab.Build<RaftUpgrade>(site, "Rudder", RaftModels.Rudder(), new Vector3(1f, 0f, 5f), Quaternion.Identity),
                 ConstructionPrefab.Build<RaftUpgrade>(site, "Wheel", RaftModels.SteeringWheel(), new Vector3(2f, 0f, 5f), Quaternion.Identity),
             ];
-            world.Upgrades.upgradeCosts = upgradeCosts ?? [3, 4, 5];
 
             IslandBuildings tent = Island(site, "Tent", IslandModels.Tent(), BuildType.tent, new Vector3(4f, 0f, 5f));
             Child(tent.Transform.Parent!, "Furnishings").SetActive(false);
             world.Buildings = new GameObject("BuildManager").AddComponent<BuildManager>();
             world.Buildings.IslandBuilds = [Island(site, "Campfire", IslandModels.Campfire(), BuildType.campfire, new Vector3(3f, 0f, 5f)), tent];
-            world.Buildings.buildCosts = buildCosts ?? [2, 3];
 
             IslandBuildings dock = Island(site, "Dock", IslandModels.Dock(), BuildType.dock, new Vector3(6f, 0f, 5f));
             dock.GameObject.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 6f);
             world.DockBuilds = new GameObject("DockBuildManager").AddComponent<DockBuildManager>();
             world.DockBuilds.Dock = dock;
             world.DockBuilds.Raft = Island(site, "BigRaft", RaftModels.BigRaft(), BuildType.raft, new Vector3(9f, 0f, 5f), skinned: true);
-            world.DockBuilds.dockCost = 4;
-            world.DockBuilds.raftCost = 6;
 
             world.Builder = BuilderPrefab.Build(new GameObject("Castaway").Transform, Logs);
         });

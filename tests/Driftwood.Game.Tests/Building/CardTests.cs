@@ -26,10 +26,12 @@ public class CardTests : GameTest
     [MemberData(nameof(Cards))]
     public void EachCardShowsItsStandingByItsMarkItsPictureAndWhatIsMissing(int boughtBefore, int wood, int metal, string[] marks, bool[] grey, string[] missing)
     {
-        using BuildWorld world = BuildWorld.Build(upgradeCosts: [0, 0, 0]);
+        using BuildWorld world = BuildWorld.Build();
         BuyButton[] buttons = world.Buttons<BuyButton>(world.UpgradeMenu);
         for (int i = 0; i < boughtBefore; i++)
         {
+            // What the purchase spends, so that the counter holds only what the case gives it.
+            world.Give(buttons[i].woodUpgradeCost, 0);
             EventHandler.Instance.ONOnUpgradeSelect(i);
             buttons[i].DisableButton();
         }

@@ -81,18 +81,18 @@ public class ConstructionTests : GameTest
         world.DockBuilds.ConstructDock();
         world.Buildings.ConstructBuilding(1);
 
-        // Price 4 and 3: the completion comes 0.35 s after the last unit.
-        world.Host.StepSeconds(0.35f + 0.1f * 3 - 0.05f);
+        // Price 10 and 8, their cards': the completion comes 0.35 s after the last unit.
+        world.Host.StepSeconds(0.35f + 0.1f * 8 - 0.05f);
         Assert.False(furnishings.ActiveSelf);
         world.Host.StepSeconds(0.1f);
         Assert.True(furnishings.ActiveSelf);
         Assert.False(dock.Enabled);
-        world.Host.StepSeconds(0.1f);
+        world.Host.StepSeconds(0.2f);
         Assert.True(dock.Enabled);
         Assert.DoesNotContain("RaftBuild()", world.Events);
 
         world.DockBuilds.ConstructRaft();
-        world.Host.StepSeconds(0.35f + 0.1f * 6 + 0.05f);
+        world.Host.StepSeconds(0.35f + 0.1f * 12 + 0.05f);
         Assert.Single(world.Events, "RaftBuild()");
     }
 

@@ -26,15 +26,15 @@ public class PurchaseTests : GameTest
     [MemberData(nameof(Turns))]
     public void AnUpgradeCanBePressedOnlyOnItsTurnAndWithItsPriceInTheCounter(string story, int wood, int metal, int boughtBefore, bool[] pressable)
     {
-        using BuildWorld world = BuildWorld.Build(upgradeCosts: [0, 0, 0]);
+        using BuildWorld world = BuildWorld.Build();
         BuyButton[] buttons = world.Buttons<BuyButton>(world.UpgradeMenu);
         for (int i = 0; i < boughtBefore; i++)
         {
-            world.Give(10 + 15 * i, 5 * i);
+            // Exactly the price, which the purchase spends: the counter is empty again after it.
+            world.Give(buttons[i].woodUpgradeCost, 0);
             world.OpenMenu(BuildAreaType.raft);
             buttons[i].button.Click();
             world.Host.StepSeconds(0.5f);
-            world.Give(-(10 + 15 * i), -5 * i);
         }
 
         world.Give(wood, metal);
@@ -46,7 +46,7 @@ public class PurchaseTests : GameTest
     [Fact]
     public void APriceOfNothingIsPressableOnItsTurnWithAnEmptyCounter()
     {
-        using BuildWorld world = BuildWorld.Build(upgradePrices: [(0, 0), (0, 0), (0, 0)], upgradeCosts: [0, 0, 0]);
+        using BuildWorld world = BuildWorld.Build(upgradePrices: [(0, 0), (0, 0), (0, 0)]);
         BuyButton[] buttons = world.Buttons<BuyButton>(world.UpgradeMenu);
         Assert.True(buttons[0].button.Interactable);
         Assert.False(buttons[1].button.Interactable);
@@ -66,7 +66,7 @@ public class PurchaseTests : GameTest
         Assert.False(buttons[0].button.Interactable);
         Assert.False(buttons[0].isActive);
         // The log hears a raise after the game's own listeners, so the start is written first.
-        Assert.Equal(["UpgradeStart(<0, 0, 5>, 3)", "UpgradeSelect(0)"], world.Events.FindAll(e => e.StartsWith("UpgradeS", System.StringComparison.Ordinal)));
+        Assert.Equal(["UpgradeStart(<0, 0, 5>, 10)", "UpgradeSelect(0)"], world.Events.FindAll(e => e.StartsWith("UpgradeS", System.StringComparison.Ordinal)));
         world.Host.StepSeconds(1f);
         world.OpenMenu(BuildAreaType.raft);
         buttons[1].button.Click();
@@ -78,7 +78,7 @@ public class PurchaseTests : GameTest
 
         Assert.Single(world.Events, "RaftComplete()");
         Assert.Single(world.Events, "WheelUpgrade()");
-        Assert.Equal(100 - 3 - 4 - 5, world.Hud.Counter.woodCount);
+        Assert.Equal(100 - 10 - 15 - 20, world.Hud.Counter.woodCount);
         Assert.Equal(9, world.Hud.Counter.metalCount);
         Assert.All(buttons, b => Assert.False(b.button.Interactable));
         world.Give(500, 500);
@@ -94,14 +94,14 @@ public class PurchaseTests : GameTest
         SetSail sail = new Platform.Objects.GameObject("SetSail").AddComponent<SetSail>();
         sail.upgradeManager = world.Upgrades;
         sail.Sail();
-        world.Host.StepSeconds(2f);
+        world.Host.StepSeconds(BuildTiming.FillTime(20) + 0.1f);
 
         Assert.Equal(4, world.Events.Count(e => e == "RaftComplete()"));
-        Assert.Equal(["UpgradeStart(<0, 0, 5>, 3)", "UpgradeStart(<1, 0, 5>, 4)", "UpgradeStart(<2, 0, 5>, 5)"], world.Events.Where(e => e.StartsWith("UpgradeStart", System.StringComparison.Ordinal)));
+        Assert.Equal(["UpgradeStart(<0, 0, 5>, 10)", "UpgradeStart(<1, 0, 5>, 15)", "UpgradeStart(<2, 0, 5>, 20)"], world.Events.Where(e => e.StartsWith("UpgradeStart", System.StringComparison.Ordinal)));
         Assert.All(world.Upgrades.raftUpgrades, u => Assert.Equal($"{u.totalMaterialCount}/{u.totalMaterialCount}", u.countText.Value));
 
         // Spent whether the counter held it or not.
-        Assert.Equal(5 - 12, world.Hud.Counter.woodCount);
+        Assert.Equal(5 - 45, world.Hud.Counter.woodCount);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public class PurchaseTests : GameTest
         }
 
         Assert.Single(world.Events, "CampfireBuild()");
-        Assert.Equal(100 - 2 - 3 - 4 - 6, world.Hud.Counter.woodCount);
+        Assert.Equal(100 - 5 - 8 - 10 - 12, world.Hud.Counter.woodCount);
         Assert.All(order, b => Assert.Equal(4, b.buildTurn));
     }
 }

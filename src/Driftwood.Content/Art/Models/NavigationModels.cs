@@ -13,20 +13,26 @@ public static class NavigationModels
         var root = new GameObject("Arrow");
         ModelParts.Piece("Chevron", root.Transform, Vector3.Zero, b =>
         {
-            Vector2[] outline =
+            // A plain arrow, head and shaft, over a dark rim a little larger, so it reads as an arrow from any height.
+            Vector2[] arrow =
             [
-                new(0f, 0.75f), new(0.7f, 0.05f), new(0.42f, -0.2f), new(0f, 0.22f),
-                new(-0.42f, -0.2f), new(-0.7f, 0.05f),
+                new(0f, 1.05f), new(0.78f, 0.2f), new(0.3f, 0.2f), new(0.3f, -0.95f),
+                new(-0.3f, -0.95f), new(-0.3f, 0.2f), new(-0.78f, 0.2f),
             ];
-            using (b.Place(Vector3.Zero, Quat.Euler(90f, 0f, 0f)))
+            Vector2[] rim = new Vector2[arrow.Length];
+            for (int i = 0; i < arrow.Length; i++)
             {
-                b.Extrude(outline, 0.16f, Palette.FlameYellow, Palette.FlameOrange);
+                rim[i] = (arrow[i] * 1.14f) + new Vector2(0f, 0.02f);
             }
 
-            Vector2[] tail = [new(0f, 0.08f), new(0.5f, -0.42f), new(0.3f, -0.6f), new(0f, -0.3f), new(-0.3f, -0.6f), new(-0.5f, -0.42f)];
-            using (b.Place(new Vector3(0f, 0f, -0.1f), Quat.Euler(90f, 0f, 0f), new Vector3(0.8f, 0.8f, 1f)))
+            using (b.Place(new Vector3(0f, -0.05f, 0f), Quat.Euler(90f, 0f, 0f)))
             {
-                b.Extrude(tail, 0.12f, Palette.FlameOrange, Palette.SailStripe);
+                b.Extrude(rim, 0.12f, Palette.DarkBark, Palette.DarkBark);
+            }
+
+            using (b.Place(new Vector3(0f, 0.04f, 0f), Quat.Euler(90f, 0f, 0f)))
+            {
+                b.Extrude(arrow, 0.16f, Palette.FlameYellow, Palette.FlameOrange);
             }
         });
         return root;

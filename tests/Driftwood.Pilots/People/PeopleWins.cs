@@ -1,0 +1,16 @@
+using System.Collections.Generic;
+
+namespace Driftwood.Pilots.People;
+
+/// <summary>
+/// The people who must win each level, by seed: the content tests play each of them and fail the
+/// build when one no longer wins. A level joins the table once people can win it as it stands; the
+/// same seeds every run, so the test is never flaky.
+/// </summary>
+public static class PeopleWins
+{
+    public static IReadOnlyList<(Playthrough Level, int[] Seeds)> Levels { get; } =
+    [
+        (Playthroughs.NightWatch, [1, 2, 3]),
+    ];
+}
