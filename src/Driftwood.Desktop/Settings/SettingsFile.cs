@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Driftwood.Platform;
 
 namespace Driftwood.Desktop.Settings;
 

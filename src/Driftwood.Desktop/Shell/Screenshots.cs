@@ -32,16 +32,27 @@ internal static class Screenshots
 
         // Written here rather than by raylib, whose file writer does not notice a write that fails; and
         // under another name first, so that a disk that fills up part-way leaves no cut-off picture.
-        string partial = full + ".part";
+        // A path that leads to something other than a file (a device, a pipe) is written as it is: a
+        // rename would put the picture in its place.
+        bool inPlace = File.Exists(full) && !FileKind.IsRegular(full, out _);
+        string partial = inPlace ? full : full + ".part";
         try
         {
             File.WriteAllBytes(partial, png);
-            File.Move(partial, full, overwrite: true);
+            if (!inPlace)
+            {
+                File.Move(partial, full, overwrite: true);
+            }
+
             return null;
         }
         catch (Exception wrong) when (FileWriteFailure.Is(wrong))
         {
-            TryDelete(partial);
+            if (!inPlace)
+            {
+                TryDelete(partial);
+            }
+
             return FileWriteFailure.Describe(wrong);
         }
     }

@@ -47,7 +47,12 @@ public sealed class InputRecorder : IDisposable
         catch (Exception failure) when (FileWriteFailure.Is(failure))
         {
             Abandon(writer);
-            File.Delete(path);
+
+            // Only a file of its own is removed: a device such as /dev/full, or a pipe, stays what it was.
+            if (FileKind.IsRegular(path, out _))
+            {
+                File.Delete(path);
+            }
             if (failure is IOException)
             {
                 throw;

@@ -2,14 +2,14 @@ using System;
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 
-namespace Driftwood.Desktop.Settings;
+namespace Driftwood.Platform;
 
 /// <summary>
 /// What a path leads to, asked of the file system without opening it (links followed): a regular
 /// file and its size, or something else. Opening a named pipe waits for a writer, and a device such
 /// as /dev/zero never ends, so a file that is read whole is looked at first.
 /// </summary>
-internal static partial class FileKind
+public static partial class FileKind
 {
     private const int CurrentDirectory = -100;
     private const uint TypeAndSize = 0x001 | 0x200;
