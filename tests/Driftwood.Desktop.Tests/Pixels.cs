@@ -12,6 +12,8 @@ internal static class Pixels
     public static readonly Match Blue = (r, g, b) => b > 180 && r < 80 && g < 100;
     public static readonly Match Yellow = (r, g, b) => r > 180 && g > 160 && b < 80;
     public static readonly Match Shade = (r, g, b) => r < 235 && r > 90 && Math.Abs(r - g) < 8 && Math.Abs(r - b) < 8;
+    /// <summary>A strong colour, far from grey: the sea, grass or sand seen clearly rather than through fog.</summary>
+    public static readonly Match Vivid = (r, g, b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 100;
     public static readonly Match Magenta = (r, g, b) => r > 90 && b > 90 && g < 60;
 
     /// <summary>How many pixels match, and the mean column and row (row 0 at the top) of those that do.</summary>

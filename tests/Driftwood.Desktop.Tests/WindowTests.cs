@@ -65,6 +65,17 @@ public class WindowTests : IClassFixture<WindowSkipNotice>
     }
 
     [WindowFact]
+    public void TheGallerysOverviewShowsTheExhibitsInTheirColoursNotFog()
+    {
+        // One second in, the camera still looks at the whole gallery: sea, island and plinths, not a pale veil with dots.
+        PngImage shot = GameProcess.Screenshot(["--scene", "1", "--fixed-step"], frames: 60);
+
+        (int vivid, _, _) = Pixels.Find(shot, Pixels.Vivid);
+
+        Assert.True(vivid > shot.Width * shot.Height / 2, $"{vivid} of {shot.Width * shot.Height} pixels hold a strong colour");
+    }
+
+    [WindowFact]
     public void TheWindowTakesTheSizeAskedFor()
     {
         PngImage shot = GameProcess.Screenshot(["--probe", "orientation", "--width", "400", "--height", "300"], frames: 5);

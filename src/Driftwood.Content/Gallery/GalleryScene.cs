@@ -25,6 +25,10 @@ public static class GalleryScene
     /// <summary>The gallery camera's vertical field of view, in degrees.</summary>
     public const float ViewerFieldOfView = 50f;
 
+    /// <summary>Where the viewer's fog starts and ends, in spans of the gallery.</summary>
+    private const float FogStartSpans = 1.8f;
+    private const float FogEndSpans = 2.8f;
+
     /// <summary>The sea under the exhibits; not an exhibit itself.</summary>
     public const string BackdropName = "SeaSurface";
 
@@ -92,8 +96,9 @@ public static class GalleryScene
         }
 
         // The moving show stands on the sea to the left of the exhibits.
-        GalleryAnimations.Build(gallery.Transform, new Vector3(galleryMin.X - 22f, SeaLevel + 0.6f, galleryMin.Z));
-        AddViewer(gallery.Transform, galleryMin, galleryMax);
+        var showAt = new Vector3(galleryMin.X - 22f, SeaLevel + 0.6f, galleryMin.Z);
+        GalleryAnimations.Build(gallery.Transform, showAt);
+        AddViewer(gallery.Transform, Vector3.Min(galleryMin, showAt), galleryMax);
         gallery.AddComponent<GalleryMotion>();
     }
 
@@ -110,7 +115,11 @@ public static class GalleryScene
         GameObject camera = ModelParts.Node("Main Camera", gallery, centre + new Vector3(0f, span * 0.95f, -span * 1.15f));
         camera.Transform.LookAt(centre - new Vector3(0f, 0f, span * 0.12f));
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().FieldOfView = ViewerFieldOfView;
+        Camera lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = ViewerFieldOfView;
+        // The overview stands back about one and a half spans: the fog starts past the far row, not before the near one.
+        lens.FogStart = span * FogStartSpans;
+        lens.FogEnd = span * FogEndSpans;
         camera.AddComponent<GalleryTour>();
         ModelParts.Node("Sun", gallery, centre + new Vector3(0f, 20f, 0f), Quat.Euler(50f, 30f, 0f)).AddComponent<Light>();
     }

@@ -33,7 +33,7 @@ public static class ChopRockPrefab
             GameObject ore = RockModels.Ore(oreMesh);
             ore.Name = "MinedOre" + i;
             ore.Transform.SetParent(pieces, false);
-            ore.Transform.LocalPosition = GroveTreePrefab.PieceStart;
+            ore.Transform.LocalPosition = GroveTreePrefab.PieceParked;
             ore.AddComponent<MinedOre>();
         }
 

@@ -13,7 +13,7 @@ namespace Driftwood.Content.Prefabs;
 
 /// <summary>
 /// A tree of the grove, felled by blows of the axe. Its children: the stages (crown, upper trunk,
-/// stump), the logs that fly to the player (hidden inside the trunk), the arcs they fly along, the
+/// stump), the logs that fly to the player (waiting under the trunk), the arcs they fly along, the
 /// leaves and the bark. The root's solid box on the tree layer is what the axe strikes and what the
 /// character's reach finds.
 /// </summary>
@@ -24,6 +24,12 @@ public static class GroveTreePrefab
 
     /// <summary>Where the logs wait and start their flight: inside the trunk at chest height.</summary>
     internal static readonly Vector3 PieceStart = new(0f, 1.1f, 0f);
+
+    /// <summary>
+    /// Where the logs wait before the tree first hides them: under the ground below the trunk, since a
+    /// log is longer than the trunk is thick. Each flight starts at the arc's first point, not here.
+    /// </summary>
+    internal static readonly Vector3 PieceParked = new(0f, -1.5f, 0f);
 
     internal static readonly Vector3 TargetSize = new(1.2f, 2.2f, 1.2f);
 
@@ -43,7 +49,7 @@ public static class GroveTreePrefab
         logMesh ??= FloatingModels.LogMesh();
         for (int i = 0; i < logs; i++)
         {
-            GameObject log = ModelParts.Node("ChoppedLog" + i, pieces, PieceStart, Quat.Euler(0f, 45f * i, 0f));
+            GameObject log = ModelParts.Node("ChoppedLog" + i, pieces, PieceParked, Quat.Euler(0f, 45f * i, 0f));
             ModelParts.Show(log, logMesh);
             log.Transform.LocalScale = new Vector3(LogScale);
             log.AddComponent<ChoppedLog>();

@@ -141,6 +141,7 @@ public sealed class Animator : Component
         if (currentState == null)
         {
             Enter(controller.DefaultState);
+            Settle();
         }
 
         float dt = deltaTime * Speed;
@@ -199,6 +200,28 @@ public sealed class Animator : Component
 
         pose = new BonePose[binding.Count];
         nextPose = new BonePose[binding.Count];
+    }
+
+    /// <summary>
+    /// The first frame: nothing was on the screen before it, so the animator goes straight to the state its
+    /// parameters call for (following a chain of transitions that already hold) instead of fading into it.
+    /// </summary>
+    private void Settle()
+    {
+        for (int hops = 0; hops < controller!.States.Count; hops++)
+        {
+            int before = changes;
+            TryTransition();
+            if (changes == before)
+            {
+                return;
+            }
+
+            if (nextState != null)
+            {
+                Enter(nextState);
+            }
+        }
     }
 
     private void Enter(AnimatorState state)

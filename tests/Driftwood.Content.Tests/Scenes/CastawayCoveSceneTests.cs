@@ -49,6 +49,42 @@ public class CastawayCoveSceneTests : ContentTest
     }
 
     [Theory]
+    [InlineData(GameScenes.CastawayCove)]
+    [InlineData(GameScenes.OpenSea)]
+    [InlineData(GameScenes.ShipwreckIsland)]
+    public void TheFirstFrameIsAlreadySettled(int scene)
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(scene);
+        host.StepFrames(1);
+
+        // The prepared logs and ore wait out of sight until the first blow, even before their tree or rock hides them.
+        foreach (Game.Gathering.TreeController tree in GameObject.FindObjectsOfType<Game.Gathering.TreeController>())
+        {
+            foreach (Game.Gathering.ChoppedLog log in tree.GameObject.GetComponentsInChildren<Game.Gathering.ChoppedLog>())
+            {
+                Assert.True(log.Transform.Position.Y < tree.Transform.Position.Y, $"a log of {tree.GameObject.Name} stands above the ground");
+            }
+        }
+
+        foreach (Game.Gathering.RockController rock in GameObject.FindObjectsOfType<Game.Gathering.RockController>())
+        {
+            foreach (Game.Gathering.MinedOre ore in rock.GameObject.GetComponentsInChildren<Game.Gathering.MinedOre>())
+            {
+                Assert.True(ore.Transform.Position.Y < rock.Transform.Position.Y, $"ore of {rock.GameObject.Name} stands above the ground");
+            }
+        }
+
+        // The castaway is already in the pose its start set, not fading into it from standing.
+        Platform.Animating.Animator pose = GameObject.FindObjectOfType<PlayerMovement>()!.anim;
+        Assert.False(pose.IsInTransition, $"fading from {pose.CurrentStateName} to {pose.NextStateName}");
+        if (scene == GameScenes.CastawayCove)
+        {
+            Assert.Equal(Driftwood.Content.Animations.CharacterAnimator.SwimIdleState, pose.CurrentStateName);
+        }
+    }
+
+    [Theory]
     [InlineData(6, "build", 7, true)]
     [InlineData(11, "build", 12, true)]
     [InlineData(12, "build", 12, true)]

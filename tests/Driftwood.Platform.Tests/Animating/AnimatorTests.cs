@@ -215,6 +215,26 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void OnItsFirstFrameTheAnimatorIsAlreadyInTheStateItsParametersCallFor()
+    {
+        // Set before the first frame, as a behaviour's start does: nothing was drawn yet to fade from.
+        using var host = new HeadlessHost();
+        Animator animator = null!;
+        host.LoadScene(() => animator = Build(fade: 0.5f).Animator);
+        animator.SetBool("isRunning", true);
+
+        host.StepFrames(1);
+
+        Assert.False(animator.IsInTransition);
+        Assert.Equal("Run", animator.CurrentStateName);
+        Assert.Equal(90f, ArmAngle(animator), 1);
+
+        animator.SetBool("isRunning", false);
+        host.StepFrames(1);
+        Assert.True(animator.IsInTransition, "later changes still fade");
+    }
+
+    [Fact]
     public void ANameTheControllerDoesNotDeclareIsReportedAtOnce()
     {
         using var host = new HeadlessHost();
