@@ -54,6 +54,17 @@ internal static class Program
             return ExitOk;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine(BuildInfo.Version);
+            return ExitOk;
+        }
+
+        if (options.ExportIcons is { } iconDirectory)
+        {
+            return GameIcon.Export(iconDirectory, Console.Out, Console.Error);
+        }
+
         if (options.ExportSounds is { } directory)
         {
             return SoundExporter.Run(directory, Console.Out, Console.Error);
