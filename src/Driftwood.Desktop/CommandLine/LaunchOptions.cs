@@ -49,6 +49,9 @@ internal sealed class LaunchOptions
     /// <summary>A recorded run to play again instead of reading the devices.</summary>
     public string? Replay { get; set; }
 
+    /// <summary>Where to write the replay's sound, mixed without a sound card (the run then plays without a window).</summary>
+    public string? MixTo { get; set; }
+
     /// <summary>A directory to write every sound into, instead of playing.</summary>
     public string? ExportSounds { get; set; }
 

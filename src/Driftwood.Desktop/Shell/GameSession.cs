@@ -1,10 +1,13 @@
 using System;
+using System.Globalization;
 using Driftwood.Content.Scenes;
 using Driftwood.Desktop.CommandLine;
 using Driftwood.Desktop.Diagnostics;
 using Driftwood.Desktop.Ports;
+using Driftwood.Desktop.Settings;
 using Driftwood.Game.Core;
 using Driftwood.Platform;
+using Driftwood.Platform.Audio;
 using Driftwood.Platform.Scenes;
 
 namespace Driftwood.Desktop.Shell;
@@ -22,6 +25,8 @@ internal sealed class GameSession : IDisposable
             ScreenshotPath = OutputPath.CheckWritable("--screenshot", options.Screenshot, ".png");
         }
 
+        string? mixPath = options.MixTo == null ? null : OutputPath.CheckWritable("--mix-to", options.MixTo, ".wav");
+
         Input = FrameInput.Open(options, ReplaySettings.SceneName(options, GameScenes.Loading), Console.Error);
         try
         {
@@ -32,10 +37,17 @@ internal sealed class GameSession : IDisposable
             }
 
             Engine = CreateEngine(options);
+            if (mixPath != null)
+            {
+                // The volumes a player starts with, so the mix is what a fresh game sounds like.
+                SettingsApplier.Apply(new GameSettings { Muted = options.Mute }, Engine, interfaceScale: false);
+                Mix = new OfflineMix(Engine.Audio, mixPath);
+            }
         }
         catch
         {
             Input.Dispose();
+            Engine?.Dispose();
             throw;
         }
 
@@ -48,6 +60,7 @@ internal sealed class GameSession : IDisposable
         {
             Engine.Scenes.Loaded += static (index, name) => Console.Error.WriteLine($"driftwood: loaded scene {index} ({name})");
             Engine.Scenes.Ended += static (index, outcome) => Console.Error.WriteLine($"driftwood: level {index} ended: {(outcome == SceneOutcome.Won ? "won" : "lost")}");
+            Engine.Audio.Started += clip => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"driftwood: {Engine.Clock.ExactTime:0.00} s sound {clip.Name}"));
         }
 
         LoadFirstScene();
@@ -59,6 +72,9 @@ internal sealed class GameSession : IDisposable
     public string? ScreenshotPath { get; }
 
     public Engine Engine { get; }
+
+    /// <summary>Where the run's sound goes without a sound card (--mix-to); null otherwise.</summary>
+    public OfflineMix? Mix { get; }
 
     /// <summary>Where each frame's input comes from: the devices, maybe recorded, or a replay.</summary>
     public FrameInput Input { get; }
@@ -78,6 +94,7 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        Mix?.Dispose();
         Input.Dispose();
         Engine.Dispose();
     }
