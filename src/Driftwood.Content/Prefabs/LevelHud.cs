@@ -19,8 +19,6 @@ public static class LevelHud
     /// <summary>What a level's success screen says: the banner's caption and the message in the frame.</summary>
     public readonly record struct EndLines(string Caption, string Message);
 
-    public static readonly EndLines Complete = new("LEVEL COMPLETE", "The sea is yours.\nOn to the next one!");
-
     /// <summary>The canvas units the end screens are drawn in.</summary>
     private static readonly Vector2 ScreenDesign = new(1080f, 1920f);
 
@@ -37,8 +35,6 @@ public static class LevelHud
 
     /// <summary>The scale the popping parts start from.</summary>
     public const float PopStart = 0.1f;
-
-    public static Canvas Create(bool withStartButton = true) => Create(Complete, withStartButton);
 
     public static Canvas Create(EndLines lines, bool withStartButton = true)
     {

@@ -27,6 +27,9 @@ namespace Driftwood.Content.Scenes;
 public static class NightWatchScene
 {
     public const string Name = "Night Watch";
+
+    /// <summary>What the level's success screen says.</summary>
+    public static readonly LevelHud.EndLines Ending = new("DAWN AT LAST", "One strike of the spear\nand the shark is gone.");
     public const string RaftName = "Raft";
     public const string CharacterName = "Castaway";
     public const string HatName = "StrawHat";
@@ -93,7 +96,7 @@ public static class NightWatchScene
 
         // No tutorial here: the guide stays still, pointing at the raft.
         TutorialPrefab.Build(raftModel.Transform, [raftModel.Transform], [string.Empty], null, isTutorial: false);
-        LevelHud.Create(withStartButton: false);
+        LevelHud.Create(Ending, withStartButton: false);
     }
 
     /// <summary>

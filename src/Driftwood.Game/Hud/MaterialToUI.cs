@@ -204,6 +204,8 @@ public sealed class MaterialToUI : Behaviour
         MaterialCounter counter = MaterialCounter.instance!;
         counter.woodCount += pendingWood;
         counter.metalCount += pendingMetal;
+        counter.woodGathered += pendingWood;
+        counter.metalGathered += pendingMetal;
         counter.SetText();
         if (pendingWood > 0)
         {
