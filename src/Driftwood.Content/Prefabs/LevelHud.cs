@@ -47,7 +47,7 @@ public static class LevelHud
         }
 
         AddFailScreen(canvas.Transform);
-        AddSuccessScreen(canvas.Transform, lines);
+        AddSuccessScreen(canvas.Transform, lines, timed: withStartButton);
         return canvas;
     }
 
@@ -96,7 +96,7 @@ public static class LevelHud
         panel.GameObject.AddComponent<FailScreenController>().animationMoveTime = EndScreenTimeUnit;
     }
 
-    private static void AddSuccessScreen(Transform canvas, EndLines lines)
+    private static void AddSuccessScreen(Transform canvas, EndLines lines, bool timed)
     {
         RectTransform panel = Panel(canvas, "SuccessScreen");
 
@@ -136,6 +136,7 @@ public static class LevelHud
         run.text = summary;
         run.screen = screen;
         run.showDelay = SummaryDelay;
+        run.timed = timed;
     }
 
     /// <summary>Seconds from the win to the summary: the panel shows a second after the win and its frame is in two time units later.</summary>
