@@ -1,25 +1,41 @@
+using Driftwood.Platform;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Scenes;
 
 namespace Driftwood.Game.Core;
 
 /// <summary>
-/// Every level's own manager: it starts the level's music and ambience and, when the level ends,
-/// empties the gameplay bus so that nothing of this level hears the next one.
+/// Every level's own manager: it starts the level's music and ambience, times the level from its
+/// START (or, in a level without one, from its first frame) and, when the level ends, keeps a win's
+/// time and empties the gameplay bus so that nothing of this level hears the next one.
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
+    private float startedAt;
+
+    /// <summary>Seconds of play since the level started.</summary>
+    public float Elapsed => Time.GameTime - startedAt;
+
     /// <summary>Listens to the end of the level, won or lost alike; the host hears how it ended, for its log.</summary>
     public void ResetEvents(bool isSuccess)
     {
         SceneManager.ReportOutcome(isSuccess ? SceneOutcome.Won : SceneOutcome.Lost);
+        if (isSuccess)
+        {
+            GameManager.Instance.RecordWin(Elapsed);
+        }
+
         EventHandler.Instance.ResetEvents();
     }
 
     protected override void Start()
     {
+        startedAt = Time.GameTime;
         AudioManager.Instance.PlayMusic(true);
         AudioManager.Instance.PlayBackgroundSfx(true);
         EventManager.Instance.ONLevelEnd += ResetEvents;
+        EventManager.Instance.ONLevelStart += StartClock;
     }
+
+    private void StartClock() => startedAt = Time.GameTime;
 }
