@@ -26,6 +26,7 @@ public static class CoreServices
         ArgumentNullException.ThrowIfNull(bank);
         var holder = new GameObject("AudioManager");
         AudioManager audio = holder.AddComponent<AudioManager>();
+        Platform.Engine.Current.Audio.OutputLevel = Mastering.MixLevel;
         audio.musicSource = Source(holder, "Music", AudioGroup.Music);
         audio.sfxSource = Source(holder, "Effects", AudioGroup.Effects);
         audio.extraSfxSource = Source(holder, "ExtraEffects", AudioGroup.Effects);

@@ -61,6 +61,7 @@ internal sealed class GameWindow : IDisposable
         }
 
         StartupTimeline.Mark("window");
+        GameIcon.ApplyToWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
         PaintBackdrop();
         StartupTimeline.BackdropShown();

@@ -131,7 +131,7 @@ public class NightWatchSceneTests : ContentTest
     {
         string path = RecordingPath;
         List<(string, float)> played;
-        using (var recorder = InputRecorder.Create(path, seed: 1, scene: GameScenes.NightWatch.ToString(CultureInfo.InvariantCulture)))
+        using (var recorder = InputRecorder.Create(path, seed: 1, scene: GameScenes.NightWatch.ToString(CultureInfo.InvariantCulture), build: BuildInfo.Version))
         {
             played = Play(input: null, recorder, framesAfterWin: 4 * 60);
         }
@@ -139,7 +139,7 @@ public class NightWatchSceneTests : ContentTest
         GameStatics.Reset();
         InputReplayer replay = InputReplayer.Load(path);
         using var host = new HeadlessHost(replay.Seed, GameScenes.Create());
-        host.Engine.Scenes.Request(GameScenes.NightWatch);
+        host.Engine.Scenes.Request(KeptRecording.SceneOf(replay));
         CinematicLog? log = null;
         while (replay.TryApplyNext(host.Input, out float dt))
         {
@@ -149,6 +149,7 @@ public class NightWatchSceneTests : ContentTest
 
         Assert.Equal(CinematicLog.Won, played[^1].Item1);
         Assert.Equal(played.ConvertAll(static e => e.Item1), log!.Names);
+        ExecutableReplay.Wins(path, GameScenes.NightWatch);
     }
 
     /// <summary>

@@ -89,6 +89,23 @@ public class BuildMenuTests : GameTest
         Assert.Equal(["UpgradeButtonClick()"], world.Events.FindAll(e => e.EndsWith("ButtonClick()", System.StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void LeavingAnAreaWhileItsMenuSwellsInLeavesNoHiddenMenuTakingPresses()
+    {
+        using BuildWorld world = BuildWorld.Build();
+        EventHandler.Instance.ONOnUpgradeAreaEnter(BuildAreaType.island);
+        world.Host.StepSeconds(UpgradeButton.PopTime + 0.02f);
+        world.AreaButton.button.Click();
+        world.Host.StepSeconds(0.1f);
+        EventHandler.Instance.ONOnUpgradeAreaExit();
+
+        world.Host.StepSeconds(0.6f);
+        CanvasGroup menu = world.BuildMenu.canvasGroup;
+        Assert.Equal(0f, menu.Alpha);
+        Assert.False(menu.Interactable, "the hidden menu became interactable");
+        Assert.False(menu.BlocksRaycasts, "the hidden menu blocks presses");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
