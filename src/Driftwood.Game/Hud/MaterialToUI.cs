@@ -205,6 +205,8 @@ public sealed class MaterialToUI : Behaviour
         MaterialCounter counter = MaterialCounter.instance!;
         counter.woodCount += pendingWood;
         counter.metalCount += pendingMetal;
+        counter.woodGathered += pendingWood;
+        counter.metalGathered += pendingMetal;
         counter.SetText();
         Core.EventHandler.Instance.ONOnCheckUpgradeCondition();
         if (pendingWood > 0)
