@@ -3,6 +3,7 @@ using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.CommandLine;
 using Driftwood.Desktop.Diagnostics;
 using Driftwood.Desktop.Shell;
+using Driftwood.Platform.Hosting;
 
 namespace Driftwood.Desktop;
 

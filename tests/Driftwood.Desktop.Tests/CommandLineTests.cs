@@ -41,7 +41,7 @@ public class CommandLineTests
 
         Assert.Equal(0, result.ExitCode);
         Assert.Equal("Driftwood 1.0.0\n", result.StandardOutput);
-        Assert.Equal(Driftwood.Desktop.Shell.BuildInfo.Version, result.StandardOutput.Trim());
+        Assert.Equal(Driftwood.Platform.Hosting.BuildInfo.Version, result.StandardOutput.Trim());
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class LevelRun : IDisposable
         {
             if (recording != null)
             {
-                recorder = InputRecorder.Create(recording, seed, scene.ToString(CultureInfo.InvariantCulture));
+                recorder = InputRecorder.Create(recording, seed, scene.ToString(CultureInfo.InvariantCulture), BuildInfo.Version);
             }
         }
         catch

@@ -39,7 +39,7 @@ internal sealed class GameSession : IDisposable
                 ReplaySettings.Apply(replay, options, Console.Error);
             }
 
-            Engine = CreateEngine(options, probes);
+            Engine = CreateEngine(options, probes, Input.Replay?.Recording.Scene != null);
             if (mixPath != null)
             {
                 // The volumes a player starts with, so the mix is what a fresh game sounds like.
@@ -102,7 +102,8 @@ internal sealed class GameSession : IDisposable
         Engine.Dispose();
     }
 
-    private static Engine CreateEngine(LaunchOptions options, ProbeList probes)
+    /// <summary>The engine with the game's build list; a scene the list does not hold, or a probe <paramref name="probes"/> does not, is refused, naming where it was asked for.</summary>
+    private static Engine CreateEngine(LaunchOptions options, ProbeList probes, bool sceneFromRecording)
     {
         var engine = new Engine(options.Seed)
         {
@@ -111,10 +112,16 @@ internal sealed class GameSession : IDisposable
         };
         engine.Scenes.BuildList = GameScenes.Create();
         engine.Audio.Muted = options.Mute;
-        if (options.Scene is int scene && scene >= engine.Scenes.BuildList.Count)
+        int last = engine.Scenes.BuildList.Count - 1;
+        if (options.Scene is int scene && (scene < 0 || scene > last))
         {
             engine.Dispose();
-            throw new CommandLineException($"--scene {scene}: the build list has scenes 0 to {engine.Scenes.BuildList.Count - 1}.");
+            if (sceneFromRecording)
+            {
+                throw new BadInputException(BadInputException.Name("--replay", options.Replay), $"its scene {scene} is not in the build list (scenes 0 to {last})");
+            }
+
+            throw new CommandLineException($"--scene {scene}: the build list has scenes 0 to {last}.");
         }
 
         if (options.Probe != null && probes.Find(options.Probe) == null)

@@ -7,7 +7,7 @@ namespace Driftwood.Desktop.Shell;
 
 /// <summary>
 /// The window's own keys and panels over the game: Escape opens and closes the pause panel (and backs
-/// out of the settings), F11 toggles borderless fullscreen, F12 asks for a screenshot, M mutes. A click
+/// out of the settings; while a scene may be skipped and no panel is open, Escape is the scene's), F11 toggles borderless fullscreen, F12 asks for a screenshot, M mutes. A click
 /// that closes a panel does not reach the game.
 /// </summary>
 internal sealed class ShellKeys(GameSession session, RunSettings settings, ShellPainter painter)
@@ -41,7 +41,9 @@ internal sealed class ShellKeys(GameSession session, RunSettings settings, Shell
             settings.Change(settings.Effective with { Muted = !engine.Audio.Muted });
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        // While a scene may be skipped, Escape is the scene's (it skips it), unless a panel is open to close.
+        bool escapeIsTheScenes = engine.Ui.EscapeSkips && !pause.IsOpen && !settingsPanel.IsOpen;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !escapeIsTheScenes)
         {
             if (settingsPanel.IsOpen)
             {

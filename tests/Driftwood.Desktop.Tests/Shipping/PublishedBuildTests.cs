@@ -1,6 +1,6 @@
 using System;
 using System.IO;
-using Driftwood.Desktop.Shell;
+using Driftwood.Platform.Hosting;
 using Xunit;
 
 namespace Driftwood.Desktop.Tests.Shipping;
