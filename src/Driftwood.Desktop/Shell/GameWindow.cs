@@ -184,6 +184,7 @@ internal sealed class GameWindow : IDisposable
             }
 
             engine.Frame(dt);
+            keys.OpenAskedSettings(engine);
             if (FrameCount == 0)
             {
                 StartupTimeline.Mark("first frame's logic");

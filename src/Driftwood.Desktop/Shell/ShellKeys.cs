@@ -1,3 +1,4 @@
+using Driftwood.Content.Scenes;
 using Driftwood.Desktop.Settings;
 using Driftwood.Platform;
 using Driftwood.Platform.Inputs;
@@ -17,8 +18,8 @@ internal sealed class ShellKeys(GameSession session, RunSettings settings, Shell
     private readonly PointerGate gate = new();
     private string? screenshotAsked;
 
-    /// <summary>The pause panel (or the settings opened from it) is up: the game stands still.</summary>
-    public bool Paused => pause.IsOpen;
+    /// <summary>The pause panel or the settings panel is up: the game stands still.</summary>
+    public bool Paused => pause.IsOpen || settingsPanel.IsOpen;
 
     /// <summary>Keeps a click that closed a panel, and its drag, from the game.</summary>
     public void Filter(InputState input) => gate.Filter(input);
@@ -49,7 +50,7 @@ internal sealed class ShellKeys(GameSession session, RunSettings settings, Shell
             {
                 settingsPanel.IsOpen = false;
             }
-            else
+            else if (!OnTitle(engine))
             {
                 pause.IsOpen = !pause.IsOpen;
             }
@@ -57,7 +58,7 @@ internal sealed class ShellKeys(GameSession session, RunSettings settings, Shell
             return true;
         }
 
-        if (!pause.IsOpen)
+        if (!pause.IsOpen && !settingsPanel.IsOpen)
         {
             return true;
         }
@@ -74,6 +75,12 @@ internal sealed class ShellKeys(GameSession session, RunSettings settings, Shell
             }
 
             settingsPanel.IsOpen = !back;
+            if (back && !pause.IsOpen)
+            {
+                // Back to the title screen it was opened from.
+                SwallowClick(input);
+            }
+
             return true;
         }
 
@@ -90,6 +97,11 @@ internal sealed class ShellKeys(GameSession session, RunSettings settings, Shell
                 pause.IsOpen = false;
                 SwallowClick(input);
                 session.Restart();
+                break;
+            case PauseChoice.Title:
+                pause.IsOpen = false;
+                SwallowClick(input);
+                session.OpenTitle();
                 break;
             case PauseChoice.Quit:
                 return false;
@@ -119,8 +131,24 @@ internal sealed class ShellKeys(GameSession session, RunSettings settings, Shell
         return asked;
     }
 
+    /// <summary>
+    /// The title screen's Settings opens the settings panel over it. A replay lets it pass: nobody
+    /// there works the panel, and the run it plays went on without it.
+    /// </summary>
+    public void OpenAskedSettings(Engine engine)
+    {
+        if (engine.SettingsRequested)
+        {
+            engine.SettingsRequested = false;
+            settingsPanel.IsOpen = !session.Input.IsReplay;
+        }
+    }
+
     /// <summary>Takes the pause panel away, for a last picture of the game as it was left.</summary>
     public void ClosePause() => pause.IsOpen = false;
+
+    /// <summary>The title screen is a menu of its own: Escape is its back key, and nothing pauses over it.</summary>
+    private static bool OnTitle(Engine engine) => engine.Scenes.ActiveIndex == GameScenes.Title;
 
     /// <summary>A click that closed the panel belongs to the panel: the joystick must not start from it.</summary>
     private void SwallowClick(MenuInput input)
