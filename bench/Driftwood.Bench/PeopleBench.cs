@@ -16,10 +16,18 @@ internal static class PeopleBench
 {
     public const int People = 20;
 
-    public static void Run()
+    public static void Run() => Run([]);
+
+    /// <summary>The levels of <paramref name="scenes"/> (by their build-list number) only, or every level when it is empty.</summary>
+    public static void Run(IReadOnlyCollection<int> scenes)
     {
         foreach (Playthrough level in Playthroughs.Levels)
         {
+            if (scenes.Count > 0 && !scenes.Contains(level.Scene))
+            {
+                continue;
+            }
+
             var outcomes = new List<PeopleOutcome>();
             for (int seed = 1; seed <= People; seed++)
             {

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 
 namespace Driftwood.Bench;
 
@@ -34,6 +35,25 @@ internal static class Program
                 run();
             }
 
+            return 0;
+        }
+
+        // "people 2 5": the people benchmark for those scenes only.
+        if (args[0].Equals("people", StringComparison.OrdinalIgnoreCase) && args.Length > 1)
+        {
+            var scenes = new List<int>();
+            foreach (string arg in args[1..])
+            {
+                if (!int.TryParse(arg, NumberStyles.None, CultureInfo.InvariantCulture, out int scene))
+                {
+                    Console.Error.WriteLine($"people: '{arg}' is not a scene number");
+                    return 2;
+                }
+
+                scenes.Add(scene);
+            }
+
+            PeopleBench.Run(scenes);
             return 0;
         }
 

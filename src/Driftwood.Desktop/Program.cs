@@ -3,6 +3,7 @@ using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.CommandLine;
 using Driftwood.Desktop.Diagnostics;
 using Driftwood.Desktop.Shell;
+using Driftwood.Platform.Hosting;
 
 namespace Driftwood.Desktop;
 
@@ -52,6 +53,17 @@ internal static class Program
         {
             Console.Write(CommandLineParser.Usage(Probes.Names));
             return ExitOk;
+        }
+
+        if (options.Version)
+        {
+            Console.WriteLine(BuildInfo.Version);
+            return ExitOk;
+        }
+
+        if (options.ExportIcons is { } iconDirectory)
+        {
+            return GameIcon.Export(iconDirectory, Console.Out, Console.Error);
         }
 
         if (options.ExportSounds is { } directory)

@@ -35,6 +35,16 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void VersionPrintsTheNameAndVersionTheRecordingsCarry()
+    {
+        GameProcess.Result result = GameProcess.Run(display: null, "--version");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("Driftwood 1.0.0\n", result.StandardOutput);
+        Assert.Equal(Driftwood.Platform.Hosting.BuildInfo.Version, result.StandardOutput.Trim());
+    }
+
+    [Fact]
     public void HeadlessRunsTheLogicAndVerboseLogsSceneLoads()
     {
         GameProcess.Result result = GameProcess.Run(display: null, "--headless", "--scene", "1", "--frames", "30", "--verbose");

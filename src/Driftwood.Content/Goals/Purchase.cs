@@ -32,7 +32,7 @@ internal sealed class Purchase
     }
 
     /// <summary>Bought already (its card has been pressed).</summary>
-    public bool Bought => !card.isActive;
+    public bool Bought => card.isBought;
 
     public int Wood => card.woodUpgradeCost;
 

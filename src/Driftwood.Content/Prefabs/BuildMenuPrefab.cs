@@ -4,6 +4,7 @@ using Driftwood.Content.Sprites;
 using Driftwood.Content.Tuning;
 using Driftwood.Game.Building;
 using Driftwood.Game.Core;
+using Driftwood.Game.UI;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Rendering;
 using Driftwood.Platform.UI;
@@ -24,6 +25,12 @@ public static class BuildMenuPrefab
     public const string DockMenuName = "DockBuildMenu";
 
     private static readonly Vector2 CardSize = new(300f, 500f);
+    private static readonly Vector2 AreaButtonSpot = new(-200f, 680f);
+    private static readonly Vector2 AreaButtonBeside = new(-460f, 420f);
+
+    /// <summary>The panel's width, and the room it needs with its pop-in's overshoot and a margin: it shrinks where the screen has less.</summary>
+    private const float PanelWidth = 1000f;
+    private static readonly Vector2 PanelRoom = new(PanelWidth * 1.12f + 40f, (PanelHeight * 1.12f) + 200f);
     private const float CardGap = 30f;
     private const float PanelHeight = 800f;
 
@@ -55,7 +62,11 @@ public static class BuildMenuPrefab
     /// <summary>The area button at the right edge, above the anchor button and clear of the thumb's usual spots.</summary>
     public static UpgradeButton AreaButton(Transform canvas)
     {
-        RectTransform rect = HudParts.Element(canvas, AreaButtonName, new Vector2(1f, 0f), new Vector2(-200f, 680f), new Vector2(320f, 150f));
+        RectTransform rect = HudParts.Element(canvas, AreaButtonName, new Vector2(1f, 0f), AreaButtonSpot, new Vector2(320f, 150f));
+        // A landscape window has no height for it above the anchor button: it sits beside it instead.
+        OrientationSpot spot = rect.GameObject.AddComponent<OrientationSpot>();
+        spot.portrait = AreaButtonSpot;
+        spot.landscape = AreaButtonBeside;
         Button button = HudParts.CaptionedButton(rect, PanelSprites.ButtonOrange, "BUILD", 72f);
         button.Interactable = false;
         rect.Transform.LocalScale = Vector3.Zero;
@@ -75,7 +86,7 @@ public static class BuildMenuPrefab
             Price(buy, items[i]);
         }
 
-        UpgradeWindow window = panel.Transform.Parent!.GameObject.AddComponent<UpgradeWindow>();
+        UpgradeWindow window = panel.Transform.Parent!.Parent!.GameObject.AddComponent<UpgradeWindow>();
         window.upgradeMenu = panel;
         window.closeButton = close;
         return window;
@@ -86,7 +97,7 @@ public static class BuildMenuPrefab
     {
         (RectTransform panel, Button close, Transform cards) = Overlay(canvas, BuildMenuName, "Build on the island");
         AddBuildCards(cards, items, BuildType.campfire);
-        BuildWindow window = panel.Transform.Parent!.GameObject.AddComponent<BuildWindow>();
+        BuildWindow window = panel.Transform.Parent!.Parent!.GameObject.AddComponent<BuildWindow>();
         window.buildMenu = panel;
         window.closeButton = close;
         return window;
@@ -97,7 +108,7 @@ public static class BuildMenuPrefab
     {
         (RectTransform panel, Button close, Transform cards) = Overlay(canvas, DockMenuName, "Build at the dock");
         AddBuildCards(cards, items, BuildType.dock);
-        DockBuildWindow window = panel.Transform.Parent!.GameObject.AddComponent<DockBuildWindow>();
+        DockBuildWindow window = panel.Transform.Parent!.Parent!.GameObject.AddComponent<DockBuildWindow>();
         window.dockBuildMenu = panel;
         window.closeButton = close;
         return window;
@@ -130,11 +141,14 @@ public static class BuildMenuPrefab
         group.BlocksRaycasts = false;
         HudParts.Picture(HudParts.Stretch(overlay.Transform, "Dim", 40f), null, Palette.Interface.Outline.WithAlpha(0.55f));
 
-        RectTransform panel = HudParts.Element(overlay.Transform, "Panel", HudParts.Centre, new Vector2(0f, 80f), new Vector2(1000f, PanelHeight));
+        RectTransform fit = HudParts.Stretch(overlay.Transform, "Fit");
+        fit.GameObject.AddComponent<FitInScreen>().designSize = PanelRoom;
+        RectTransform panel = HudParts.Element(fit.Transform, "Panel", HudParts.Centre, new Vector2(0f, 40f), new Vector2(PanelWidth, PanelHeight));
         HudParts.Picture(panel, PanelSprites.Frame, Palette.Interface.White, ImageType.Sliced);
-        HudParts.Label(panel.Transform, "Title", title, new Vector2(0f, PanelHeight * 0.5f - 110f), new Vector2(800f, 90f), 64f, Palette.Interface.Outline);
+        HudParts.Label(panel.Transform, "Title", title, new Vector2(0f, PanelHeight * 0.5f - 110f), new Vector2(680f, 90f), 64f, Palette.Interface.Outline);
 
-        RectTransform closeRect = HudParts.Element(panel.Transform, "Close", HudParts.Centre, new Vector2(450f, PanelHeight * 0.5f - 40f), new Vector2(130f, 130f));
+        // The close button sits inside the panel's top right corner, clear of the title.
+        RectTransform closeRect = HudParts.Element(panel.Transform, "Close", HudParts.Centre, new Vector2(PanelWidth * 0.5f - 95f, PanelHeight * 0.5f - 95f), new Vector2(130f, 130f));
         HudParts.Picture(closeRect, HudIcons.Close, Palette.Interface.White);
         Button close = closeRect.GameObject.AddComponent<Button>();
 

@@ -1,6 +1,7 @@
 using System;
 using Driftwood.Content.Sounds;
 using Driftwood.Game.Core;
+using Driftwood.Platform;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Objects;
 
@@ -14,6 +15,7 @@ public static class CoreServices
 {
     public static void Add()
     {
+        Engine.Current.Ui.RoomNeeded = HudPrefab.RoomNeeded;
         CreateAudioManager(SoundBank.Shared);
         new GameObject("GameManager").AddComponent<GameManager>();
     }
@@ -24,6 +26,7 @@ public static class CoreServices
         ArgumentNullException.ThrowIfNull(bank);
         var holder = new GameObject("AudioManager");
         AudioManager audio = holder.AddComponent<AudioManager>();
+        Platform.Engine.Current.Audio.OutputLevel = Mastering.MixLevel;
         audio.musicSource = Source(holder, "Music", AudioGroup.Music);
         audio.sfxSource = Source(holder, "Effects", AudioGroup.Effects);
         audio.extraSfxSource = Source(holder, "ExtraEffects", AudioGroup.Effects);

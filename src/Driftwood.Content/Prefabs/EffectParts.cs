@@ -5,20 +5,37 @@ using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Content.Prefabs;
 
-/// <summary>What every particle effect of the game is made of: its own node, and for a burst, one shot when played.</summary>
+/// <summary>Turns a particle recipe into the particle system of an effect, on a node of its own.</summary>
 internal static class EffectParts
 {
-    /// <summary>A node of its own under <paramref name="parent"/> carrying a particle system.</summary>
-    public static ParticleSystem Effect(string name, Transform? parent, Vector3 localPosition)
-        => ModelParts.Node(name, parent, localPosition).AddComponent<ParticleSystem>();
-
-    /// <summary>Nothing until played; then one burst of <paramref name="count"/> and no more.</summary>
-    public static void Once(ParticleSystem system, float duration, int count)
+    /// <summary>A node of its own under <paramref name="parent"/> carrying the effect the recipe describes.</summary>
+    public static ParticleSystem Build(ParticleRecipe recipe, string name, Transform? parent, Vector3 localPosition)
     {
-        system.PlayOnAwake = false;
-        system.Looping = false;
-        system.Duration = duration;
-        system.RateOverTime = 0f;
-        system.Bursts.Add(new ParticleBurst(0f, count));
+        ParticleSystem system = ModelParts.Node(name, parent, localPosition).AddComponent<ParticleSystem>();
+        if (recipe.Once is (float duration, int count))
+        {
+            system.PlayOnAwake = false;
+            system.Looping = false;
+            system.Duration = duration;
+            system.RateOverTime = 0f;
+            system.Bursts.Add(new ParticleBurst(0f, count));
+        }
+        else
+        {
+            system.PlayOnAwake = recipe.PlayOnAwake;
+            system.RateOverTime = recipe.Rate;
+        }
+
+        system.StartLifetime = recipe.Lifetime;
+        system.StartSpeed = recipe.Speed;
+        system.StartSize = recipe.Size;
+        system.EndSizeScale = recipe.EndSizeScale;
+        system.SpreadAngle = recipe.Spread;
+        system.EmitterRadius = recipe.EmitterRadius;
+        system.GravityModifier = recipe.Gravity;
+        system.StartColor = recipe.StartColor;
+        system.EndColor = recipe.EndColor;
+        system.MaxParticles = recipe.MaxParticles;
+        return system;
     }
 }

@@ -10,10 +10,18 @@ namespace Driftwood.Content.Prefabs;
 /// <summary>
 /// The levels' screen canvas: the pulsing start button and, drawn over everything else, the fail
 /// and success screens, their parts waiting off-screen (or shrunk) and inactive until a level ends.
-/// A level that plays by itself leaves the start button out.
+/// Each level's success screen says its own line, with a short summary of the run under it; the rest
+/// of the level's screen fades out under an end screen. A level that plays by itself leaves the start
+/// button out. The screens are drawn for a portrait window and shrink to fit a landscape one.
 /// </summary>
 public static class LevelHud
 {
+    /// <summary>What a level's success screen says: the banner's caption and the message in the frame.</summary>
+    public readonly record struct EndLines(string Caption, string Message);
+
+    /// <summary>The canvas units the end screens are drawn in.</summary>
+    private static readonly Vector2 ScreenDesign = new(1080f, 1920f);
+
     public const string CanvasName = "HUD";
 
     /// <summary>The end screens draw over everything else on the screen, the icons in flight included.</summary>
@@ -28,19 +36,31 @@ public static class LevelHud
     /// <summary>The scale the popping parts start from.</summary>
     public const float PopStart = 0.1f;
 
-    public static Canvas Create(bool withStartButton = true)
+    public static Canvas Create(EndLines lines, bool withStartButton = true)
     {
         var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
         canvas.SortingOrder = EndScreensOrder;
+        canvas.GameObject.AddComponent<EndScreenCover>();
         if (withStartButton)
         {
             AddStartButton(canvas.Transform);
         }
 
         AddFailScreen(canvas.Transform);
-        AddSuccessScreen(canvas.Transform);
+        AddSuccessScreen(canvas.Transform, lines, timed: withStartButton);
         return canvas;
     }
+
+    /// <summary>An end screen's panel: the portrait screen it is drawn for, centred, shrunk to fit the window.</summary>
+    private static RectTransform Panel(Transform canvas, string name)
+    {
+        RectTransform panel = HudParts.Element(canvas, name, HudParts.Centre, Vector2.Zero, ScreenDesign);
+        panel.GameObject.AddComponent<FitInScreen>().designSize = ScreenDesign;
+        return panel;
+    }
+
+    /// <summary>A band or a background reaches far past the panel's sides, to the window's edges whatever its shape.</summary>
+    private const float PastTheSides = 6000f;
 
     private static void AddStartButton(Transform canvas)
     {
@@ -51,11 +71,11 @@ public static class LevelHud
 
     private static void AddFailScreen(Transform canvas)
     {
-        RectTransform panel = HudParts.Stretch(canvas, "FailScreen");
+        RectTransform panel = Panel(canvas, "FailScreen");
 
-        RectTransform background = HudParts.Stretch(panel.Transform, "Background", 40f);
+        RectTransform background = HudParts.Stretch(panel.Transform, "Background", PastTheSides);
         HudParts.Picture(background, null, Palette.Interface.Outline.WithAlpha(0.78f));
-        background.AnchoredPosition = new Vector2(OffScreen, 0f);
+        background.AnchoredPosition = new Vector2(OffScreen + (2f * PastTheSides), 0f);
 
         RectTransform topFrame = HudParts.Element(panel.Transform, "TopFrame", HudParts.Top, new Vector2(0f, 400f), new Vector2(900f, 250f));
         HudParts.Picture(topFrame, PanelSprites.Panel, Palette.Interface.White, ImageType.Sliced);
@@ -76,40 +96,51 @@ public static class LevelHud
         panel.GameObject.AddComponent<FailScreenController>().animationMoveTime = EndScreenTimeUnit;
     }
 
-    private static void AddSuccessScreen(Transform canvas)
+    private static void AddSuccessScreen(Transform canvas, EndLines lines, bool timed)
     {
-        RectTransform panel = HudParts.Stretch(canvas, "SuccessScreen");
+        RectTransform panel = Panel(canvas, "SuccessScreen");
 
         RectTransform top = HudParts.Band(panel.Transform, "SolidTop", true, 420f);
         HudParts.Picture(top, null, Palette.Interface.Teal);
-        top.AnchoredPosition = new Vector2(-OffScreen, 0f);
+        top.SizeDelta = new Vector2(PastTheSides, top.SizeDelta.Y);
+        top.AnchoredPosition = new Vector2(-OffScreen - PastTheSides, 0f);
 
         RectTransform bottom = HudParts.Band(panel.Transform, "SolidBottom", false, 420f);
         HudParts.Picture(bottom, null, Palette.Interface.Teal);
-        bottom.AnchoredPosition = new Vector2(OffScreen, 0f);
+        bottom.SizeDelta = new Vector2(PastTheSides, bottom.SizeDelta.Y);
+        bottom.AnchoredPosition = new Vector2(OffScreen + PastTheSides, 0f);
 
-        RectTransform frame = HudParts.Element(panel.Transform, "Frame", HudParts.Centre, new Vector2(OffScreen, 0f), new Vector2(820f, 700f));
+        RectTransform frame = HudParts.Element(panel.Transform, "Frame", HudParts.Centre, new Vector2(OffScreen, 0f), new Vector2(860f, 720f));
         HudParts.Picture(frame, PanelSprites.Frame, Palette.Interface.White, ImageType.Sliced);
-        float seahorseHeight = 280f;
-        RectTransform seahorse = HudParts.Element(frame.Transform, "Seahorse", HudParts.Centre, new Vector2(0f, 120f), new Vector2(seahorseHeight * SplashSprites.SeahorseAspect, seahorseHeight));
+        float seahorseHeight = 180f;
+        RectTransform seahorse = HudParts.Element(frame.Transform, "Seahorse", HudParts.Centre, new Vector2(0f, 225f), new Vector2(seahorseHeight * SplashSprites.SeahorseAspect, seahorseHeight));
         HudParts.Picture(seahorse, SplashSprites.Seahorse, Palette.Interface.White);
-        HudParts.Label(frame.Transform, "Message", "The sea is yours.\nOn to the next one!", new Vector2(0f, -150f), new Vector2(700f, 200f), 68f, Palette.Interface.Outline);
+        HudParts.Label(frame.Transform, "Message", lines.Message, new Vector2(0f, 55f), new Vector2(780f, 150f), 54f, Palette.Interface.Outline);
 
-        RectTransform banner = HudParts.Element(panel.Transform, "LevelComplete", HudParts.Centre, new Vector2(0f, 470f), new Vector2(900f, 225f));
+        RectTransform banner = HudParts.Element(panel.Transform, "LevelComplete", HudParts.Centre, new Vector2(0f, 580f), new Vector2(900f, 225f));
         HudParts.Picture(banner, PanelSprites.LevelUpBanner, Palette.Interface.White);
-        HudParts.Label(banner.Transform, "Caption", "LEVEL COMPLETE", new Vector2(0f, 18f), new Vector2(560f, 130f), 64f, Palette.Interface.Outline);
+        HudParts.Label(banner.Transform, "Caption", lines.Caption, new Vector2(0f, 18f), new Vector2(560f, 130f), 64f, Palette.Interface.Outline);
         banner.Transform.LocalScale = new Vector3(PopStart);
 
         RectTransform continueButton = HudParts.Element(panel.Transform, "ContinueButton", HudParts.Bottom, new Vector2(0f, -300f), new Vector2(620f, 190f));
         HudParts.CaptionedButton(continueButton, PanelSprites.ButtonGreen, "CONTINUE", 80f);
 
-        // The screen leaves its sixth part alone; the seventh shows what the level's content totals up.
+        // The screen leaves its sixth part alone; the seventh is the run's summary, in the frame under the message.
         HudParts.Stretch(panel.Transform, "Spare");
-        HudParts.Label(panel.Transform, "TotalAmount", "Every log delivered", new Vector2(0f, -250f), new Vector2(860f, 100f), 56f, Palette.Interface.White);
+        Text summary = HudParts.Label(panel.Transform, "TotalAmount", string.Empty, new Vector2(0f, -190f), new Vector2(760f, 260f), 44f, Palette.Interface.WoodDark);
 
         Deactivate(panel.Transform);
-        panel.GameObject.AddComponent<SuccessScreenController>().animationMoveTime = EndScreenTimeUnit;
+        SuccessScreenController screen = panel.GameObject.AddComponent<SuccessScreenController>();
+        screen.animationMoveTime = EndScreenTimeUnit;
+        LevelSummary run = panel.GameObject.AddComponent<LevelSummary>();
+        run.text = summary;
+        run.screen = screen;
+        run.showDelay = SummaryDelay;
+        run.timed = timed;
     }
+
+    /// <summary>Seconds from the win to the summary: the panel shows a second after the win and its frame is in two time units later.</summary>
+    private const float SummaryDelay = 1f + (2f * EndScreenTimeUnit);
 
     private static void Anchor(RectTransform rect, Vector2 anchor, Vector2 anchored)
     {

@@ -8,106 +8,60 @@ namespace Driftwood.Content.Prefabs;
 public static class Particles
 {
     /// <summary>The splash of a jump into the water: one burst of foam thrown up and falling back.</summary>
-    public static ParticleSystem Splash(Transform parent)
+    internal static readonly ParticleRecipe SplashRecipe = new()
     {
-        ParticleSystem splash = EffectParts.Effect("Splash", parent, Vector3.Zero);
-        EffectParts.Once(splash, 0.5f, 40);
-        splash.StartLifetime = new FloatRange(0.5f, 0.9f);
-        splash.StartSpeed = new FloatRange(2.5f, 4.5f);
-        splash.StartSize = new FloatRange(0.12f, 0.25f);
-        splash.SpreadAngle = 35f;
-        splash.EmitterRadius = 0.3f;
-        splash.GravityModifier = 1f;
-        splash.StartColor = Palette.Foam;
-        splash.EndColor = Palette.Foam.WithAlpha(0f);
-        splash.MaxParticles = 60;
-        return splash;
-    }
+        Once = (0.5f, 40), Lifetime = new(0.5f, 0.9f), Speed = new(2.5f, 4.5f), Size = new(0.12f, 0.25f),
+        Spread = 35f, EmitterRadius = 0.3f, Gravity = 1f, StartColor = Palette.Foam, EndColor = Palette.Foam.WithAlpha(0f), MaxParticles = 60,
+    };
 
     /// <summary>A small splash where a log joins the swimmer's bundle or leaves it.</summary>
-    public static ParticleSystem LogSplash(Transform parent)
+    internal static readonly ParticleRecipe LogSplashRecipe = SplashRecipe with
     {
-        ParticleSystem splash = EffectParts.Effect("Splash", parent, Vector3.Zero);
-        EffectParts.Once(splash, 0.3f, 14);
-        splash.StartLifetime = new FloatRange(0.35f, 0.6f);
-        splash.StartSpeed = new FloatRange(1.5f, 2.6f);
-        splash.StartSize = new FloatRange(0.08f, 0.16f);
-        splash.SpreadAngle = 40f;
-        splash.EmitterRadius = 0.4f;
-        splash.GravityModifier = 1f;
-        splash.StartColor = Palette.Foam;
-        splash.EndColor = Palette.Foam.WithAlpha(0f);
-        splash.MaxParticles = 20;
-        return splash;
-    }
+        Once = (0.3f, 14), Lifetime = new(0.35f, 0.6f), Speed = new(1.5f, 2.6f), Size = new(0.08f, 0.16f),
+        Spread = 40f, EmitterRadius = 0.4f, MaxParticles = 20,
+    };
 
     /// <summary>Rings of foam spreading round the character while it floats still.</summary>
-    public static ParticleSystem Ripples(Transform parent)
+    internal static readonly ParticleRecipe RipplesRecipe = new()
     {
-        ParticleSystem ripples = EffectParts.Effect("Ripples", parent, new Vector3(0f, 0.02f, 0f));
-        ripples.RateOverTime = 6f;
-        ripples.StartLifetime = 1.2f;
-        ripples.StartSpeed = new FloatRange(0.3f, 0.6f);
-        ripples.StartSize = new FloatRange(0.15f, 0.25f);
-        ripples.EndSizeScale = 3f;
-        ripples.SpreadAngle = 88f;
-        ripples.EmitterRadius = 0.35f;
-        ripples.StartColor = Palette.Foam.WithAlpha(0.7f);
-        ripples.EndColor = Palette.Foam.WithAlpha(0f);
-        ripples.MaxParticles = 20;
-        return ripples;
-    }
+        Rate = 6f, Lifetime = 1.2f, Speed = new(0.3f, 0.6f), Size = new(0.15f, 0.25f), EndSizeScale = 3f,
+        Spread = 88f, EmitterRadius = 0.35f, StartColor = Palette.Foam.WithAlpha(0.7f), EndColor = Palette.Foam.WithAlpha(0f), MaxParticles = 20,
+    };
 
-    /// <summary>Foam kicked up behind a swimmer or the moving raft; it plays only while they move.</summary>
-    public static ParticleSystem Wake(string name, Transform parent, Vector3 localPosition, float width)
+    /// <summary>Wood chips and sparks while the character builds.</summary>
+    internal static readonly ParticleRecipe CraftingRecipe = new()
     {
-        ParticleSystem wake = EffectParts.Effect(name, parent, localPosition);
-        wake.PlayOnAwake = false;
-        wake.RateOverTime = 18f * width;
-        wake.StartLifetime = new FloatRange(0.6f, 1.1f);
-        wake.StartSpeed = new FloatRange(0.3f, 0.8f);
-        wake.StartSize = new FloatRange(0.12f, 0.22f);
-        wake.EndSizeScale = 2f;
-        wake.SpreadAngle = 70f;
-        wake.EmitterRadius = width * 0.5f;
-        wake.StartColor = Palette.Foam.WithAlpha(0.85f);
-        wake.EndColor = Palette.Foam.WithAlpha(0f);
-        wake.MaxParticles = 80;
-        return wake;
-    }
+        Rate = 14f, Lifetime = new(0.4f, 0.8f), Speed = new(1.5f, 3f), Size = new(0.06f, 0.12f),
+        Spread = 45f, Gravity = 0.8f, StartColor = Palette.FlameYellow, EndColor = Palette.LightPlank.WithAlpha(0f), MaxParticles = 40,
+    };
 
-    /// <summary>Wood chips and sparks while the character builds; its object is shown only then.</summary>
+    /// <summary>The puff that marks a pickup: a quick burst of bright sparkles rising and fading.</summary>
+    internal static readonly ParticleRecipe PickupPuffRecipe = new()
+    {
+        Once = (0.4f, 24), Lifetime = new(0.35f, 0.6f), Speed = new(1.5f, 3f), Size = new(0.14f, 0.26f), EndSizeScale = 0.3f,
+        Spread = 70f, EmitterRadius = 0.25f, Gravity = -0.1f, StartColor = Palette.Interface.Gold, EndColor = Palette.Foam.WithAlpha(0f), MaxParticles = 30,
+    };
+
+    public static ParticleSystem Splash(Transform parent) => EffectParts.Build(SplashRecipe, "Splash", parent, Vector3.Zero);
+
+    public static ParticleSystem LogSplash(Transform parent) => EffectParts.Build(LogSplashRecipe, "Splash", parent, Vector3.Zero);
+
+    public static ParticleSystem Ripples(Transform parent) => EffectParts.Build(RipplesRecipe, "Ripples", parent, new Vector3(0f, 0.02f, 0f));
+
+    /// <summary>Foam kicked up behind a swimmer or the moving raft, as wide as it; it plays only while they move.</summary>
+    public static ParticleSystem Wake(string name, Transform parent, Vector3 localPosition, float width) => EffectParts.Build(new ParticleRecipe
+    {
+        PlayOnAwake = false, Rate = 18f * width, Lifetime = new(0.6f, 1.1f), Speed = new(0.3f, 0.8f), Size = new(0.12f, 0.22f), EndSizeScale = 2f,
+        Spread = 70f, EmitterRadius = width * 0.5f, StartColor = Palette.Foam.WithAlpha(0.85f), EndColor = Palette.Foam.WithAlpha(0f), MaxParticles = 80,
+    }, name, parent, localPosition);
+
+    /// <summary>The crafting effect; its object is shown only while the character builds.</summary>
     public static ParticleSystem Crafting(Transform parent)
     {
-        ParticleSystem crafting = EffectParts.Effect("Crafting", parent, new Vector3(0f, 0.4f, 0.6f));
-        crafting.RateOverTime = 14f;
-        crafting.StartLifetime = new FloatRange(0.4f, 0.8f);
-        crafting.StartSpeed = new FloatRange(1.5f, 3f);
-        crafting.StartSize = new FloatRange(0.06f, 0.12f);
-        crafting.SpreadAngle = 45f;
-        crafting.GravityModifier = 0.8f;
-        crafting.StartColor = Palette.FlameYellow;
-        crafting.EndColor = Palette.LightPlank.WithAlpha(0f);
-        crafting.MaxParticles = 40;
+        ParticleSystem crafting = EffectParts.Build(CraftingRecipe, "Crafting", parent, new Vector3(0f, 0.4f, 0.6f));
         crafting.GameObject.SetActive(false);
         return crafting;
     }
 
-    /// <summary>The puff that marks a pickup: a quick burst of bright sparkles rising and fading.</summary>
-    public static ParticleSystem PickupPuff(string name, Transform parent)
-    {
-        ParticleSystem puff = EffectParts.Effect(name, parent, Vector3.Zero);
-        EffectParts.Once(puff, 0.4f, 24);
-        puff.StartLifetime = new FloatRange(0.35f, 0.6f);
-        puff.StartSpeed = new FloatRange(1.5f, 3f);
-        puff.StartSize = new FloatRange(0.14f, 0.26f);
-        puff.EndSizeScale = 0.3f;
-        puff.SpreadAngle = 70f;
-        puff.EmitterRadius = 0.25f;
-        puff.GravityModifier = -0.1f;
-        puff.StartColor = Palette.Interface.Gold;
-        puff.EndColor = Palette.Foam.WithAlpha(0f);
-        puff.MaxParticles = 30;
-        return puff;
-    }
+    public static ParticleSystem PickupPuff(string name, Transform parent) => EffectParts.Build(PickupPuffRecipe, name, parent, Vector3.Zero);
 }

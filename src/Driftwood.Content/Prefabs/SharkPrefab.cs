@@ -55,16 +55,15 @@ public static class SharkPrefab
             ModelParts.Node($"Part{shark.Transform.ChildCount}", shark.Transform);
         }
 
-        ParticleSystem debris = Burst(shark.Transform, RaftDebrisName, Palette.Plank, 26, 7f, 0.45f, 1.2f);
-        debris.Transform.LocalPosition = new Vector3(0f, 0.6f, 1.9f);
+        ParticleSystem debris = EffectParts.Build(
+            Bits(Palette.Plank, 26, 7f, 0.45f, 1.2f) with { Lifetime = new(1f, 1.6f), EndSizeScale = 0.6f, Spread = 70f, EmitterRadius = 1.2f },
+            RaftDebrisName,
+            shark.Transform,
+            new Vector3(0f, 0.6f, 1.9f));
         debris.Transform.SetSiblingIndex(3);
-        debris.EndSizeScale = 0.6f;
-        debris.StartLifetime = new FloatRange(1f, 1.6f);
-        debris.SpreadAngle = 70f;
-        debris.EmitterRadius = 1.2f;
-        Burst(debris.Transform, "Splinters", Palette.LightPlank, 30, 5f, 0.2f, 1f).SpreadAngle = 80f;
-        Burst(debris.Transform, "Rope", Palette.DarkPlank, 12, 4f, 0.3f, 1.1f);
-        Burst(debris.Transform, "Spray", Palette.Foam, 50, 6f, 0.18f, 1.3f);
+        EffectParts.Build(Bits(Palette.LightPlank, 30, 5f, 0.2f, 1f) with { Spread = 80f }, "Splinters", debris.Transform, Vector3.Zero);
+        EffectParts.Build(Bits(Palette.DarkPlank, 12, 4f, 0.3f, 1.1f), "Rope", debris.Transform, Vector3.Zero);
+        EffectParts.Build(Bits(Palette.Foam, 50, 6f, 0.18f, 1.3f), "Spray", debris.Transform, Vector3.Zero);
 
         IslandSharkController controller = shark.AddComponent<IslandSharkController>();
         controller.moveSpeed = moveSpeed;
@@ -119,27 +118,21 @@ public static class SharkPrefab
         box.Center = new Vector3(0f, -0.2f, 0f);
 
         GameObject effects = ModelParts.Node(BiteEffectsName, holder.Transform);
-        Burst(effects.Transform, "Blood", Palette.Mouth, 40, 3.5f, 0.3f, 0.8f);
-        Burst(effects.Transform, "Droplets", Palette.SharkBelly, 30, 4.5f, 0.1f, 1.1f);
-        Burst(effects.Transform, "Foam", Palette.Foam, 30, 2.2f, 0.25f, 0.6f);
-        Burst(effects.Transform, "Bubbles", Palette.ShallowWater, 16, 1.2f, 0.2f, 0.9f);
-        Burst(effects.Transform, "Spray", Palette.Foam, 50, 6f, 0.15f, 1.3f);
+        EffectParts.Build(Bits(Palette.Mouth, 40, 3.5f, 0.3f, 0.8f), "Blood", effects.Transform, Vector3.Zero);
+        EffectParts.Build(Bits(Palette.SharkBelly, 30, 4.5f, 0.1f, 1.1f), "Droplets", effects.Transform, Vector3.Zero);
+        EffectParts.Build(Bits(Palette.Foam, 30, 2.2f, 0.25f, 0.6f), "Foam", effects.Transform, Vector3.Zero);
+        EffectParts.Build(Bits(Palette.ShallowWater, 16, 1.2f, 0.2f, 0.9f), "Bubbles", effects.Transform, Vector3.Zero);
+        EffectParts.Build(Bits(Palette.Foam, 50, 6f, 0.15f, 1.3f), "Spray", effects.Transform, Vector3.Zero);
         effects.AddComponent<SharkBiteParticles>();
     }
 
-    private static ParticleSystem Burst(Transform parent, string name, Color colour, int count, float speed, float size, float gravity)
+    /// <summary>
+    /// A quick burst of <paramref name="count"/> bits of one colour, up to <paramref name="speed"/> fast and
+    /// <paramref name="size"/> across: what a bite and a burst raft are made of.
+    /// </summary>
+    private static ParticleRecipe Bits(Color colour, int count, float speed, float size, float gravity) => new()
     {
-        ParticleSystem burst = EffectParts.Effect(name, parent, Vector3.Zero);
-        EffectParts.Once(burst, 0.6f, count);
-        burst.StartLifetime = new FloatRange(0.5f, 1f);
-        burst.StartSpeed = new FloatRange(speed * 0.5f, speed);
-        burst.StartSize = new FloatRange(size * 0.6f, size);
-        burst.SpreadAngle = 50f;
-        burst.EmitterRadius = 0.3f;
-        burst.GravityModifier = gravity;
-        burst.StartColor = colour;
-        burst.EndColor = colour.WithAlpha(0f);
-        burst.MaxParticles = count + 10;
-        return burst;
-    }
+        Once = (0.6f, count), Lifetime = new(0.5f, 1f), Speed = new(speed * 0.5f, speed), Size = new(size * 0.6f, size),
+        Spread = 50f, EmitterRadius = 0.3f, Gravity = gravity, StartColor = colour, EndColor = colour.WithAlpha(0f), MaxParticles = count + 10,
+    };
 }

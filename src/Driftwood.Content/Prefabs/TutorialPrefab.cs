@@ -27,7 +27,7 @@ public static class TutorialPrefab
     public const float LineWidth = 0.32f;
     public const float DashLength = 0.55f;
     public const float DashGap = 0.35f;
-    public const float DashStart = 0.6f;
+    public const float DashStart = 0.3f;
     public const float LineBorder = 0.12f;
 
     /// <summary>The message panel's middle above the screen's bottom: between the start button and the build button.</summary>
@@ -69,12 +69,13 @@ public static class TutorialPrefab
         line.DashLength = DashLength;
         line.DashGap = DashGap;
 
-        // Drawn over everything, the first dash would sit on the castaway's hat: it begins a little ahead.
+        // It starts at the castaway's feet, under the character: the first dash begins just clear of them.
         line.DashStart = DashStart;
         line.BorderColor = Palette.Interface.Outline;
         line.BorderWidth = LineBorder;
 
-        // The line runs low, under the grass where the island rises: it is drawn over the ground.
+        // The line lies on the ground, which rises between the beach and the grass: it is drawn over
+        // the ground and the scenery, and the characters stand on it.
         line.DrawOnTop = true;
         line.Enabled = shown;
         return line;

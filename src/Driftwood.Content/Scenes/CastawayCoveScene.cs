@@ -25,6 +25,9 @@ namespace Driftwood.Content.Scenes;
 public static class CastawayCoveScene
 {
     public const string Name = "Castaway Cove";
+
+    /// <summary>What the level's success screen says.</summary>
+    public static readonly LevelHud.EndLines Ending = new("CAST OFF!", "You built your first raft\nand sailed it out to sea.");
     public const string IslandName = "Cove";
     public const string BuoyRingName = "BuoyRing";
 
@@ -75,7 +78,7 @@ public static class CastawayCoveScene
         PickupPuffPrefab.Build();
         Screen();
         Guide(player, sites);
-        LevelHud.Create();
+        LevelHud.Create(Ending);
     }
 
     /// <summary>The targets of the fourteen steps, and the spot on the beach that finishes the first.</summary>

@@ -27,6 +27,12 @@ namespace Driftwood.Content.Scenes;
 public static class NightWatchScene
 {
     public const string Name = "Night Watch";
+
+    /// <summary>What the level's success screen says.</summary>
+    /// <summary>The caption the night opens with.</summary>
+    public const string Opening = "A calm night at sea... or is it?";
+
+    public static readonly LevelHud.EndLines Ending = new("DAWN AT LAST", "One strike of the spear\nand the shark is gone.");
     public const string RaftName = "Raft";
     public const string CharacterName = "Castaway";
     public const string HatName = "StrawHat";
@@ -90,10 +96,11 @@ public static class NightWatchScene
         SpearStrikeGoal strike = goal.AddComponent<SpearStrikeGoal>();
         strike.winDelay = NightWatchTuning.WinDelay;
         strike.strikeShake = NightWatchTuning.StrikeShake;
+        CinematicHud.Create(Opening, strike);
 
         // No tutorial here: the guide stays still, pointing at the raft.
         TutorialPrefab.Build(raftModel.Transform, [raftModel.Transform], [string.Empty], null, isTutorial: false);
-        LevelHud.Create(withStartButton: false);
+        LevelHud.Create(Ending, withStartButton: false);
     }
 
     /// <summary>

@@ -23,6 +23,9 @@ public static class SharkWatersScene
 {
     public const string Name = "Shark Waters";
 
+    /// <summary>What the level's success screen says.</summary>
+    public static readonly LevelHud.EndLines Ending = new("RAFT READY", "You outswam the shark\nand fitted out your raft.");
+
     public static readonly Vector3 RaftStart = new(0f, RaftPrefab.FloatHeight, 0f);
     public static readonly Vector3 PlayerOnRaft = new(0f, PlayerMovement.RaftStandHeight, 0.4f);
 
@@ -63,7 +66,7 @@ public static class SharkWatersScene
 
         // No tutorial here: the guide stays still, pointing at the raft.
         TutorialPrefab.Build(player.Transform, [raft.Transform], [string.Empty], null, isTutorial: false);
-        LevelHud.Create();
+        LevelHud.Create(Ending);
     }
 
     /// <summary>The raft's menu: sail, rudder and wheel, for wood alone.</summary>

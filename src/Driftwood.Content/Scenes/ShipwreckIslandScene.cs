@@ -28,6 +28,9 @@ namespace Driftwood.Content.Scenes;
 public static class ShipwreckIslandScene
 {
     public const string Name = "Shipwreck Island";
+
+    /// <summary>What the level's success screen says.</summary>
+    public static readonly LevelHud.EndLines Ending = new("AFLOAT AGAIN", "From a wrecked raft to a new one,\nbuilt with your own hands.");
     public const string IslandName = "ShipwreckIsland";
     public const string WreckName = "Wreck";
     public const string GroundCheckName = "GroundCheck";
@@ -95,7 +98,7 @@ public static class ShipwreckIslandScene
         objectives.cards = GuidanceHud.Cards<BuildButton>(OpenSeaBuilds.ScreenName);
         objectives.pile = player.GameObject.GetComponentInChildren<LogStack>(true)!;
         GuidanceHud.Objective(hud.Transform, objectives, player);
-        LevelHud.Create();
+        LevelHud.Create(Ending);
     }
 
     /// <summary>

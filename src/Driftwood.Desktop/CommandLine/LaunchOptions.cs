@@ -49,8 +49,14 @@ internal sealed class LaunchOptions
     /// <summary>A recorded run to play again instead of reading the devices.</summary>
     public string? Replay { get; set; }
 
+    /// <summary>Where to write the replay's sound, mixed without a sound card (the run then plays without a window).</summary>
+    public string? MixTo { get; set; }
+
     /// <summary>A directory to write every sound into, instead of playing.</summary>
     public string? ExportSounds { get; set; }
+
+    /// <summary>A directory to write the game's icon into, at the sizes a desktop entry wants, instead of playing.</summary>
+    public string? ExportIcons { get; set; }
 
     /// <summary>A renderer check scene to open instead of a game scene.</summary>
     public string? Probe { get; set; }
@@ -59,4 +65,7 @@ internal sealed class LaunchOptions
     public bool Bench { get; set; }
 
     public bool Help { get; set; }
+
+    /// <summary>Print the game's name and version, as its recordings carry it.</summary>
+    public bool Version { get; set; }
 }

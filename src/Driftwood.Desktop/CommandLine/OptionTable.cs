@@ -20,11 +20,14 @@ internal static class OptionTable
         new("--headless", null, "run the game logic without a window", (o, _) => o.Headless = true),
         new("--record", "FILE", "write the seed, the scene and every frame's input to FILE, to play the run again", (o, v) => o.Record = v),
         new("--replay", "FILE", "play a recorded run again, frame by frame, at its recorded steps", (o, v) => o.Replay = v),
+        new("--mix-to", "FILE", "with --replay: write what the run sounds like to FILE (.wav), without a window or a sound card", (o, v) => o.MixTo = v),
         new("--export-sounds", "DIR", "write every sound of the game as a WAV file into DIR and quit", (o, v) => o.ExportSounds = v),
+        new("--export-icons", "DIR", "write the game's icon as PNG files (48, 128 and 256 pixels) into DIR and quit", (o, v) => o.ExportIcons = v),
         new("--verbose", null, "log scene loads and level ends to standard error", (o, _) => o.Verbose = true),
         new("--library-log", null, "diagnostics: also log the window library's information messages to standard error", (o, _) => o.LibraryLog = true),
         new("--probe", "NAME", "diagnostics: open a renderer check scene instead (see the list below)", (o, v) => o.Probe = v),
         new("--bench", null, "diagnostics: print frame rate and draw calls against a bare drawing loop", (o, _) => o.Bench = true),
+        new("--version", null, "print the game's name and version and quit", (o, _) => o.Version = true),
         new("--help", null, "print this help", (o, _) => o.Help = true),
     ];
 

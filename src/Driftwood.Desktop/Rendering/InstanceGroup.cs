@@ -22,10 +22,14 @@ internal sealed class InstanceGroup(Mesh mesh, Color tint)
         Mesh = mesh;
         Tint = tint;
         EmptyFrames = 0;
+        Peak = 0;
         Members.Clear();
     }
 
     public List<MeshRenderer> Members { get; } = [];
+
+    /// <summary>The most members the group has had in a frame since it was taken up.</summary>
+    public int Peak { get; set; }
 
     /// <summary>Frames in a row without a member; a group unused for long is let go.</summary>
     public int EmptyFrames { get; set; }

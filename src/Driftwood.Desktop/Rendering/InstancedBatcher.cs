@@ -17,9 +17,20 @@ internal sealed class InstancedBatcher
 
     private const int ForgetAfterFrames = 300;
 
-    private readonly Dictionary<(Mesh, Color), InstanceGroup> byKey = [];
-    private readonly List<InstanceGroup> groups = [];
-    private readonly Stack<InstanceGroup> spare = [];
+    /// <summary>Groups made with the batcher, so that the meshes and colours coming and going in play reuse them.</summary>
+    private const int Room = 64;
+
+    private readonly Dictionary<(Mesh, Color), InstanceGroup> byKey = new(Room * 2);
+    private readonly List<InstanceGroup> groups = new(Room * 2);
+    private readonly Stack<InstanceGroup> spare = new(Room * 2);
+
+    public InstancedBatcher()
+    {
+        for (int i = 0; i < Room; i++)
+        {
+            spare.Push(new InstanceGroup(null!, default));
+        }
+    }
 
     public IReadOnlyList<InstanceGroup> Groups => groups;
 
@@ -32,9 +43,13 @@ internal sealed class InstancedBatcher
         for (int i = groups.Count - 1; i >= 0; i--)
         {
             InstanceGroup group = groups[i];
+            // A group too small to be drawn instanced holds nothing worth keeping: a colour that changes
+            // every frame (a fade) would otherwise leave a new group behind each frame.
+            group.Peak = System.Math.Max(group.Peak, group.Members.Count);
+            bool small = group.Peak < MinInstances;
             group.EmptyFrames = group.Members.Count == 0 ? group.EmptyFrames + 1 : 0;
             group.Members.Clear();
-            if (group.EmptyFrames > ForgetAfterFrames)
+            if (group.EmptyFrames > (small ? 0 : ForgetAfterFrames))
             {
                 byKey.Remove((group.Mesh, group.Tint));
                 groups.RemoveAt(i);

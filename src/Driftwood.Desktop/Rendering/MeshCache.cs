@@ -19,11 +19,14 @@ internal sealed class MeshCache : IDisposable
 {
     private const int ForgetAfterFrames = 300;
 
-    private readonly Dictionary<Mesh, Entry> meshes = [];
-    private readonly Dictionary<SkinnedMeshRenderer, SkinEntry> skins = [];
-    private readonly Dictionary<Mesh, HeightEntry> heights = [];
-    private readonly List<Mesh> staleMeshes = [];
-    private readonly List<SkinnedMeshRenderer> staleSkins = [];
+    // Room for the meshes of the busiest level from the start, so a mesh first drawn mid-game does not grow the tables.
+    private const int Room = 1024;
+
+    private readonly Dictionary<Mesh, Entry> meshes = new(Room);
+    private readonly Dictionary<SkinnedMeshRenderer, SkinEntry> skins = new(64);
+    private readonly Dictionary<Mesh, HeightEntry> heights = new(Room);
+    private readonly List<Mesh> staleMeshes = new(Room);
+    private readonly List<SkinnedMeshRenderer> staleSkins = new(64);
     private readonly Geometry scratch = new();
     private long frame;
 

@@ -1,5 +1,6 @@
 using System;
 using System.Text.Json.Serialization;
+using Driftwood.Platform.Audio;
 using Driftwood.Platform.UI;
 
 namespace Driftwood.Desktop.Settings;
@@ -16,7 +17,7 @@ internal sealed record GameSettings
 
     public float MasterVolume { get; init; } = 1f;
 
-    public float MusicVolume { get; init; } = 0.8f;
+    public float MusicVolume { get; init; } = Mixer.StartingMusicVolume;
 
     public float EffectsVolume { get; init; } = 1f;
 

@@ -1,10 +1,13 @@
 using System;
+using System.Globalization;
 using Driftwood.Content.Scenes;
 using Driftwood.Desktop.CommandLine;
 using Driftwood.Desktop.Diagnostics;
 using Driftwood.Desktop.Ports;
+using Driftwood.Desktop.Settings;
 using Driftwood.Game.Core;
 using Driftwood.Platform;
+using Driftwood.Platform.Audio;
 using Driftwood.Platform.Scenes;
 
 namespace Driftwood.Desktop.Shell;
@@ -22,6 +25,8 @@ internal sealed class GameSession : IDisposable
             ScreenshotPath = OutputPath.CheckWritable("--screenshot", options.Screenshot, ".png");
         }
 
+        string? mixPath = options.MixTo == null ? null : OutputPath.CheckWritable("--mix-to", options.MixTo, ".wav");
+
         Input = FrameInput.Open(options, ReplaySettings.SceneName(options, GameScenes.Loading), Console.Error);
         try
         {
@@ -31,11 +36,18 @@ internal sealed class GameSession : IDisposable
                 ReplaySettings.Apply(replay, options, Console.Error);
             }
 
-            Engine = CreateEngine(options);
+            Engine = CreateEngine(options, Input.Replay?.Recording.Scene != null);
+            if (mixPath != null)
+            {
+                // The volumes a player starts with, so the mix is what a fresh game sounds like.
+                SettingsApplier.Apply(new GameSettings { Muted = options.Mute }, Engine, interfaceScale: false);
+                Mix = new OfflineMix(Engine.Audio, mixPath);
+            }
         }
         catch
         {
             Input.Dispose();
+            Engine?.Dispose();
             throw;
         }
 
@@ -48,6 +60,7 @@ internal sealed class GameSession : IDisposable
         {
             Engine.Scenes.Loaded += static (index, name) => Console.Error.WriteLine($"driftwood: loaded scene {index} ({name})");
             Engine.Scenes.Ended += static (index, outcome) => Console.Error.WriteLine($"driftwood: level {index} ended: {(outcome == SceneOutcome.Won ? "won" : "lost")}");
+            Engine.Audio.Started += clip => Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"driftwood: {Engine.Clock.ExactTime:0.00} s sound {clip.Name}"));
         }
 
         LoadFirstScene();
@@ -59,6 +72,9 @@ internal sealed class GameSession : IDisposable
     public string? ScreenshotPath { get; }
 
     public Engine Engine { get; }
+
+    /// <summary>Where the run's sound goes without a sound card (--mix-to); null otherwise.</summary>
+    public OfflineMix? Mix { get; }
 
     /// <summary>Where each frame's input comes from: the devices, maybe recorded, or a replay.</summary>
     public FrameInput Input { get; }
@@ -78,11 +94,13 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        Mix?.Dispose();
         Input.Dispose();
         Engine.Dispose();
     }
 
-    private static Engine CreateEngine(LaunchOptions options)
+    /// <summary>The engine with the game's build list; a scene the list does not hold is refused, naming where it was asked for.</summary>
+    private static Engine CreateEngine(LaunchOptions options, bool sceneFromRecording)
     {
         var engine = new Engine(options.Seed)
         {
@@ -91,10 +109,16 @@ internal sealed class GameSession : IDisposable
         };
         engine.Scenes.BuildList = GameScenes.Create();
         engine.Audio.Muted = options.Mute;
-        if (options.Scene is int scene && scene >= engine.Scenes.BuildList.Count)
+        int last = engine.Scenes.BuildList.Count - 1;
+        if (options.Scene is int scene && (scene < 0 || scene > last))
         {
             engine.Dispose();
-            throw new CommandLineException($"--scene {scene}: the build list has scenes 0 to {engine.Scenes.BuildList.Count - 1}.");
+            if (sceneFromRecording)
+            {
+                throw new BadInputException(BadInputException.Name("--replay", options.Replay), $"its scene {scene} is not in the build list (scenes 0 to {last})");
+            }
+
+            throw new CommandLineException($"--scene {scene}: the build list has scenes 0 to {last}.");
         }
 
         if (options.Probe != null && Probes.Find(options.Probe) == null)

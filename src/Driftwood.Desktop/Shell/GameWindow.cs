@@ -61,6 +61,7 @@ internal sealed class GameWindow : IDisposable
         }
 
         StartupTimeline.Mark("window");
+        GameIcon.ApplyToWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
         PaintBackdrop();
         StartupTimeline.BackdropShown();
@@ -313,7 +314,9 @@ internal sealed class GameWindow : IDisposable
             Change(Effective with { Muted = !engine.Audio.Muted });
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        // While a scene may be skipped, Escape is the scene's (it skips it), unless a panel is open to close.
+        bool escapeIsTheScenes = engine.Ui.EscapeSkips && !pause.IsOpen && !settingsPanel.IsOpen;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !escapeIsTheScenes)
         {
             if (settingsPanel.IsOpen)
             {

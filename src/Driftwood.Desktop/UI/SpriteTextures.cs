@@ -38,6 +38,7 @@ internal sealed class SpriteTextures : IDisposable
     private readonly List<(Sprite, int, int, int)> stale = new(KeptPictures);
     private readonly SpriteAtlas atlas = new();
     private readonly Action<int> paintBand;
+    private readonly BandCrew crew = new(Math.Clamp(Environment.ProcessorCount, 1, MaxKeptBands) - 1);
     private SpriteCanvas canvas = null!;
     private SpriteCanvas[] bandCanvases = [];
     private byte[] rgba = [];
@@ -87,7 +88,10 @@ internal sealed class SpriteTextures : IDisposable
             bandCanvases = new SpriteCanvas[Math.Clamp(Environment.ProcessorCount, 1, MaxKeptBands)];
             for (int i = 0; i < bandCanvases.Length; i++)
             {
-                bandCanvases[i] = new SpriteCanvas(PaintedSide, PaintedSide, 0, 0, PaintedSide / bandCanvases.Length + 1);
+                // A kept picture is cut into as many bands as there are canvases, so each holds a share of
+                // its pixels and one more row, of a picture up to the widest painted.
+                int rows = (PaintedSide * PaintedSide / bandCanvases.Length + MaxSize - 1) / MaxSize + 1;
+                bandCanvases[i] = new SpriteCanvas(MaxSize, MaxSize, 0, 0, rows);
             }
         }
 
@@ -125,6 +129,7 @@ internal sealed class SpriteTextures : IDisposable
 
         cache.Clear();
         ownTextures = 0;
+        crew.Dispose();
         atlas.Dispose();
         White = default;
     }
@@ -209,8 +214,7 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>The sprite painted on the kept canvases into the kept buffer, in bands when it is big enough.</summary>
     private ReadOnlySpan<byte> PaintKept(Sprite sprite, int width, int height, int border)
     {
-        int bands = Math.Min(bandCanvases.Length, width * height / PixelsPerBand);
-        if (bands < 2)
+        if (bandCanvases.Length < 2 || width * height / PixelsPerBand < 2)
         {
             canvas.Reset(width, height, border);
             sprite.Paint(canvas);
@@ -218,8 +222,9 @@ internal sealed class SpriteTextures : IDisposable
             return rgba.AsSpan(0, canvas.RgbaLength);
         }
 
+        int bands = Math.Min(bandCanvases.Length, height);
         banding = (sprite, width, height, border, bands);
-        Parallel.For(0, bands, paintBand);
+        crew.Run(bands, paintBand);
         banding = default;
         return rgba.AsSpan(0, width * height * 4);
     }

@@ -23,7 +23,8 @@ namespace Driftwood.Desktop.UI;
 internal sealed class UiRenderer : IDisposable
 {
     private readonly SpriteTextures textures = new();
-    private readonly List<UiElement> elements = [];
+    // Room for the most graphics a canvas shows, so a panel opening mid-game does not grow it.
+    private readonly List<UiElement> elements = new(1024);
     private readonly bool ownsFont;
     private UiFont? font;
     private bool colourSafe;

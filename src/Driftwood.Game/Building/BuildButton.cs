@@ -13,6 +13,8 @@ public sealed class BuildButton : PriceButton
 
     internal override int Place => (int)type;
 
+    internal override BuildAreaType Area => type < BuildType.dock ? BuildAreaType.island : BuildAreaType.dock;
+
     public override void SetButtonEvent()
     {
         EventHandler bus = EventHandler.Instance;

@@ -12,6 +12,8 @@ public sealed class BuyButton : PriceButton
 
     internal override int Place => (int)type;
 
+    internal override BuildAreaType Area => BuildAreaType.raft;
+
     public override void SetButtonEvent() => EventHandler.Instance.ONOnUpgradeSelect((int)type);
 
     /// <summary>Some raft upgrade was bought: the next one's turn.</summary>

@@ -1,3 +1,4 @@
+using Driftwood.Game.Core;
 using Driftwood.Game.Hud;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.UI;
@@ -14,6 +15,12 @@ public abstract class PriceButton : Behaviour
     internal int woodUpgradeCost;
     internal int stoneUpgradeCost;
     internal bool isActive;
+
+    /// <summary>Bought: pressed once, for good.</summary>
+    internal bool isBought;
+
+    /// <summary>The kind of build area whose menu holds this button.</summary>
+    internal abstract BuildAreaType Area { get; }
 
     /// <summary>Purchases of this button's kind made so far in the level.</summary>
     internal abstract int Turn { get; }
@@ -39,6 +46,7 @@ public abstract class PriceButton : Behaviour
     {
         button.Interactable = false;
         isActive = false;
+        isBought = true;
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ namespace Driftwood.Game.Building;
 /// The one on-screen button of the build areas. It pops in when the character steps into an area and
 /// opens that area's menu when pressed; it pops out when pressed or when the area is left, and comes
 /// back when a menu has closed, opening the same menu again, as long as the character is still in
-/// the area.
+/// the area. Where everything of an area's menu has been bought, it stays away.
 /// </summary>
 public sealed class UpgradeButton : Behaviour
 {
@@ -23,6 +23,21 @@ public sealed class UpgradeButton : Behaviour
     internal bool inArea;
 
     private System.Action showWindow = null!;
+    private PriceButton[] cards = [];
+
+    /// <summary>Something in the menu of an area of this kind is still to buy.</summary>
+    public bool AnythingLeft(BuildAreaType type)
+    {
+        foreach (PriceButton card in cards)
+        {
+            if (card.Area == type && !card.isBought)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The character stepped into an area: the button pops in and will open its menu.</summary>
     public void ShowButton(BuildAreaType type)
@@ -33,7 +48,10 @@ public sealed class UpgradeButton : Behaviour
         // stacking a second opener on it.
         button.OnClick.RemoveListener(showWindow);
         button.OnClick.AddListener(showWindow);
-        PopIn();
+        if (AnythingLeft(type))
+        {
+            PopIn();
+        }
     }
 
     /// <summary>The character left the area.</summary>
@@ -47,8 +65,8 @@ public sealed class UpgradeButton : Behaviour
     /// <summary>A menu finished closing: the button is back and opens the same menu.</summary>
     public void ShowButtonOnWindowClose()
     {
-        // A menu closed because the character walked away brings no button back.
-        if (inArea)
+        // A menu closed because the character walked away brings no button back, nor one with nothing left to buy.
+        if (inArea && AnythingLeft(buildAreaType))
         {
             PopIn();
         }
@@ -79,6 +97,7 @@ public sealed class UpgradeButton : Behaviour
     protected override void Start()
     {
         showWindow = ShowWindow;
+        cards = Transform.Parent!.GameObject.GetComponentsInChildren<PriceButton>(true);
         button.OnClick.AddListener(PlayButtonSound);
         button.OnClick.AddListener(HideButton);
         EventHandler bus = EventHandler.Instance;

@@ -13,7 +13,12 @@ public sealed class LevelManager : Behaviour
     public void ResetEvents(bool isSuccess)
     {
         SceneManager.ReportOutcome(isSuccess ? SceneOutcome.Won : SceneOutcome.Lost);
-        EventHandler.Instance.ResetEvents();
+        // A level without the raft-and-island loop (the night cinematic) has no bus to empty: asking
+        // for it would make one, an object built in the middle of the level's end.
+        if (EventHandler.IsInitialized)
+        {
+            EventHandler.Instance.ResetEvents();
+        }
     }
 
     protected override void Start()

@@ -34,16 +34,22 @@ public sealed class MaterialCounter : Behaviour
     /// <summary>Wood available to spend.</summary>
     public int woodCount;
 
+    /// <summary>Wood and metal that have reached the counter in the level, spent or not.</summary>
+    public int woodGathered;
+    public int metalGathered;
+
     /// <summary>Adds <paramref name="i"/> to the count of wood or metal; other kinds change nothing.</summary>
     public void SetMaterialCount(CollectibleType type, int i)
     {
         if (type == CollectibleType.Metal)
         {
             metalCount += i;
+            metalGathered += System.Math.Max(0, i);
         }
         else if (type == CollectibleType.Wood)
         {
             woodCount += i;
+            woodGathered += System.Math.Max(0, i);
         }
 
         SetText();

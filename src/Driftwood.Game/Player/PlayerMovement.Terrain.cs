@@ -93,6 +93,8 @@ public sealed partial class PlayerMovement
             }
         }
 
+        treeAtHand = null;
+        rockAtHand = null;
         if (hasMaxCarry)
         {
             return;
@@ -101,6 +103,7 @@ public sealed partial class PlayerMovement
         if (!isHoldingRock && Inventory.hasAxe)
         {
             bool nearTree = Physics.OverlapSphereNonAlloc(Transform.Position, ToolReach, oneCollider, treeLayer) > 0;
+            treeAtHand = nearTree ? oneCollider[0].Transform : null;
             if (!nearTree && isCutting)
             {
                 CancelInvoke(nameof(DeactivateAxe));
@@ -123,6 +126,7 @@ public sealed partial class PlayerMovement
         }
 
         bool nearRock = Physics.OverlapSphereNonAlloc(Transform.Position, ToolReach, oneCollider, rockLayer) > 0;
+        rockAtHand = nearRock ? oneCollider[0].Transform : null;
         if (!nearRock && isMining)
         {
             CancelInvoke(nameof(DeactivatePickAxe));

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Driftwood.Game.Core;
+using Driftwood.Platform;
 using Driftwood.Platform.Maths;
+using Driftwood.Platform.Objects;
 
 namespace Driftwood.Game.Player;
 
@@ -7,6 +10,33 @@ namespace Driftwood.Game.Player;
 // fishing and crafting, show and put away the hand tools, and follow what the piles carry.
 public sealed partial class PlayerMovement
 {
+    /// <summary>The tree and the rock within the tools' reach, found by this frame's island checks.</summary>
+    private Transform? treeAtHand;
+    private Transform? rockAtHand;
+
+    /// <summary>
+    /// With a tool out and the stick let go, the character turns to face what it is working on, over
+    /// a short time as it turns to the stick, so that every swing comes down on the trunk or the rock
+    /// however it walked up. The axe goes first where a tree and a rock are both at hand.
+    /// </summary>
+    private void FaceTheWork()
+    {
+        Transform? work = isCutting ? treeAtHand : isMining ? rockAtHand : null;
+        if (work == null)
+        {
+            return;
+        }
+
+        Vector3 way = work.Position - Transform.Position;
+        way.Y = 0f;
+        if (Vec.IsZero(way))
+        {
+            return;
+        }
+
+        Transform.Rotation = Quat.Slerp(Transform.Rotation, Quat.LookRotation(way), rotateSpeed * Time.DeltaTime);
+    }
+
     /// <summary>Puts the axe away (run as a delayed call).</summary>
     public void DeactivateAxe()
     {

@@ -174,6 +174,11 @@ public sealed partial class PlayerMovement : Behaviour
         {
             CheckIsland();
         }
+
+        if (!held || Vec.IsZero(playerInput))
+        {
+            FaceTheWork();
+        }
     }
 
     protected override void LateUpdate()

@@ -64,9 +64,14 @@ public sealed class LifeSystem : Behaviour
     private Action<float>? flashHungerBorder;
     private Action<float>? flashThirstBorder;
 
+    /// <summary>Cooked fish eaten and waters drunk in the level.</summary>
+    public int mealsEaten;
+    public int drinksTaken;
+
     /// <summary>A cooked fish reached the meters: a quarter of the hunger meter comes back.</summary>
     public void Feed()
     {
+        mealsEaten++;
         hungerTimer += MealShare * maxHungerTimer;
         Pulse(hungerObj);
         if (isHungry && hungerTimer > 0.5f * maxHungerTimer)
@@ -79,6 +84,7 @@ public sealed class LifeSystem : Behaviour
     /// <summary>A water reached the meters: thirst is full again.</summary>
     public void Drink()
     {
+        drinksTaken++;
         thirstTimer = maxThirstTimer;
         Pulse(thirstObj);
         if (isThirsty)

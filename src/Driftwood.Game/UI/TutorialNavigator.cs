@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Game.Carrying;
 using Driftwood.Game.Core;
+using Driftwood.Game.Player;
 using Driftwood.Platform.Cameras;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
@@ -28,9 +29,12 @@ public sealed class TutorialNavigator : Behaviour
     /// <summary>Seconds the level-up banner stays up.</summary>
     internal const float LevelUpSeconds = 4f;
 
-    /// <summary>The height the line runs at, and how far from the castaway it starts.</summary>
-    internal const float LineHeight = 0.4f;
-    internal const float LineLead = 0.6f;
+    /// <summary>How far over the ground the line runs, so the ground it lies on does not hide it.</summary>
+    internal const float LineLift = 0.06f;
+
+    /// <summary>How far the arrow's tip floats over the top of what it points at, and over a target with nothing drawn.</summary>
+    internal const float ArrowClearance = 0.35f;
+    internal const float ArrowHeight = 1f;
 
     /// <summary>How far the pop-up label over the castaway rises.</summary>
     internal const float LabelRise = 150f;
@@ -68,6 +72,14 @@ public sealed class TutorialNavigator : Behaviour
     internal RectTransform levelUpOnPlayer = null!;
     internal Camera cam = null!;
 
+    /// <summary>What the arrow and the line lead to: the step's target, or a live one of its kind once it is used up.</summary>
+    internal readonly GuidePoint point = new();
+
+    /// <summary>The arrow, the line and the panel are leading: through the tutorial's steps, or after them by <see cref="Lead"/>.</summary>
+    internal bool leading;
+
+    private PlayerMovement? walker;
+
     /// <summary>The tutorial is running and at <paramref name="step"/>.</summary>
     public static bool IsAt(int step) => instance != null && instance.isTutorial && instance.index == step;
 
@@ -76,8 +88,8 @@ public sealed class TutorialNavigator : Behaviour
     {
         index++;
         currentTarget = targets[index];
-        Vector3 target = currentTarget.Position;
-        line.SetPosition(1, target);
+        point.Aim(currentTarget, playerPos.Position);
+        line.SetPosition(1, Ground(point.At.Position));
         tutorialText.Value = tutorialMessages[index];
         switch (index)
         {
@@ -100,13 +112,32 @@ public sealed class TutorialNavigator : Behaviour
             Invoke(nameof(DisableLevelupText), LevelUpSeconds);
         }
 
-        arrow.MoveArrow(target + new Vector3(0f, index == 2 ? 2f : 1f, 0f));
+        arrow.MoveArrow(ArrowSpot());
+    }
+
+    /// <summary>
+    /// After the tutorial's own steps, the same panel, arrow and line lead on: shows
+    /// <paramref name="message"/> and points at <paramref name="target"/> (or a live one of its kind).
+    /// The step number stays where the tutorial left it, so nothing that waits for a step reacts.
+    /// </summary>
+    public void Lead(string message, Transform target)
+    {
+        leading = true;
+        line.Enabled = true;
+        arrow.ActivateArrow();
+        tutorialText.GameObject.SetActive(true);
+        tutorialText.Value = message;
+        currentTarget = target;
+        point.Aim(target, playerPos.Position);
+        line.SetPosition(1, Ground(point.At.Position));
+        arrow.MoveArrow(ArrowSpot());
     }
 
     /// <summary>Ends the guidance for the rest of the level.</summary>
     public void DisableTutorial()
     {
         isTutorial = false;
+        leading = false;
         line.Enabled = false;
         arrow.DeactivateArrow();
         tutorialText.GameObject.SetActive(false);
@@ -131,6 +162,8 @@ public sealed class TutorialNavigator : Behaviour
     protected override void Start()
     {
         cam = Camera.Main!;
+        walker = playerPos.GetComponent<PlayerMovement>();
+        leading = isTutorial;
         if (isTutorial)
         {
             tutorialText.GameObject.SetActive(true);
@@ -142,14 +175,44 @@ public sealed class TutorialNavigator : Behaviour
 
     protected override void Update()
     {
-        if (!isTutorial)
+        if (!leading)
         {
             return;
         }
 
         Vector3 player = playerPos.Position;
-        direction = Vec.Normalize(currentTarget.Position - player);
-        pos = new Vector3(player.X + LineLead * direction.X, LineHeight, player.Z + LineLead * direction.Z);
+        if (point.Follow(player))
+        {
+            arrow.MoveArrow(ArrowSpot());
+        }
+
+        // From the castaway's feet along the ground to where the target stands: as long as the way is.
+        Vector3 target = point.At.Position;
+        direction = Vec.Normalize(target - player);
+        pos = new Vector3(player.X, FeetHeight() + LineLift, player.Z);
         line.SetPosition(0, pos);
+        line.SetPosition(1, Ground(target));
+    }
+
+    /// <summary>Over the top of what the guide points at, clear of its crown or roof; over the castaway's head where it stands at an empty spot.</summary>
+    private Vector3 ArrowSpot()
+    {
+        Vector3 at = point.At.Position;
+        float over = at.Y + (index == 2 ? 2f * ArrowHeight : ArrowHeight);
+        return new Vector3(at.X, System.MathF.Max(over, point.Top() + ArrowClearance), at.Z);
+    }
+
+    private static Vector3 Ground(Vector3 at) => new(at.X, at.Y + LineLift, at.Z);
+
+    /// <summary>Where the castaway's feet are: on the ground it stands on, on the raft's deck, or at the water line.</summary>
+    private float FeetHeight()
+    {
+        float y = playerPos.Position.Y;
+        return walker switch
+        {
+            { isOnIsland: true } => y - PlayerMovement.IslandStandHeight,
+            { isOnRaft: true } => y,
+            _ => 0f,
+        };
     }
 }

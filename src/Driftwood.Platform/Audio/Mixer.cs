@@ -13,11 +13,15 @@ public sealed class Mixer
     public const int DefaultSampleRate = 44100;
     public const int DefaultVoiceCount = 32;
 
+    /// <summary>The music volume a player starts with (the settings' default): the music sits a little under the effects.</summary>
+    public const float StartingMusicVolume = 0.8f;
+
     /// <summary>Stereo frames mixed at a time when the caller wants 16-bit samples.</summary>
     private const int ChunkFrames = 1024;
 
     private readonly Voice[] voices;
     private readonly float[] chunk = new float[ChunkFrames * 2];
+    private readonly OutputStage output;
     private float masterVolume = 1f;
     private float musicVolume = 1f;
     private float effectsVolume = 1f;
@@ -29,6 +33,7 @@ public sealed class Mixer
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(voiceCount);
         SampleRate = sampleRate;
         voices = new Voice[voiceCount];
+        output = new OutputStage(sampleRate);
     }
 
     /// <summary>Output frames per second.</summary>
@@ -74,6 +79,16 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>
+    /// The game's overall level: a factor on the sum of every sound before the output's limiter, which keeps
+    /// every sample under −2.5 dBFS however many sounds peak at once. 1 leaves the sum as it is.
+    /// </summary>
+    public float OutputLevel
+    {
+        get => output.Level;
+        set => output.Level = Math.Max(0f, value);
+    }
+
     /// <summary>Scales everything, 0 to 1.</summary>
     public float MasterVolume
     {
@@ -94,6 +109,9 @@ public sealed class Mixer
         get => effectsVolume;
         set => effectsVolume = Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>Raised as a clip starts on a source (its own clip or a one-shot): a host can log every sound the game plays.</summary>
+    public event Action<AudioClip>? Started;
 
     /// <summary>Silences the output; sounds go on playing underneath and end when they would have.</summary>
     public bool Muted { get; set; }
@@ -124,10 +142,7 @@ public sealed class Mixer
             return;
         }
 
-        for (int i = 0; i < stereo.Length; i++)
-        {
-            stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
-        }
+        output.Process(stereo);
     }
 
     /// <summary>Fills interleaved stereo 16-bit samples, as a sound card takes them.</summary>
@@ -157,6 +172,7 @@ public sealed class Mixer
         voice.VolumeScale = volumeScale;
         voice.IsMain = isMain;
         voice.Serial = nextSerial++;
+        Started?.Invoke(clip);
     }
 
     /// <summary>Stops the source's own clip and leaves its one-shots sounding.</summary>

@@ -3,7 +3,9 @@ using System.Collections.Generic;
 using System.Numerics;
 using Driftwood.Platform.Objects;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Driftwood.Platform.Dynamics;
 
@@ -300,12 +302,28 @@ internal sealed class PhysicsWorld : IDisposable
     /// Bodies at rest fall asleep: Jitter then neither moves them nor looks for their contacts until a
     /// push, a move, a new contact or a lost support wakes them, so a settled pile costs nothing.
     /// </summary>
-    private World CreateWorld() => new()
+    private World CreateWorld()
     {
-        SolveMode = SolveMode.Deterministic,
-        AllowDeactivation = true,
-        BroadPhaseFilter = new CollisionFilter(layers),
-    };
+        PrepareDeepContacts();
+        return new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            AllowDeactivation = true,
+            BroadPhaseFilter = new CollisionFilter(layers),
+        };
+    }
+
+    /// <summary>
+    /// The collision solver makes its working memory for deep contacts the first time two shapes sink
+    /// well into each other, on each thread: one such test now, while the scene loads, keeps that out of
+    /// the middle of play (a castaway landing hard on the raft).
+    /// </summary>
+    private static void PrepareDeepContacts()
+    {
+        var sphere = SupportPrimitives.CreateSphere(1f);
+        var box = SupportPrimitives.CreateBox(JVector.One);
+        NarrowPhase.MprEpa(sphere, box, JQuaternion.Identity, new JVector(0.1f, 0f, 0f), out _, out _, out _, out _);
+    }
 
     private void Sync(bool stage, float dt)
     {

@@ -20,13 +20,17 @@ internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld world;
     private readonly ContactDispatcher dispatcher;
-    private readonly Dictionary<long, TriggerPair> pairs = [];
-    private readonly Dictionary<long, ApartPair> apartPairs = [];
-    private readonly List<ColliderShape> candidates = [];
-    private readonly List<TriggerPair> entered = [];
-    private readonly List<TriggerPair> stayed = [];
-    private readonly List<TriggerPair> exited = [];
-    private readonly List<long> gone = [];
+    // Room from the start for as many pairs as a busy level holds, so that the first crowded moment of
+    // play (a bundle of logs swept through a trigger) does not grow them mid-frame.
+    private const int Room = 256;
+
+    private readonly Dictionary<long, TriggerPair> pairs = new(Room);
+    private readonly Dictionary<long, ApartPair> apartPairs = new(Room);
+    private readonly List<ColliderShape> candidates = new(Room);
+    private readonly List<TriggerPair> entered = new(Room);
+    private readonly List<TriggerPair> stayed = new(Room);
+    private readonly List<TriggerPair> exited = new(Room);
+    private readonly List<long> gone = new(Room);
     private int pass;
 
     public TriggerTracker(PhysicsWorld world, ContactDispatcher dispatcher)

@@ -274,6 +274,12 @@ public sealed class GameObject
     internal void AddComponentInstance(Component component)
     {
         component.Attach(this);
+        if (component is Behaviour)
+        {
+            // Its operations by name are bound now, while the scene is built, not in play.
+            MethodCache.Prepare(component.GetType());
+        }
+
         components.Add(component);
         if (!IsTemplate && engine!.Objects.IsRegistered(this))
         {

@@ -49,10 +49,28 @@ public sealed class Canvas : Component
     }
 
     /// <summary>
-    /// Fits an overlay canvas to the window, made larger or smaller by the player's interface scale;
-    /// nothing changes while the window and the scale stay as they are.
+    /// Screen pixels per canvas unit for a window of the given size at the player's interface scale.
+    /// A scale above 1 enlarges the interface only while the canvas keeps <paramref name="room"/> (canvas
+    /// units across and up; zero for no limit): past that the window has no room for a larger one.
     /// </summary>
-    internal void LayOut(Vector2 screen, float interfaceScale = 1f)
+    public static float ScaleFor(Vector2 screen, Vector2 reference, float match, float interfaceScale, Vector2 room)
+    {
+        float fitted = ScaleFor(screen, reference, match);
+        float scale = fitted * interfaceScale;
+        if (interfaceScale > 1f && room.X > 0f && room.Y > 0f)
+        {
+            float roomy = MathF.Min(screen.X / room.X, screen.Y / room.Y);
+            scale = MathF.Min(scale, MathF.Max(fitted, roomy));
+        }
+
+        return scale;
+    }
+
+    /// <summary>
+    /// Fits an overlay canvas to the window, made larger or smaller by the player's interface scale
+    /// (larger only as far as <paramref name="room"/> allows); nothing changes while the window and the scale stay as they are.
+    /// </summary>
+    internal void LayOut(Vector2 screen, float interfaceScale = 1f, Vector2 room = default)
     {
         if (RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !IsRoot)
         {
@@ -60,7 +78,7 @@ public sealed class Canvas : Component
             return;
         }
 
-        float scale = ScaleFor(screen, ReferenceResolution, MatchWidthOrHeight) * interfaceScale;
+        float scale = ScaleFor(screen, ReferenceResolution, MatchWidthOrHeight, interfaceScale, room);
         if (screen == laidOutFor && scale == ScaleFactor && Transform.LocalScale == new Vector3(scale))
         {
             return;

@@ -16,7 +16,7 @@ public sealed class UiSystem
     private readonly Engine engine;
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> ordered = [];
-    private readonly List<UiElement> scratch = [];
+    private readonly List<UiElement> scratch = new(1024);
     private Button? pressedButton;
     private float interfaceScale = 1f;
 
@@ -37,6 +37,18 @@ public sealed class UiSystem
         get => interfaceScale;
         set => interfaceScale = System.Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale);
     }
+
+    /// <summary>
+    /// The canvas units across and up the screens need: a larger interface scale enlarges them only while
+    /// this much room is left (zero: no limit). Set by the game for its level screens.
+    /// </summary>
+    public Vector2 RoomNeeded { get; set; }
+
+    /// <summary>
+    /// A scene that may be skipped is playing: Escape is the scene's, to skip it, instead of pausing the
+    /// game. Set by the scene while it may be skipped.
+    /// </summary>
+    public bool EscapeSkips { get; set; }
 
     /// <summary>Stronger contrast for everything whose state is shown by colour, for players who need it.</summary>
     public bool ColourSafe { get; set; }
@@ -74,7 +86,7 @@ public sealed class UiSystem
         {
             if (!canvas.IsDestroyed)
             {
-                canvas.LayOut(screen, interfaceScale);
+                canvas.LayOut(screen, interfaceScale, RoomNeeded);
             }
         }
     }

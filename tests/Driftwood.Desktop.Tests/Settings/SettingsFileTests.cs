@@ -54,6 +54,41 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Single(said.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    /// <summary>What stands where the settings should be: a link to an endless device, a named pipe nobody writes, a file far too big.</summary>
+    [Theory]
+    [InlineData("link to /dev/zero")]
+    [InlineData("link to /dev/urandom")]
+    [InlineData("named pipe")]
+    [InlineData("a megabyte")]
+    public async System.Threading.Tasks.Task OnlyARegularFileOfASettingsSizeIsReadAnythingElseGivesTheDefaults(string what)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        switch (what)
+        {
+            case "named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "a megabyte":
+                File.WriteAllText(FilePath, "{ \"MusicVolume\": 0.5" + new string(' ', 1 << 20) + "}");
+                break;
+            default:
+                File.CreateSymbolicLink(FilePath, what["link to ".Length..]);
+                break;
+        }
+
+        // Reading a pipe nobody writes to would never come back.
+        GameSettings read = await System.Threading.Tasks.Task.Run(() => new SettingsFile(FilePath, log).Load()).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(new GameSettings(), read);
+        string said = log.ToString();
+        Assert.StartsWith("driftwood: settings ", said, StringComparison.Ordinal);
+        Assert.Single(said.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     [Fact]
     public void NoFileYetIsTheDefaultsWithoutAWord()
     {

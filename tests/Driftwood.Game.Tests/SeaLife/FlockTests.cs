@@ -208,6 +208,21 @@ public class FlockTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(1f)]
+    [InlineData(0.99999994f)]
+    [InlineData(3.3f)]
+    [InlineData(0.1f)]
+    [InlineData(0f)]
+    public void ASquaredDistanceIsWithinTheLargestSquareExactlyWhenTheDistanceIsWithinTheReach(float reach)
+    {
+        float square = NeighbourGrid.LargestSquareWithin(reach);
+
+        Assert.True(System.MathF.Sqrt(square) <= reach, $"√{square} is beyond {reach}");
+        Assert.True(System.MathF.Sqrt(System.MathF.BitIncrement(square)) > reach, $"the next square after {square} is still within {reach}");
+    }
+
     private static int[] AllWithin(FlockManager school, int self, Vector3 at)
     {
         var within = new List<int>();

@@ -16,6 +16,7 @@ namespace Driftwood.Game.Tests.UI;
 public class TutorialTests : GameTest
 {
     private static readonly Vector3 Beach = new(0f, IslandPrefab.GroundTop, 14f);
+    private static readonly Vector3 Lift = new(0f, TutorialNavigator.LineLift, 0f);
 
     [Fact]
     public void EachStepPointsTheLineAndArrowAtItsTargetAndTheArrowShowsOnlyFromTheStepsThatSaySo()
@@ -31,7 +32,7 @@ public class TutorialTests : GameTest
             guide.ChangeLine();
             Vector3 target = TutorialRig.Targets[step].Position;
             Assert.Equal(step, guide.index);
-            Assert.Equal(target, guide.line.GetPosition(1));
+            Assert.Equal(target + Lift, guide.line.GetPosition(1));
             Assert.Equal($"step {step}", guide.tutorialText.Value);
             Assert.Equal(shownAfter[step], TutorialRig.ArrowShown(guide));
             Assert.Equal(target + new Vector3(0f, step == 2 ? 2f : 1f, 0f), guide.arrow.tutorialArrow.Position);
@@ -79,7 +80,7 @@ public class TutorialTests : GameTest
     }
 
     [Fact]
-    public void TheLineStartsJustAheadOfTheCastawayTowardTheTargetAtAFixedHeight()
+    public void TheLineRunsAlongTheWaterFromTheSwimmersFeetToTheTarget()
     {
         using IslandWorld island = IslandWorld.Build();
         TutorialNavigator guide = TutorialRig.Add(island);
@@ -90,10 +91,10 @@ public class TutorialTests : GameTest
         island.World.Release();
         island.World.Host.StepFrames(1);
 
+        // Swimming, the feet are at the water line: the line starts under the castaway, not ahead of it.
         Vector3 player = island.Player.Transform.Position;
-        Vector3 toward = Vector3.Normalize(TutorialRig.Targets[0].Position - player);
-        Vector3 expected = new(player.X + 0.6f * toward.X, 0.4f, player.Z + 0.6f * toward.Z);
-        Assert.Equal(expected, guide.line.GetPosition(0), new VectorTolerance(1e-4f));
+        Assert.Equal(new Vector3(player.X, TutorialNavigator.LineLift, player.Z), guide.line.GetPosition(0), new VectorTolerance(1e-4f));
+        Assert.Equal(TutorialRig.Targets[0].Position + Lift, guide.line.GetPosition(1), new VectorTolerance(1e-4f));
     }
 
     [Fact]
@@ -102,7 +103,7 @@ public class TutorialTests : GameTest
         using IslandWorld island = IslandWorld.Build();
         TutorialNavigator guide = TutorialRig.Add(island, isTutorial: false);
         Assert.Equal(0, guide.index);
-        Assert.Equal(TutorialRig.Targets[0].Position, guide.line.GetPosition(1));
+        Assert.Equal(TutorialRig.Targets[0].Position + Lift, guide.line.GetPosition(1));
         Assert.Equal("step 0", guide.tutorialText.Value);
         Assert.False(guide.tutorialText.GameObject.ActiveSelf);
         Assert.False(guide.line.Enabled);

@@ -191,19 +191,27 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void The_sum_is_clamped_to_full_scale_in_float_and_in_16_bit()
+    public void The_output_level_scales_the_sum_and_the_limiter_holds_peaks_under_its_ceiling_then_lets_go()
     {
         AudioSource source = NewSource();
-        AudioClip loud = TestClips.Constant(0.7f, 10);
-        source.PlayOneShot(loud);
-        source.PlayOneShot(loud);
+        Mixer.OutputLevel = 2f;
+        source.PlayOneShot(TestClips.Constant(0.2f, 10));
+        Assert.Equal(0.4f, Render(1)[0], 5);
+        Render(20);
 
-        float[] mix = Render(1);
-        Assert.Equal(1f, mix[0]);
+        // Two loud one-shots at once, then a quiet one: the peak is held under −2.5 dBFS, the quiet one comes back.
+        AudioClip loud = TestClips.Constant(0.35f, 100);
+        source.PlayOneShot(loud);
+        source.PlayOneShot(loud);
+        source.PlayOneShot(TestClips.Constant(0.1f, 2 * Mixer.DefaultSampleRate));
+        float[] mix = Render(Mixer.DefaultSampleRate);
+        Assert.All(mix, s => Assert.InRange(s, 0f, 0.7499f));
+        Assert.Equal(0.7499f, mix[0], 3);
+        Assert.Equal(0.2f, mix[^1], 3);
 
         var pcm = new short[2];
         Mixer.Mix(pcm);
-        Assert.Equal(short.MaxValue, pcm[0]);
+        Assert.InRange(pcm[0], Pcm.ToInt16(0.199f), Pcm.ToInt16(0.201f));
     }
 
     [Fact]
@@ -212,6 +220,7 @@ public sealed class MixerTests : IDisposable
         AudioSource first = NewSource();
         AudioSource second = NewSource();
         AudioClip ramp = TestClips.Ramp(1000);
+        first.Volume = second.Volume = 0.5f;
         first.Pitch = 0.9f;
         first.PlayOneShot(ramp);
         float[] floats = Render(3000);

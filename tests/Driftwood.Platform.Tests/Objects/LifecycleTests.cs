@@ -206,6 +206,41 @@ public class LifecycleTests
         Assert.DoesNotContain(bystander!.Log, e => e.Contains("Ping", System.StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AnOperationByNameIsTheMostDerivedOneAndMayBeABasePrivateOne()
+    {
+        using var host = new HeadlessHost();
+        Heir? heir = null;
+        host.LoadScene(() => heir = new GameObject("heir").AddComponent<Heir>());
+
+        heir!.SendMessage("Greet");
+        heir.SendMessage("Hidden");
+        heir.SendMessage("Counted");
+
+        Assert.Equal(["heir greets", "ancestor's hidden", "counted"], heir.Log);
+        Assert.Throws<System.MissingMethodException>(() => heir.Invoke("NobodyHasThis", 1f));
+    }
+
+    private class Ancestor : Behaviour
+    {
+        public List<string> Log { get; } = [];
+
+        protected virtual void Greet() => Log.Add("ancestor greets");
+
+        private void Hidden() => Log.Add("ancestor's hidden");
+    }
+
+    private sealed class Heir : Ancestor
+    {
+        protected override void Greet() => Log.Add("heir greets");
+
+        private int Counted()
+        {
+            Log.Add("counted");
+            return Log.Count;
+        }
+    }
+
     /// <summary>Schedules one of everything on its first frame; on its second it logs each stage and destroys itself.</summary>
     private sealed class Staged : Behaviour
     {

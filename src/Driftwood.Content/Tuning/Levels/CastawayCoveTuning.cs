@@ -21,8 +21,12 @@ public static class CastawayCoveTuning
     /// <summary>Fish in the school off the beach: the tutorial's catch of four empties it.</summary>
     public const int SchoolFish = 4;
 
-    /// <summary>Generous meters for a first game: thirst about three minutes, hunger about five.</summary>
-    public static readonly MeterLengths Meters = new(HungerSeconds: 300f, ThirstSeconds: 180f);
+    /// <summary>
+    /// Generous meters for a first game, long enough that a beginner who takes their time over the
+    /// log steps reaches the spring (step 12) with water to spare, and a slow finish still has a
+    /// quarter of each: thirst eight minutes, hunger twelve (the tutorial's fish refill it on the way).
+    /// </summary>
+    public static readonly MeterLengths Meters = new(HungerSeconds: 720f, ThirstSeconds: 480f);
 
     /// <summary>The ring of buoys the finished raft sails through to win: its radius and its number of buoys.</summary>
     public const float BuoyRingRadius = 5f;

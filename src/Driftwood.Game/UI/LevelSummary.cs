@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Text;
+using Driftwood.Game.Core;
+using Driftwood.Game.Hud;
+using Driftwood.Game.Survival;
+using Driftwood.Platform;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.UI;
+
+namespace Driftwood.Game.UI;
+
+/// <summary>
+/// The few lines under a won level's message: how long it took from the start button, and what the
+/// level was played with (logs gathered, metal mined, fish eaten, water drunk), each only where the
+/// level used it. It is written once, when the level is won, and shows once the panel has come in.
+/// Another line joins the summary by <see cref="AddRow"/> from a handler of the level's end.
+/// </summary>
+public sealed class LevelSummary : Behaviour
+{
+    internal Text text = null!;
+    internal SuccessScreenController screen = null!;
+
+    /// <summary>Seconds after the win at which the summary shows: when the success panel's frame has come in.</summary>
+    internal float showDelay = 2f;
+
+    /// <summary>The time row is written: false for a level that plays by itself.</summary>
+    internal bool timed = true;
+
+    internal float startedAt;
+    internal bool isStarted;
+    private readonly StringBuilder rows = new();
+
+    /// <summary>The play began (the start button, or the first frame of a level without one).</summary>
+    public void LevelStart()
+    {
+        if (!isStarted)
+        {
+            isStarted = true;
+            startedAt = Time.GameTime;
+        }
+    }
+
+    /// <summary>Adds a line "label   value" to the summary being written.</summary>
+    public void AddRow(string label, string value)
+    {
+        if (rows.Length > 0)
+        {
+            rows.Append('\n');
+        }
+
+        rows.Append(label).Append("   ").Append(value);
+    }
+
+    /// <summary>Formats seconds as minutes and seconds, "2:05".</summary>
+    public static string Clock(float seconds)
+    {
+        int whole = System.Math.Max(0, (int)seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}");
+    }
+
+    public void OnLevelEnd(bool isSuccess)
+    {
+        if (!isSuccess)
+        {
+            return;
+        }
+
+        rows.Clear();
+        if (timed)
+        {
+            AddRow("Time", Clock(Time.GameTime - startedAt));
+        }
+
+        if (MaterialCounter.instance is { } counter)
+        {
+            Count("Logs gathered", counter.woodGathered);
+            Count("Metal mined", counter.metalGathered);
+        }
+
+        if (LifeSystem.instance is { } life)
+        {
+            Count("Fish eaten", life.mealsEaten);
+            Count("Water drunk", life.drinksTaken);
+        }
+
+        text.Value = rows.ToString();
+        Invoke(nameof(Show), showDelay);
+    }
+
+    private void Count(string label, int count)
+    {
+        if (count > 0)
+        {
+            AddRow(label, count.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private void Show() => screen.ShowTotalAmount();
+
+    protected override void Start()
+    {
+        startedAt = Time.GameTime;
+        EventManager bus = EventManager.Instance;
+        bus.ONLevelStart += LevelStart;
+        bus.ONLevelEnd += OnLevelEnd;
+    }
+}
