@@ -37,6 +37,7 @@ internal sealed class GameSession : IDisposable
             }
 
             Engine = CreateEngine(options, Input.Replay?.Recording.Scene != null);
+            KeepProgress(options);
             if (mixPath != null)
             {
                 // The volumes a player starts with, so the mix is what a fresh game sounds like.
@@ -78,6 +79,19 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>Where each frame's input comes from: the devices, maybe recorded, or a replay.</summary>
     public FrameInput Input { get; }
+
+    /// <summary>Leaves for the title screen, as the pause panel's "Title screen" asks.</summary>
+    public void OpenTitle()
+    {
+        if (probe != null || !GameManager.IsInitialized)
+        {
+            Engine.Scenes.Request(GameScenes.Title);
+        }
+        else
+        {
+            GameManager.Instance.OpenTitle();
+        }
+    }
 
     /// <summary>Plays the level in play again from its start, the way the fail screen's retry does.</summary>
     public void Restart()
@@ -128,6 +142,32 @@ internal sealed class GameSession : IDisposable
         }
 
         return engine;
+    }
+
+    /// <summary>
+    /// A person's run in the window keeps its progress in the player's file; a headless, recorded,
+    /// replayed, benchmark or renderer-check run plays from a fresh start that lasts the run, so what
+    /// the player has won never changes it. --reset-progress forgets the file whatever the run.
+    /// </summary>
+    private void KeepProgress(LaunchOptions options)
+    {
+        var levels = new string[GameScenes.LevelCount];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            levels[i] = Engine.Scenes.BuildList[GameScenes.FirstLevel + i].Name;
+        }
+
+        var file = new ProgressFile(ProgressFile.DefaultPath(), levels, Console.Error);
+        if (options.ResetProgress)
+        {
+            file.Reset();
+        }
+
+        bool scripted = options.Headless || options.Record != null || Input.IsReplay || options.Probe != null || options.Bench || options.MixTo != null;
+        if (!scripted)
+        {
+            Engine.Progress = file;
+        }
     }
 
     private void LoadFirstScene()

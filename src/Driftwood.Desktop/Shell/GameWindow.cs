@@ -5,6 +5,7 @@ using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.Rendering;
 using Driftwood.Desktop.Settings;
 using Driftwood.Desktop.UI;
+using Driftwood.Content.Scenes;
 using Driftwood.Content.Sprites;
 using Driftwood.Platform;
 using Driftwood.Platform.UI;
@@ -196,7 +197,7 @@ internal sealed class GameWindow : IDisposable
             Raylib.SetTargetFPS(targetFrameRate);
         }
 
-        if (!pause.IsOpen && !awayFromWindow)
+        if (!pause.IsOpen && !settingsPanel.IsOpen && !awayFromWindow)
         {
             float dt = session.Options.FixedStep ? StepSeconds : timer.NextDelta(StepSeconds);
             if (!session.Input.Next(engine.Input, ref dt))
@@ -206,6 +207,7 @@ internal sealed class GameWindow : IDisposable
             }
 
             engine.Frame(dt);
+            OpenAskedSettings(engine);
             if (FrameCount == 0)
             {
                 StartupTimeline.Mark("first frame's logic");
@@ -322,7 +324,7 @@ internal sealed class GameWindow : IDisposable
             {
                 settingsPanel.IsOpen = false;
             }
-            else
+            else if (!OnTitle(engine))
             {
                 pause.IsOpen = !pause.IsOpen;
             }
@@ -330,7 +332,7 @@ internal sealed class GameWindow : IDisposable
             return true;
         }
 
-        if (!pause.IsOpen)
+        if (!pause.IsOpen && !settingsPanel.IsOpen)
         {
             return true;
         }
@@ -347,6 +349,12 @@ internal sealed class GameWindow : IDisposable
             }
 
             settingsPanel.IsOpen = !back;
+            if (back && !pause.IsOpen)
+            {
+                // Back to the title screen it was opened from.
+                SwallowClick(input);
+            }
+
             return true;
         }
 
@@ -364,11 +372,32 @@ internal sealed class GameWindow : IDisposable
                 SwallowClick(input);
                 session.Restart();
                 break;
+            case PauseChoice.Title:
+                pause.IsOpen = false;
+                SwallowClick(input);
+                session.OpenTitle();
+                break;
             case PauseChoice.Quit:
                 return false;
         }
 
         return true;
+    }
+
+    /// <summary>The title screen is a menu of its own: Escape is its back key, and nothing pauses over it.</summary>
+    private static bool OnTitle(Engine engine) => engine.Scenes.ActiveIndex == GameScenes.Title;
+
+    /// <summary>
+    /// The title screen's Settings opens the settings panel over it. A replay lets it pass: nobody
+    /// there works the panel, and the run it plays went on without it.
+    /// </summary>
+    private void OpenAskedSettings(Engine engine)
+    {
+        if (engine.SettingsRequested)
+        {
+            engine.SettingsRequested = false;
+            settingsPanel.IsOpen = !session.Input.IsReplay;
+        }
     }
 
     /// <summary>A click that closed the panel belongs to the panel: the joystick must not start from it.</summary>
