@@ -13,6 +13,7 @@ internal static class OptionTable
         new("--height", "H", $"window height in pixels, {LaunchOptions.MinWindowSize} to {LaunchOptions.MaxWindowSize} (default {LaunchOptions.DefaultHeight})", (o, v) => o.Height = Number(v, "--height", LaunchOptions.MinWindowSize, LaunchOptions.MaxWindowSize)),
         new("--fullscreen", null, "start in borderless fullscreen", (o, _) => o.Fullscreen = true),
         new("--mute", null, "start with the sound off", (o, _) => o.Mute = true),
+        new("--graphics", "high|low", "draw the world at full resolution (high) or at a lower one, for a slow GPU (low), this run", (o, v) => o.Graphics = Quality(v)),
         new("--reset-settings", null, "forget the kept settings and start from the defaults", (o, _) => o.ResetSettings = true),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Number(v, "--frames", 1)),
         new("--screenshot", "PATH", "save the last frame (at --frames N, or when the run ends) as a PNG at PATH", (o, v) => o.Screenshot = v),
@@ -50,4 +51,11 @@ internal static class OptionTable
 
         return number;
     }
+
+    private static Settings.GraphicsQuality Quality(string? value) => value switch
+    {
+        "high" => Settings.GraphicsQuality.High,
+        "low" => Settings.GraphicsQuality.Low,
+        _ => throw new CommandLineException($"--graphics is high or low, not '{value}'."),
+    };
 }

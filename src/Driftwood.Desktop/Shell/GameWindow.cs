@@ -35,7 +35,11 @@ internal sealed class GameWindow : IDisposable
     private GameSettings settings;
     private bool muteOverridden;
     private bool fullscreenOverridden;
+    private bool graphicsOverridden;
     private bool windowFullscreen;
+    private readonly bool softwareRenderer;
+    private readonly WorldTarget world = new();
+    private GraphicsQuality graphics;
     private readonly RaylibCaptures raylibCaptures = new();
     private readonly AudioOutput audio;
     private readonly InterfacePass interfacePass;
@@ -48,7 +52,7 @@ internal sealed class GameWindow : IDisposable
     public GameWindow(GameSession session, bool uncapped = false)
     {
         this.session = session;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(GraphicsChoice.WindowFlags(session.Options));
         RaylibLog.Route(session.Options.LibraryLog);
 
         // The font's glyphs are drawn into their atlas while the window opens.
@@ -61,6 +65,8 @@ internal sealed class GameWindow : IDisposable
         }
 
         StartupTimeline.Mark("window");
+        string? gpu = GraphicsChoice.RendererName();
+        softwareRenderer = gpu != null && GraphicsChoice.IsSoftware(gpu);
         GameIcon.ApplyToWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
         PaintBackdrop();
@@ -74,6 +80,7 @@ internal sealed class GameWindow : IDisposable
         settings = settingsFile.Load();
         muteOverridden = session.Options.Mute;
         fullscreenOverridden = session.Options.Fullscreen;
+        graphicsOverridden = session.Options.Graphics != null;
         Uncapped = uncapped;
         targetFrameRate = uncapped ? 0 : session.Engine.TargetFrameRate;
         Raylib.SetTargetFPS(targetFrameRate);
@@ -84,6 +91,11 @@ internal sealed class GameWindow : IDisposable
         }
 
         ApplySettings();
+        if (softwareRenderer && graphics == GraphicsQuality.Low && settings.Graphics == null && !graphicsOverridden)
+        {
+            Console.Error.WriteLine($"driftwood: {gpu} draws in software, so the graphics are on Low (the settings panel sets them)");
+        }
+
         StartupTimeline.Mark("settings");
 
         Renderer = new SceneRenderer();
@@ -238,6 +250,7 @@ internal sealed class GameWindow : IDisposable
         interfacePass.Dispose();
         font.Dispose();
         audio.Dispose();
+        world.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
     }
@@ -246,7 +259,7 @@ internal sealed class GameWindow : IDisposable
     private void Draw(Engine engine, int width, int height, string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        Renderer.Render(engine, width, height);
+        world.Draw(Renderer, engine, width, height, graphics);
         foreach (IOverlayPass overlay in Overlays)
         {
             overlay.Draw(engine, width, height);
@@ -381,7 +394,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>The settings as this run plays them: the kept ones, with --mute and --fullscreen laid over them.</summary>
-    private GameSettings Effective => settings with { Muted = session.Engine.Audio.Muted, Fullscreen = windowFullscreen };
+    private GameSettings Effective => settings with { Muted = session.Engine.Audio.Muted, Fullscreen = windowFullscreen, Graphics = graphics };
 
     /// <summary>
     /// The player changed a setting (from <see cref="Effective"/>): it takes effect at once and is kept
@@ -392,6 +405,8 @@ internal sealed class GameWindow : IDisposable
         GameSettings before = Effective;
         muteOverridden &= changed.Muted == before.Muted;
         fullscreenOverridden &= changed.Fullscreen == before.Fullscreen;
+        bool graphicsChanged = changed.Graphics != before.Graphics;
+        graphicsOverridden &= !graphicsChanged;
         if (changed.Fullscreen != windowFullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -402,6 +417,9 @@ internal sealed class GameWindow : IDisposable
         {
             Muted = muteOverridden ? settings.Muted : changed.Muted,
             Fullscreen = fullscreenOverridden ? settings.Fullscreen : changed.Fullscreen,
+
+            // The game's own pick is shown, but kept only once the player chooses.
+            Graphics = graphicsChanged ? changed.Graphics : settings.Graphics,
         };
         ApplySettings();
         settingsFile.Save(settings);
@@ -416,6 +434,7 @@ internal sealed class GameWindow : IDisposable
     {
         bool recorded = session.Input.IsReplay || session.Options.Record != null;
         SettingsApplier.Apply(settings, session.Engine, interfaceScale: !recorded);
+        graphics = GraphicsChoice.Resolve(graphicsOverridden ? session.Options.Graphics : null, settings.Graphics, softwareRenderer);
         if (muteOverridden)
         {
             session.Engine.Audio.Muted = true;
