@@ -8,8 +8,9 @@ namespace Driftwood.Desktop.Rendering;
 /// <summary>
 /// Where the 3D pass draws. On High, straight into the window. On Low, into a kept texture at
 /// <see cref="LowScale"/> of the window's size in each direction (without smoothed edges), which is then
-/// stretched over the window, filtered, before the interface is drawn over it at full resolution: under a
-/// software renderer or a weak GPU the world costs by the pixel, and less than half of them are drawn.
+/// stretched over the window, filtered, before the interface is drawn over it at full resolution, and the
+/// sea is drawn without its glints: under a software renderer or a weak GPU the world costs by the pixel,
+/// and less than half of them are drawn, each for less.
 /// </summary>
 internal sealed class WorldTarget : IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed class WorldTarget : IDisposable
     /// <summary>Draws the world at the window's size on High, or at the lower size scaled up on Low.</summary>
     public void Draw(SceneRenderer renderer, Engine engine, int width, int height, GraphicsQuality quality)
     {
+        renderer.Shaders.PlainWater = quality == GraphicsQuality.Low;
         if (quality == GraphicsQuality.High)
         {
             Release();

@@ -115,6 +115,9 @@ internal sealed class GameWindow : IDisposable
 
     public SceneRenderer Renderer { get; }
 
+    /// <summary>The graphics this frame is drawn at.</summary>
+    public GraphicsQuality Graphics => graphics;
+
     /// <summary>
     /// The splash's sea fills the window at once, while the renderer, the sound and the first scene are
     /// still being made, so the window never stands black.
