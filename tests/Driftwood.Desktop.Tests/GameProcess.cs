@@ -13,7 +13,7 @@ internal static class GameProcess
 
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
-    /// <summary>Where the game under test keeps its settings: a fresh directory for each test run.</summary>
+    /// <summary>Where the game under test keeps its settings and progress: a fresh directory for each test run.</summary>
     public static readonly string TestSettingsHome = Path.Combine(Path.GetTempPath(), $"driftwood-settings-{Environment.ProcessId}");
 
     /// <summary>Runs the game with the arguments; <paramref name="display"/> null runs it with no display at all.</summary>
@@ -55,8 +55,9 @@ internal static class GameProcess
 
         start.Environment.Remove("WAYLAND_DISPLAY");
 
-        // The game under test keeps its settings in a place of its own, never the tester's.
+        // The game under test keeps its settings and its progress in a place of its own, never the tester's.
         start.Environment["XDG_CONFIG_HOME"] = TestSettingsHome;
+        start.Environment["XDG_DATA_HOME"] = TestSettingsHome;
         if (display == null)
         {
             start.Environment.Remove("DISPLAY");

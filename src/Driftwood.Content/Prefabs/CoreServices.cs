@@ -9,7 +9,7 @@ namespace Driftwood.Content.Prefabs;
 
 /// <summary>
 /// The services every scene brings along: the audio manager with its sources and the sound bank's
-/// clips, and the game manager. The first scene's copies live on; later scenes' copies remove themselves.
+/// clips, and the game manager, told where the levels and the title screen are in the build. The first scene's copies live on; later scenes' copies remove themselves.
 /// </summary>
 public static class CoreServices
 {
@@ -17,7 +17,9 @@ public static class CoreServices
     {
         Engine.Current.Ui.RoomNeeded = HudPrefab.RoomNeeded;
         CreateAudioManager(SoundBank.Shared);
-        new GameObject("GameManager").AddComponent<GameManager>();
+        GameManager manager = new GameObject("GameManager").AddComponent<GameManager>();
+        manager._levelCount = Scenes.GameScenes.LevelCount;
+        manager._titleScene = Scenes.GameScenes.Title;
     }
 
     /// <summary>The audio manager's object: a source per child, a clip of the bank per cue.</summary>

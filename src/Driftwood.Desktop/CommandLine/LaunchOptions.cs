@@ -28,6 +28,9 @@ internal sealed class LaunchOptions
     /// <summary>Forget the kept settings and start from the defaults.</summary>
     public bool ResetSettings { get; set; }
 
+    /// <summary>Forget the kept progress (the levels reached and the best times) and start afresh.</summary>
+    public bool ResetProgress { get; set; }
+
     /// <summary>Quit after this many frames; null plays until the window closes.</summary>
     public int? Frames { get; set; }
 

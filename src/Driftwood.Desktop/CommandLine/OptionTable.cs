@@ -7,13 +7,14 @@ internal static class OptionTable
 {
     public static readonly Option[] All =
     [
-        new("--scene", "N", "open the scene with build index N (0 loading, 1 gallery, 2+ levels)", (o, v) => o.Scene = Number(v, "--scene", 0)),
+        new("--scene", "N", "open the scene with build index N directly (0 loading, 1 gallery, 2 to 6 the levels, 7 the title screen)", (o, v) => o.Scene = Number(v, "--scene", 0)),
         new("--seed", "N", "seed the random generator (default 1)", (o, v) => o.Seed = Number(v, "--seed", int.MinValue)),
         new("--width", "W", $"window width in pixels, {LaunchOptions.MinWindowSize} to {LaunchOptions.MaxWindowSize} (default {LaunchOptions.DefaultWidth})", (o, v) => o.Width = Number(v, "--width", LaunchOptions.MinWindowSize, LaunchOptions.MaxWindowSize)),
         new("--height", "H", $"window height in pixels, {LaunchOptions.MinWindowSize} to {LaunchOptions.MaxWindowSize} (default {LaunchOptions.DefaultHeight})", (o, v) => o.Height = Number(v, "--height", LaunchOptions.MinWindowSize, LaunchOptions.MaxWindowSize)),
         new("--fullscreen", null, "start in borderless fullscreen", (o, _) => o.Fullscreen = true),
         new("--mute", null, "start with the sound off", (o, _) => o.Mute = true),
         new("--reset-settings", null, "forget the kept settings and start from the defaults", (o, _) => o.ResetSettings = true),
+        new("--reset-progress", null, "forget the levels reached and the best times, and start from the tutorial", (o, _) => o.ResetProgress = true),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Number(v, "--frames", 1)),
         new("--screenshot", "PATH", "save the last frame (at --frames N, or when the run ends) as a PNG at PATH", (o, v) => o.Screenshot = v),
         new("--fixed-step", null, "advance the game 1/60 s every frame, whatever the clock says", (o, _) => o.FixedStep = true),
