@@ -174,7 +174,7 @@ internal static class IslandWorkBench
         CameraRigPrefab.Build(player.Transform, raft.Transform);
         HudPrefab.Build(OpenSeaTuning.Meters);
         PickupPuffPrefab.Build();
-        LevelHud.Create();
+        LevelHud.Create(Driftwood.Content.Scenes.OpenSeaScene.Ending);
         return logs;
     }
 }

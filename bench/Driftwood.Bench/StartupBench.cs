@@ -12,7 +12,10 @@ namespace Driftwood.Bench;
 /// How long the game takes to start: the executable that <c>dotnet run -c Release</c> plays, started
 /// again and again under X (an Xvfb started here when there is no display), each time until its first
 /// frame is on the screen (as it says under --verbose) and until the process has ended; and without
-/// a window. Prints the median, the fastest and the slowest, and where the time of the median start went.
+/// a window. Beside each windowed start, a bare program that opens the same window with the same flags
+/// and draws one frame is started too, so that the game's start is told as a multiple of the least a
+/// window takes on this machine at that moment. Prints the medians, the fastest and the slowest, the
+/// game over the bare program, and where the time of the median start went.
 /// </summary>
 internal static partial class StartupBench
 {
@@ -21,7 +24,8 @@ internal static partial class StartupBench
     public static void Run()
     {
         string game = GamePath();
-        Console.Error.WriteLine($"startup: timing {game}");
+        string bare = BarePath();
+        Console.Error.WriteLine($"startup: timing {game} beside {bare}");
         Process? xvfb = null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         try
@@ -33,9 +37,12 @@ internal static partial class StartupBench
 
             // One start not counted: the files come into the disk cache.
             Start(game, display, window: true);
+            Start(bare, display, window: true, bare: true);
             var firstFrames = new List<(double Ms, string Steps)>();
             var windowed = new List<double>();
             var headless = new List<double>();
+            var bareFirstFrames = new List<double>();
+            var bareWindowed = new List<double>();
             for (int i = 0; i < Runs; i++)
             {
                 (double whole, string log) = Start(game, display, window: true);
@@ -44,6 +51,14 @@ internal static partial class StartupBench
                 if (shown.Success)
                 {
                     firstFrames.Add((double.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture), Steps().Match(log).Groups[1].Value));
+                }
+
+                (double bareWhole, string bareLog) = Start(bare, display, window: true, bare: true);
+                bareWindowed.Add(bareWhole);
+                Match bareShown = FirstFrame().Match(bareLog);
+                if (bareShown.Success)
+                {
+                    bareFirstFrames.Add(double.Parse(bareShown.Groups[1].Value, CultureInfo.InvariantCulture));
                 }
 
                 headless.Add(Start(game, display, window: false).Milliseconds);
@@ -61,6 +76,14 @@ internal static partial class StartupBench
                 CultureInfo.InvariantCulture,
                 $"startup at 540x960 over {Runs} runs: first frame {medianFirst:0} ms median ({firstFrames[0].Ms:0}–{firstFrames[^1].Ms:0}), "
                 + $"whole process {Median(windowed):0} ms ({windowed.Min():0}–{windowed.Max():0}), headless {Median(headless):0} ms ({headless.Min():0}–{headless.Max():0})"));
+            if (bareFirstFrames.Count > 0)
+            {
+                Console.WriteLine(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"startup, the bare window program beside it: first frame {Median(bareFirstFrames):0} ms median ({bareFirstFrames.Min():0}–{bareFirstFrames.Max():0}), "
+                    + $"whole process {Median(bareWindowed):0} ms ({bareWindowed.Min():0}–{bareWindowed.Max():0}); game/bare {medianFirst / Median(bareFirstFrames):0.00}× to the first frame, {Median(windowed) / Median(bareWindowed):0.00}× the whole process"));
+            }
+
             Console.WriteLine($"startup, the median run: {steps}");
         }
         finally
@@ -87,10 +110,19 @@ internal static partial class StartupBench
         return File.Exists(built) ? built : Path.Combine(output.FullName, "Driftwood");
     }
 
-    private static (double Milliseconds, string Log) Start(string game, string display, bool window)
+    /// <summary>The bare window program built beside this benchmark in its configuration.</summary>
+    private static string BarePath()
     {
-        var start = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string arg in window ? ["--frames", "1", "--verbose", "--width", "540", "--height", "960"] : new[] { "--headless", "--frames", "1" })
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string configuration = output.Parent!.Name;
+        return Path.GetFullPath(Path.Combine(output.FullName, "..", "..", "..", "..", "Driftwood.BareWindow", "bin", configuration, output.Name, "Driftwood.BareWindow"));
+    }
+
+    private static (double Milliseconds, string Log) Start(string program, string display, bool window, bool bare = false)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        string[] args = bare ? [] : window ? ["--frames", "1", "--verbose", "--width", "540", "--height", "960"] : ["--headless", "--frames", "1"];
+        foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
         }

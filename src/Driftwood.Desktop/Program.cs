@@ -3,6 +3,7 @@ using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.CommandLine;
 using Driftwood.Desktop.Diagnostics;
 using Driftwood.Desktop.Shell;
+using Driftwood.Platform.Hosting;
 
 namespace Driftwood.Desktop;
 
@@ -54,6 +55,17 @@ internal static class Program
             return ExitOk;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine(BuildInfo.Version);
+            return ExitOk;
+        }
+
+        if (options.ExportIcons is { } iconDirectory)
+        {
+            return GameIcon.Export(iconDirectory, Console.Out, Console.Error);
+        }
+
         if (options.ExportSounds is { } directory)
         {
             return SoundExporter.Run(directory, Console.Out, Console.Error);
@@ -65,7 +77,7 @@ internal static class Program
             SoundBankWarmer.Start();
         }
 
-        var session = new GameSession(options);
+        var session = new GameSession(options, new ProbeList(Probes.Find, Probes.Names));
         StartupTimeline.Mark("game set-up");
         bool wroteAll;
         try

@@ -19,6 +19,9 @@ public static class Application
 
     /// <summary>Asks the backend to close the game after this frame.</summary>
     public static void Quit() => Engine.Current.QuitRequested = true;
+
+    /// <summary>Asks the backend to show its settings over the game; a backend without them lets it pass.</summary>
+    public static void OpenSettings() => Engine.Current.SettingsRequested = true;
 }
 
 /// <summary>Where the game runs.</summary>

@@ -67,6 +67,10 @@ public sealed class Engine : IDisposable
 
     /// <summary>The analytics service; a headless engine records the calls, the desktop installs its own.</summary>
     public IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+
+    /// <summary>Where the player's progress is kept; a headless engine keeps it for the run, the desktop in a file.</summary>
+    public IProgressStore Progress { get; set; } = new RunProgressStore();
+
     /// <summary>What there is to draw: renderers, lines, particles, lights.</summary>
     public RenderWorld Rendering { get; }
 
@@ -78,6 +82,9 @@ public sealed class Engine : IDisposable
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
 
     public bool QuitRequested { get; set; }
+
+    /// <summary>The game asked the host to show its settings; the host clears it when it has seen it.</summary>
+    public bool SettingsRequested { get; set; }
 
     /// <summary>Live objects, for diagnostics and leak checks.</summary>
     public int ObjectCount => Objects.Count;

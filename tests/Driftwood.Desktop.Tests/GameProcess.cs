@@ -13,7 +13,7 @@ internal static class GameProcess
 
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
-    /// <summary>Where the game under test keeps its settings: a fresh directory for each test run.</summary>
+    /// <summary>Where the game under test keeps its settings and progress: a fresh directory for each test run.</summary>
     public static readonly string TestSettingsHome = Path.Combine(Path.GetTempPath(), $"driftwood-settings-{Environment.ProcessId}");
 
     /// <summary>Runs the game with the arguments; <paramref name="display"/> null runs it with no display at all.</summary>
@@ -21,14 +21,32 @@ internal static class GameProcess
 
     /// <summary>Runs the game with the arguments and these environment variables set (null removes one).</summary>
     public static Result Run(string? display, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+        => Run(display, environment, null, args);
+
+    /// <summary>
+    /// Runs the game allowed to write files of at most <paramref name="fileKilobytes"/> KB each, as
+    /// if the disk filled up there: a write beyond it fails (rather than stopping the process).
+    /// </summary>
+    public static Result RunWithFullDisk(string? display, int fileKilobytes, params string[] args)
+        => Run(display, new Dictionary<string, string?> { ["DOTNET_EnableWriteXorExecute"] = "0" }, fileKilobytes, args);
+
+    private static Result Run(string? display, IReadOnlyDictionary<string, string?>? environment, int? fileKilobytes, string[] args)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Driftwood.dll");
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(fileKilobytes == null ? "dotnet" : "bash")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (fileKilobytes is int limit)
+        {
+            // The runtime's own code pages are kept out of the limit by the environment above.
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add($"trap '' XFSZ; ulimit -f {limit}; exec dotnet \"$@\"");
+            start.ArgumentList.Add("bash");
+        }
+
         start.ArgumentList.Add(game);
         foreach (string arg in args)
         {
@@ -37,8 +55,9 @@ internal static class GameProcess
 
         start.Environment.Remove("WAYLAND_DISPLAY");
 
-        // The game under test keeps its settings in a place of its own, never the tester's.
+        // The game under test keeps its settings and its progress in a place of its own, never the tester's.
         start.Environment["XDG_CONFIG_HOME"] = TestSettingsHome;
+        start.Environment["XDG_DATA_HOME"] = TestSettingsHome;
         if (display == null)
         {
             start.Environment.Remove("DISPLAY");

@@ -63,7 +63,8 @@ internal static class XDisplay
         }
     }
 
-    private static string? XvfbPath()
+    /// <summary>Where the Xvfb on PATH is, or null.</summary>
+    public static string? XvfbPath()
     {
         foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
         {

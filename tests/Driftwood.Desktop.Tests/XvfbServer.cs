@@ -12,10 +12,14 @@ namespace Driftwood.Desktop.Tests;
 /// </summary>
 internal static class XvfbServer
 {
-    /// <summary>The running server and its display name (":3"), or null when it did not come up.</summary>
-    public static (Process Server, string Display)? Start(string xvfb, int width, int height)
+    /// <summary>
+    /// The running server and its display name (":3"), or null when it did not come up. With
+    /// <paramref name="authority"/> the server lets in only clients that show a cookie of that file.
+    /// </summary>
+    public static (Process Server, string Display)? Start(string xvfb, int width, int height, string? authority = null)
     {
-        var start = new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp")
+        string auth = authority == null ? "" : $" -auth {authority}";
+        var start = new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp{auth}")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

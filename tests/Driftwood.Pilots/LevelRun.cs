@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Driftwood.Content.Scenes;
 using Driftwood.Game.Core;
+using Driftwood.Platform.Audio;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Inputs;
 
@@ -22,6 +23,7 @@ public sealed class LevelRun : IDisposable
     public static readonly Vector2 ScreenSize = new(540f, 960f);
 
     private readonly InputRecorder? recorder;
+    private OfflineMix? mix;
 
     /// <param name="recording">Where to write the run's input, or null for none.</param>
     /// <param name="seed">The game's random seed, written into the recording.</param>
@@ -35,7 +37,7 @@ public sealed class LevelRun : IDisposable
         {
             if (recording != null)
             {
-                recorder = InputRecorder.Create(recording, seed, scene.ToString(CultureInfo.InvariantCulture));
+                recorder = InputRecorder.Create(recording, seed, scene.ToString(CultureInfo.InvariantCulture), BuildInfo.Version);
             }
         }
         catch
@@ -66,6 +68,16 @@ public sealed class LevelRun : IDisposable
     /// <summary>The game time the level ended at.</summary>
     public float EndedAt { get; private set; }
 
+    /// <summary>
+    /// Writes what the run sounds like to a WAV file from the next frame on, at the volumes a fresh game
+    /// starts with: the mix `--mix-to` makes of the run's recording.
+    /// </summary>
+    public void MixTo(string wavPath)
+    {
+        Host.Engine.Audio.MusicVolume = Mixer.StartingMusicVolume;
+        mix = new OfflineMix(Host.Engine.Audio, wavPath);
+    }
+
     /// <summary>Plays one frame with the input as the pilot left it, recording that input first.</summary>
     public void Frame()
     {
@@ -74,6 +86,7 @@ public sealed class LevelRun : IDisposable
         float deltaTime = Host.FixedDelta;
         recorder?.Record(Host.Input, deltaTime);
         Host.Engine.Frame(deltaTime);
+        mix?.Advance(deltaTime);
         if (Frames == 1)
         {
             // The scene has loaded, and emptied the bus as it did: hear how the level ends.
@@ -101,6 +114,7 @@ public sealed class LevelRun : IDisposable
     public void Dispose()
     {
         recorder?.Dispose();
+        mix?.Dispose();
         Host.Dispose();
     }
 }

@@ -7,7 +7,8 @@ namespace Driftwood.Content.Goals;
 
 /// <summary>
 /// Night Watch is won by the spear: when it strikes, the view jolts with the blow, and a few seconds
-/// later, the shark beaten off, the level is won.
+/// later, the shark beaten off, the level is won. A player who skips the night wins it at once; the
+/// level is won only once either way.
 /// </summary>
 public sealed class SpearStrikeGoal : Behaviour
 {
@@ -19,13 +20,26 @@ public sealed class SpearStrikeGoal : Behaviour
 
     internal ImpulseSource impulse = null!;
 
+    /// <summary>The level has been won (by the strike or by a skip).</summary>
+    public bool IsWon { get; private set; }
+
     public void ONSpearAttack()
     {
         impulse.GenerateImpulse(strikeShake);
         Invoke(nameof(Win), winDelay);
     }
 
-    public void Win() => EventManager.Instance.OnONLevelEnd(true);
+    public void Win()
+    {
+        if (IsWon)
+        {
+            return;
+        }
+
+        IsWon = true;
+        CancelInvoke(nameof(Win));
+        EventManager.Instance.OnONLevelEnd(true);
+    }
 
     protected override void Start()
     {

@@ -9,15 +9,26 @@ namespace Driftwood.Content.Prefabs;
 
 /// <summary>
 /// The services every scene brings along: the audio manager with its sources and the sound bank's
-/// clips, and the game manager. The first scene's copies live on; later scenes' copies remove themselves.
+/// clips, and the game manager, told where the levels and the title screen are in the build. The first scene's copies live on; later scenes' copies remove themselves.
 /// </summary>
 public static class CoreServices
 {
+    /// <summary>How long the music and the sea take to change at a level change.</summary>
+    public const float LevelChangeCrossfade = 1.5f;
+
+    /// <summary>The level manager of a day level: the day's music and sea.</summary>
+    public static LevelManager DayLevelManager() => LevelManagerWith(SoundBank.Shared.MusicClip, SoundBank.Shared.BackgroundSoundSfx);
+
+    /// <summary>The level manager of the night level: the night's music and sea.</summary>
+    public static LevelManager NightLevelManager() => LevelManagerWith(SoundBank.Shared.NightMusicClip, SoundBank.Shared.NightBackgroundSfx);
+
     public static void Add()
     {
         Engine.Current.Ui.RoomNeeded = HudPrefab.RoomNeeded;
         CreateAudioManager(SoundBank.Shared);
-        new GameObject("GameManager").AddComponent<GameManager>();
+        GameManager manager = new GameObject("GameManager").AddComponent<GameManager>();
+        manager._levelCount = Scenes.GameScenes.LevelCount;
+        manager._titleScene = Scenes.GameScenes.Title;
     }
 
     /// <summary>The audio manager's object: a source per child, a clip of the bank per cue.</summary>
@@ -26,10 +37,16 @@ public static class CoreServices
         ArgumentNullException.ThrowIfNull(bank);
         var holder = new GameObject("AudioManager");
         AudioManager audio = holder.AddComponent<AudioManager>();
+        Platform.Engine.Current.Audio.OutputLevel = Mastering.MixLevel;
         audio.musicSource = Source(holder, "Music", AudioGroup.Music);
         audio.sfxSource = Source(holder, "Effects", AudioGroup.Effects);
         audio.extraSfxSource = Source(holder, "ExtraEffects", AudioGroup.Effects);
         audio.backgroundSfxSource = Source(holder, "Ambience", AudioGroup.Effects);
+
+        // A level's music and sea change over a second and a half rather than cut, from one level to the next
+        // (and from the win or fail music to the next level's).
+        audio.musicSource.CrossfadeSeconds = LevelChangeCrossfade;
+        audio.backgroundSfxSource.CrossfadeSeconds = LevelChangeCrossfade;
 
         audio.musicClip = bank.MusicClip;
         audio.winMusic = bank.WinMusic;
@@ -55,6 +72,14 @@ public static class CoreServices
         audio.upgradeCompleteSfx = bank.UpgradeCompleteSfx;
         audio.cookingSoundSfx = bank.CookingSoundSfx;
         return audio;
+    }
+
+    private static LevelManager LevelManagerWith(AudioClip music, AudioClip ambience)
+    {
+        LevelManager manager = new GameObject("LevelManager").AddComponent<LevelManager>();
+        manager.music = music;
+        manager.ambience = ambience;
+        return manager;
     }
 
     private static AudioSource Source(GameObject holder, string name, AudioGroup group)

@@ -19,8 +19,6 @@ public static class LevelHud
     /// <summary>What a level's success screen says: the banner's caption and the message in the frame.</summary>
     public readonly record struct EndLines(string Caption, string Message);
 
-    public static readonly EndLines Complete = new("LEVEL COMPLETE", "The sea is yours.\nOn to the next one!");
-
     /// <summary>The canvas units the end screens are drawn in.</summary>
     private static readonly Vector2 ScreenDesign = new(1080f, 1920f);
 
@@ -38,8 +36,6 @@ public static class LevelHud
     /// <summary>The scale the popping parts start from.</summary>
     public const float PopStart = 0.1f;
 
-    public static Canvas Create(bool withStartButton = true) => Create(Complete, withStartButton);
-
     public static Canvas Create(EndLines lines, bool withStartButton = true)
     {
         var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
@@ -51,7 +47,7 @@ public static class LevelHud
         }
 
         AddFailScreen(canvas.Transform);
-        AddSuccessScreen(canvas.Transform, lines);
+        AddSuccessScreen(canvas.Transform, lines, timed: withStartButton);
         return canvas;
     }
 
@@ -100,7 +96,7 @@ public static class LevelHud
         panel.GameObject.AddComponent<FailScreenController>().animationMoveTime = EndScreenTimeUnit;
     }
 
-    private static void AddSuccessScreen(Transform canvas, EndLines lines)
+    private static void AddSuccessScreen(Transform canvas, EndLines lines, bool timed)
     {
         RectTransform panel = Panel(canvas, "SuccessScreen");
 
@@ -140,6 +136,7 @@ public static class LevelHud
         run.text = summary;
         run.screen = screen;
         run.showDelay = SummaryDelay;
+        run.timed = timed;
     }
 
     /// <summary>Seconds from the win to the summary: the panel shows a second after the win and its frame is in two time units later.</summary>

@@ -26,6 +26,9 @@ namespace Driftwood.Content.Scenes;
 public static class CastawayCoveScene
 {
     public const string Name = "Castaway Cove";
+
+    /// <summary>What the level's success screen says.</summary>
+    public static readonly LevelHud.EndLines Ending = new("CAST OFF!", "You built your first raft\nand sailed it out to sea.");
     public const string IslandName = "Cove";
     public const string BuoyRingName = "BuoyRing";
     public const string BuildScreenName = "BuildScreen";
@@ -58,7 +61,7 @@ public static class CastawayCoveScene
     public static void Build()
     {
         CoreServices.Add();
-        new GameObject("LevelManager").AddComponent<LevelManager>();
+        CoreServices.DayLevelManager();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, [(IslandCentre, IslandModels.ShoreRadius(CastawayCoveIsland.Radius))]).Layer = Layers.Sea;
@@ -78,7 +81,7 @@ public static class CastawayCoveScene
         Screen();
         TutorialNavigator guide = Guide(player, sites);
         Voyage(guide, player, sites, hud, raft.Transform, ring.Transform);
-        LevelHud.Create();
+        LevelHud.Create(Ending);
     }
 
     /// <summary>The targets of the fourteen steps, and the spot on the beach that finishes the first.</summary>

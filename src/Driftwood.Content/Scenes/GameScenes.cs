@@ -22,6 +22,12 @@ public static class GameScenes
     /// <summary>The night cinematic, the last level before the order wraps to the first.</summary>
     public const int NightWatch = ShipwreckIsland + 1;
 
+    /// <summary>How many levels the level flow plays, from <see cref="FirstLevel"/> on.</summary>
+    public const int LevelCount = NightWatch - FirstLevel + 1;
+
+    /// <summary>The title screen, after the splash; the level flow never reaches it by playing on.</summary>
+    public const int Title = NightWatch + 1;
+
     public static BuildList Create() => new(
         new SceneDefinition("Loading", LoadingScene.Build),
         new SceneDefinition("Gallery", GalleryScene.Build),
@@ -29,5 +35,6 @@ public static class GameScenes
         new SceneDefinition(OpenSeaScene.Name, OpenSeaScene.Build),
         new SceneDefinition(SharkWatersScene.Name, SharkWatersScene.Build),
         new SceneDefinition(ShipwreckIslandScene.Name, ShipwreckIslandScene.Build),
-        new SceneDefinition(NightWatchScene.Name, NightWatchScene.Build));
+        new SceneDefinition(NightWatchScene.Name, NightWatchScene.Build),
+        new SceneDefinition(TitleScene.Name, TitleScene.Build));
 }

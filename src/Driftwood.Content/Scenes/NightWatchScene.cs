@@ -5,7 +5,6 @@ using Driftwood.Content.Art.Models;
 using Driftwood.Content.Goals;
 using Driftwood.Content.Prefabs;
 using Driftwood.Content.Tuning.Levels;
-using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 using Driftwood.Game.Sharks;
 using Driftwood.Platform.Animating;
@@ -27,6 +26,12 @@ namespace Driftwood.Content.Scenes;
 public static class NightWatchScene
 {
     public const string Name = "Night Watch";
+
+    /// <summary>What the level's success screen says.</summary>
+    /// <summary>The caption the night opens with.</summary>
+    public const string Opening = "A calm night at sea... or is it?";
+
+    public static readonly LevelHud.EndLines Ending = new("DAWN AT LAST", "One strike of the spear\nand the shark is gone.");
     public const string RaftName = "Raft";
     public const string CharacterName = "Castaway";
     public const string HatName = "StrawHat";
@@ -68,7 +73,7 @@ public static class NightWatchScene
     public static void Build()
     {
         CoreServices.Add();
-        new GameObject("LevelManager").AddComponent<LevelManager>();
+        CoreServices.NightLevelManager();
 
         SeaModels.Surface(SeaSize, null, Palette.NightShallowWater, Palette.NightWater, Palette.NightDeepWater, Palette.NightZenith).Layer = Layers.Sea;
         WaterLevel();
@@ -90,10 +95,11 @@ public static class NightWatchScene
         SpearStrikeGoal strike = goal.AddComponent<SpearStrikeGoal>();
         strike.winDelay = NightWatchTuning.WinDelay;
         strike.strikeShake = NightWatchTuning.StrikeShake;
+        CinematicHud.Create(Opening, strike);
 
         // No tutorial here: the guide stays still, pointing at the raft.
         TutorialPrefab.Build(raftModel.Transform, [raftModel.Transform], [string.Empty], null, isTutorial: false);
-        LevelHud.Create(withStartButton: false);
+        LevelHud.Create(Ending, withStartButton: false);
     }
 
     /// <summary>

@@ -28,6 +28,9 @@ namespace Driftwood.Content.Scenes;
 public static class OpenSeaScene
 {
     public const string Name = "Open Sea";
+
+    /// <summary>What the level's success screen says.</summary>
+    public static readonly LevelHud.EndLines Ending = new("LAND HO!", "You sailed your own raft\nall the way to " + SecondIslandLabel + ".");
     public const string FirstIslandName = "FirstIsland";
     public const string SecondIslandName = "SecondIsland";
     public const string FirstIslandTitle = "TURTLE ISLE";
@@ -56,7 +59,7 @@ public static class OpenSeaScene
     public static void Build(int schoolSize)
     {
         CoreServices.Add();
-        new GameObject("LevelManager").AddComponent<LevelManager>();
+        CoreServices.DayLevelManager();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, [(FirstIsland, IslandModels.ShoreRadius(FirstIslandRadius)), (SecondIsland, IslandModels.ShoreRadius(SecondIslandRadius))]).Layer = Layers.Sea;
@@ -84,7 +87,7 @@ public static class OpenSeaScene
 
         // No tutorial here: the guide stays still, and what it would guide to is the first island.
         TutorialPrefab.Build(player.Transform, [first.Transform], [string.Empty], null, isTutorial: false);
-        LevelHud.Create();
+        LevelHud.Create(Ending);
     }
 
     /// <summary>The objective line, fed by the raft menu's cards, and the marker that points a swimmer home.</summary>

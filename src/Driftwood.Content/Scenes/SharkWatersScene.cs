@@ -5,7 +5,6 @@ using Driftwood.Content.Prefabs;
 using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Building;
 using Driftwood.Game.Carrying;
-using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
 using Driftwood.Game.Sharks;
@@ -23,6 +22,9 @@ public static class SharkWatersScene
 {
     public const string Name = "Shark Waters";
 
+    /// <summary>What the level's success screen says.</summary>
+    public static readonly LevelHud.EndLines Ending = new("RAFT READY", "You outswam the shark\nand fitted out your raft.");
+
     public static readonly Vector3 RaftStart = new(0f, RaftPrefab.FloatHeight, 0f);
     public static readonly Vector3 PlayerOnRaft = new(0f, PlayerMovement.RaftStandHeight, 0.4f);
 
@@ -34,14 +36,14 @@ public static class SharkWatersScene
     public static void Build()
     {
         CoreServices.Add();
-        new GameObject("LevelManager").AddComponent<LevelManager>();
+        CoreServices.DayLevelManager();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize).Layer = Layers.Sea;
         Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity);
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
         SharkPrefab.BiteEffects(player.Transform);
-        FloatingPickupRings.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z), SharkWatersTuning.Rings, SharkWatersTuning.RingSpread);
+        FloatingPickupRings.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z), SharkWatersTuning.Rings, SharkWatersTuning.RingSpread, CameraFraming.Default.ViewYaw);
         SharkMovement shark = SharkPrefab.Hunter(SharkStart, player.GameObject, SharkWatersTuning.SharkSpeed);
 
         BuilderPrefab.Build(player.Transform, SharkWatersTuning.BuilderLogs);
@@ -63,7 +65,7 @@ public static class SharkWatersScene
 
         // No tutorial here: the guide stays still, pointing at the raft.
         TutorialPrefab.Build(player.Transform, [raft.Transform], [string.Empty], null, isTutorial: false);
-        LevelHud.Create();
+        LevelHud.Create(Ending);
     }
 
     /// <summary>The raft's menu: sail, rudder and wheel, for wood alone.</summary>

@@ -6,7 +6,6 @@ using Driftwood.Content.Prefabs;
 using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Building;
 using Driftwood.Game.Carrying;
-using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
 using Driftwood.Game.Sharks;
@@ -28,6 +27,9 @@ namespace Driftwood.Content.Scenes;
 public static class ShipwreckIslandScene
 {
     public const string Name = "Shipwreck Island";
+
+    /// <summary>What the level's success screen says.</summary>
+    public static readonly LevelHud.EndLines Ending = new("AFLOAT AGAIN", "From a wrecked raft to a new one,\nbuilt with your own hands.");
     public const string IslandName = "ShipwreckIsland";
     public const string WreckName = "Wreck";
     public const string GroundCheckName = "GroundCheck";
@@ -57,7 +59,7 @@ public static class ShipwreckIslandScene
     public static void Build()
     {
         CoreServices.Add();
-        new GameObject("LevelManager").AddComponent<LevelManager>();
+        CoreServices.DayLevelManager();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, [(Island, IslandModels.ShoreRadius(IslandRadius))]).Layer = Layers.Sea;
@@ -95,7 +97,7 @@ public static class ShipwreckIslandScene
         objectives.cards = GuidanceHud.Cards<BuildButton>(OpenSeaBuilds.ScreenName);
         objectives.pile = player.GameObject.GetComponentInChildren<LogStack>(true)!;
         GuidanceHud.Objective(hud.Transform, objectives, player);
-        LevelHud.Create();
+        LevelHud.Create(Ending);
     }
 
     /// <summary>

@@ -3,17 +3,11 @@ using System;
 namespace Driftwood.Content.Sounds;
 
 /// <summary>
-/// The last steps before a sound becomes a clip: soft edges on one-shots, and a level set by
-/// loudness (the loudest tenth of a second) so that the bank sounds even, never above −1 dBFS.
+/// The last steps before a sound becomes a clip: soft edges on one-shots, and a level set by rule
+/// from the loudness a meter reads, so that the bank sounds even, never above −1.5 dBTP.
 /// </summary>
 internal static class Mastering
 {
-    /// <summary>The highest peak a clip may reach: −1 dBFS less a hair for 16-bit rounding.</summary>
-    public const float PeakLimit = 0.885f;
-
-    private const float WindowSeconds = 0.1f;
-    private const float HopSeconds = 0.025f;
-
     /// <summary>Fades the first and last milliseconds of a one-shot so it starts and ends at rest.</summary>
     public static void SoftenEdges(SoundCanvas canvas, float fadeInSeconds = 0.002f, float fadeOutSeconds = 0.01f)
     {
@@ -30,17 +24,46 @@ internal static class Mastering
         }
     }
 
-    /// <summary>Sets the level so the loudest tenth of a second has the given RMS (dBFS), unless the peak forbids it.</summary>
-    public static void Normalise(SoundCanvas canvas, float loudnessDb)
+    /// <summary>The highest true peak a clip may reach: −1.5 dBTP, a half decibel inside −1 dBTP for the meters' differences.</summary>
+    public const float TruePeakLimit = 0.8414f;
+
+    /// <summary>
+    /// The mixer's output level (+3.5 dB): the clips' levels above leave headroom for many sounds at once,
+    /// and the sum is brought up to a playthrough's loudness (−18 to −14 LUFS) in front of the mixer's limiter.
+    /// </summary>
+    public const float MixLevel = 1.496f;
+
+    /// <summary>
+    /// The level each family is set to, in LUFS: the integrated loudness of the music (−20) and of the
+    /// ambience (−26, far under everything), the momentary maximum of each family of effects.
+    /// </summary>
+    public static float Target(SoundFamily family) => family switch
     {
-        float loudness = Loudest(canvas);
-        float peak = Peak(canvas);
-        if (loudness <= 0f || peak <= 0f)
+        SoundFamily.Music => -20f,
+        SoundFamily.Ambience => -26f,
+        SoundFamily.Pickups => -22f,
+        SoundFamily.Tools => -25f,
+        SoundFamily.Building => -23f,
+        SoundFamily.Interface => -25f,
+        SoundFamily.Sea => -23f,
+        _ => throw new ArgumentOutOfRangeException(nameof(family), family, "No such family."),
+    };
+
+    /// <summary>
+    /// Sets the level to the family's target (integrated for music and ambience, the momentary maximum
+    /// for effects); a sound whose true peak would pass −1.5 dBTP there is set only as loud as its peak allows.
+    /// </summary>
+    public static void Normalise(SoundCanvas canvas, SoundFamily family)
+    {
+        bool whole = family is SoundFamily.Music or SoundFamily.Ambience;
+        float loudness = whole ? Loudness.Integrated(canvas) : Loudness.MomentaryMax(canvas);
+        float peak = Loudness.TruePeak(canvas);
+        if (float.IsNegativeInfinity(loudness) || peak <= 0f)
         {
             throw new InvalidOperationException("A silent sound cannot be levelled.");
         }
 
-        float gain = MathF.Min(MathF.Pow(10f, loudnessDb / 20f) / loudness, PeakLimit / peak);
+        float gain = MathF.Min(MathF.Pow(10f, (Target(family) - loudness) / 20f), TruePeakLimit / peak);
         for (int i = 0; i < canvas.Length; i++)
         {
             canvas.Left[i] *= gain;
@@ -49,37 +72,6 @@ internal static class Mastering
                 canvas.Right[i] *= gain;
             }
         }
-    }
-
-    public static float Peak(SoundCanvas canvas)
-    {
-        float peak = 0f;
-        for (int i = 0; i < canvas.Length; i++)
-        {
-            peak = MathF.Max(peak, MathF.Max(MathF.Abs(canvas.Left[i]), MathF.Abs(canvas.Right[i])));
-        }
-
-        return peak;
-    }
-
-    /// <summary>The largest RMS over any window of a tenth of a second (the whole sound when shorter).</summary>
-    public static float Loudest(SoundCanvas canvas)
-    {
-        int window = Math.Min(SoundCanvas.Frames(WindowSeconds), canvas.Length);
-        int hop = Math.Max(1, SoundCanvas.Frames(HopSeconds));
-        double best = 0d;
-        for (int start = 0; start + window <= canvas.Length; start += hop)
-        {
-            double sum = 0d;
-            for (int i = start; i < start + window; i++)
-            {
-                sum += 0.5d * (canvas.Left[i] * canvas.Left[i] + canvas.Right[i] * canvas.Right[i]);
-            }
-
-            best = Math.Max(best, sum / window);
-        }
-
-        return (float)Math.Sqrt(best);
     }
 
     private static void Scale(SoundCanvas canvas, int frame, float gain)

@@ -10,7 +10,8 @@ namespace Driftwood.Content.Sounds;
 /// Every sound of the game, one clip per cue of the audio manager, each synthesised from its own
 /// seed the first time its sound is needed (or earlier, when the host makes them ahead) and kept
 /// for the life of the process. Clips are levelled by loudness so that none stands out, and none
-/// peaks above −1 dBFS. The music, the sea and the swimming loop come round without a seam.
+/// peaks above −1 dBFS. The music, the sea and the swimming loop come round without a seam; the
+/// night level has a music and a sea of its own.
 /// </summary>
 public sealed class SoundBank
 {
@@ -19,34 +20,37 @@ public sealed class SoundBank
     private static readonly Lazy<SoundBank> SharedBank = new(() => new SoundBank(Seed));
 
     private readonly Dictionary<string, AudioClip> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SoundFamily> families = new(StringComparer.Ordinal);
 
     internal SoundBank(int seed)
     {
         Recipe[] recipes =
         [
-            new("musicClip", MusicLoop.Compose, -16f, Loops: true),
-            new("winMusic", Jingles.Win, -14f),
-            new("failMusic", Jingles.Fail, -15f),
-            new("buttonClickSfx", InterfaceEffects.Click, -16f),
-            new("mavelinSfx", InterfaceEffects.LogoSwoosh, -15f),
-            new("backgroundSoundSfx", Ambience.Sea, -23f, Loops: true),
-            new("swimmingSoundSfx", Ambience.Swimming, -21f, Loops: true),
-            new("pickUpSoundSfx", _ => InterfaceEffects.PickUp(), -14f),
-            new("outOfWaterSfx", WaterEffects.OutOfWater, -15f),
-            new("jumpToWaterSfx", WaterEffects.JumpIn, -14f),
-            new("craftSfx", WorkEffects.HammerTaps, -14f),
-            new("anchorSfx", WorkEffects.ChainClinks, -15f),
-            new("mapSoundSfx", InterfaceEffects.PaperRustle, -17f),
-            new("miningSfx", WorkEffects.PickOnStone, -14f),
-            new("woodCuttingSfx", WorkEffects.Chop, -14f),
-            new("rodThrowSfx", InterfaceEffects.RodWhoosh, -16f),
-            new("fishCatchSfx", WaterEffects.CatchPlop, -14f),
-            new("toolPickSfx", InterfaceEffects.Sparkle, -15f),
-            new("logPickInWaterSfx", WaterEffects.SmallSplash, -15f),
-            new("moveLogtoRaftSfx", WorkEffects.LowThunk, -14f),
-            new("logToUpgradeSfx", WorkEffects.HollowKnock, -14f),
-            new("upgradeCompleteSfx", Jingles.Fanfare, -14f),
-            new("cookingSoundSfx", WorkEffects.Sizzle, -19f),
+            new("musicClip", MusicLoop.Day, SoundFamily.Music, Loops: true),
+            new("winMusic", Jingles.Win, SoundFamily.Music),
+            new("failMusic", Jingles.Fail, SoundFamily.Music),
+            new("buttonClickSfx", InterfaceEffects.Click, SoundFamily.Interface),
+            new("mavelinSfx", InterfaceEffects.LogoSwoosh, SoundFamily.Interface),
+            new("backgroundSoundSfx", Ambience.Sea, SoundFamily.Ambience, Loops: true),
+            new("swimmingSoundSfx", Ambience.Swimming, SoundFamily.Sea, Loops: true),
+            new("pickUpSoundSfx", _ => InterfaceEffects.PickUp(), SoundFamily.Pickups),
+            new("outOfWaterSfx", WaterEffects.OutOfWater, SoundFamily.Sea),
+            new("jumpToWaterSfx", WaterEffects.JumpIn, SoundFamily.Sea),
+            new("craftSfx", WorkEffects.HammerTaps, SoundFamily.Building),
+            new("anchorSfx", WorkEffects.ChainClinks, SoundFamily.Building),
+            new("mapSoundSfx", InterfaceEffects.PaperRustle, SoundFamily.Interface),
+            new("miningSfx", WorkEffects.PickOnStone, SoundFamily.Tools),
+            new("woodCuttingSfx", WorkEffects.Chop, SoundFamily.Tools),
+            new("rodThrowSfx", InterfaceEffects.RodWhoosh, SoundFamily.Tools),
+            new("fishCatchSfx", WaterEffects.CatchPlop, SoundFamily.Pickups),
+            new("toolPickSfx", InterfaceEffects.Sparkle, SoundFamily.Pickups),
+            new("logPickInWaterSfx", WaterEffects.SmallSplash, SoundFamily.Pickups),
+            new("moveLogtoRaftSfx", WorkEffects.LowThunk, SoundFamily.Building),
+            new("logToUpgradeSfx", WorkEffects.HollowKnock, SoundFamily.Building),
+            new("upgradeCompleteSfx", Jingles.Fanfare, SoundFamily.Building),
+            new("cookingSoundSfx", WorkEffects.Sizzle, SoundFamily.Tools),
+            new("nightMusicClip", MusicLoop.Night, SoundFamily.Music, Loops: true),
+            new("nightBackgroundSfx", Ambience.NightSea, SoundFamily.Ambience, Loops: true),
         ];
 
         var clips = new AudioClip[recipes.Length];
@@ -58,6 +62,7 @@ public sealed class SoundBank
             int clipSeed = seed + 7919 * i;
             clips[i] = AudioClip.Deferred(recipe.Name, () => Synthesise(recipe, clipSeed));
             byName.Add(recipe.Name, clips[i]);
+            families.Add(recipe.Name, recipe.Family);
             if (recipe.Loops)
             {
                 loops.Add(clips[i]);
@@ -81,7 +86,7 @@ public sealed class SoundBank
     /// </summary>
     public IReadOnlyList<AudioClip> ByFirstUse { get; }
 
-    /// <summary>The clips meant to loop: the music, the sea, the swimming.</summary>
+    /// <summary>The clips meant to loop: the day's and the night's music and sea, the swimming.</summary>
     public IReadOnlyList<AudioClip> Loops { get; }
 
     public AudioClip MusicClip => byName["musicClip"];
@@ -130,6 +135,15 @@ public sealed class SoundBank
 
     public AudioClip CookingSoundSfx => byName["cookingSoundSfx"];
 
+    /// <summary>The night level's music, in place of the day's.</summary>
+    public AudioClip NightMusicClip => byName["nightMusicClip"];
+
+    /// <summary>The night level's sea, in place of the day's.</summary>
+    public AudioClip NightBackgroundSfx => byName["nightBackgroundSfx"];
+
+    /// <summary>What the clip of that name is, for its level: music, ambience, or a family of effects.</summary>
+    internal SoundFamily FamilyOf(string name) => families[name];
+
     /// <summary>The clip of that name (the audio manager's field name, such as "miningSfx").</summary>
     public AudioClip this[string name] => byName.TryGetValue(name, out AudioClip? clip)
         ? clip
@@ -138,9 +152,9 @@ public sealed class SoundBank
     private static AudioClip Synthesise(Recipe recipe, int seed)
     {
         SoundCanvas canvas = recipe.Make(new RandomGenerator(seed));
-        Mastering.Normalise(canvas, recipe.LoudnessDb);
+        Mastering.Normalise(canvas, recipe.Family);
         return canvas.ToClip(recipe.Name);
     }
 
-    private readonly record struct Recipe(string Name, Func<RandomGenerator, SoundCanvas> Make, float LoudnessDb, bool Loops = false);
+    private readonly record struct Recipe(string Name, Func<RandomGenerator, SoundCanvas> Make, SoundFamily Family, bool Loops = false);
 }

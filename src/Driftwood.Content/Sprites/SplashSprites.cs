@@ -15,6 +15,9 @@ public static class SplashSprites
     /// <summary>Sunlit water at the top darkening to the deep at the bottom, with a few light rays.</summary>
     public static readonly Sprite Backdrop = new("SplashBackdrop", PaintBackdrop, 9f / 16f);
 
+    /// <summary>What the game's icon shows behind the seahorse: a rounded tile of the splash's sea.</summary>
+    public static readonly Sprite IconTile = new("IconTile", PaintIconTile);
+
     /// <summary>The backdrop's sea, from its top to its bottom: what a window shows before its first frame is drawn.</summary>
     public static readonly Brush BackdropWater = new(Palette.Interface.Water, Palette.Interface.WaterDeep);
 
@@ -123,6 +126,12 @@ public static class SplashSprites
             ReadOnlySpan<Vector2> spike = [new Vector2(x - 0.03f, y - 0.02f), new Vector2(x + 0.03f, y - 0.02f), new Vector2(x - 0.01f, y + 0.05f + size)];
             c.Polygon(spike, fill, 0.008f + grow);
         }
+    }
+
+    private static void PaintIconTile(SpriteCanvas c)
+    {
+        // Small icons sit in a row of others on a panel or a title bar: a dark rim keeps the tile's edge on any of them.
+        c.Box(c.Centre, new Vector2(0.455f), 0.2f, BackdropWater, 0f, 0.035f, Palette.Interface.Outline);
     }
 
     private static void PaintBackdrop(SpriteCanvas c)

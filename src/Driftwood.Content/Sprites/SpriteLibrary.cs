@@ -18,5 +18,6 @@ public static class SpriteLibrary
         BuildSprites.Sail, BuildSprites.Rudder, BuildSprites.Wheel, BuildSprites.Campfire, BuildSprites.Tent,
         BuildSprites.Dock, BuildSprites.BigRaft, BuildSprites.Lock, BuildSprites.Tick, BuildSprites.NextRibbon,
         MapSprites.Parchment, MapSprites.FirstIsland, MapSprites.SecondIsland,
+        LevelSprites.CastawayCove, LevelSprites.OpenSea, LevelSprites.SharkWaters, LevelSprites.ShipwreckIsland, LevelSprites.NightWatch, LevelSprites.Ring,
     ];
 }

@@ -48,6 +48,21 @@ internal static class CommandLineParser
             option.Apply(options, value);
         }
 
+        if (options.MixTo != null)
+        {
+            if (options.Replay == null)
+            {
+                throw new CommandLineException("--mix-to mixes a recorded run: give the recording with --replay FILE.");
+            }
+
+            if (options.Screenshot != null || options.Bench)
+            {
+                throw new CommandLineException("--mix-to plays without a window; --screenshot and --bench do not go with it.");
+            }
+
+            options.Headless = true;
+        }
+
         if (options.Headless && (options.Screenshot != null || options.Bench))
         {
             throw new CommandLineException("--screenshot and --bench need a window; they do not go with --headless.");

@@ -25,8 +25,14 @@ internal sealed class LaunchOptions
 
     public bool Mute { get; set; }
 
+    /// <summary>The graphics for this run, over the kept setting and the game's own pick; null leaves them be.</summary>
+    public Settings.GraphicsQuality? Graphics { get; set; }
+
     /// <summary>Forget the kept settings and start from the defaults.</summary>
     public bool ResetSettings { get; set; }
+
+    /// <summary>Forget the kept progress (the levels reached and the best times) and start afresh.</summary>
+    public bool ResetProgress { get; set; }
 
     /// <summary>Quit after this many frames; null plays until the window closes.</summary>
     public int? Frames { get; set; }
@@ -49,8 +55,14 @@ internal sealed class LaunchOptions
     /// <summary>A recorded run to play again instead of reading the devices.</summary>
     public string? Replay { get; set; }
 
+    /// <summary>Where to write the replay's sound, mixed without a sound card (the run then plays without a window).</summary>
+    public string? MixTo { get; set; }
+
     /// <summary>A directory to write every sound into, instead of playing.</summary>
     public string? ExportSounds { get; set; }
+
+    /// <summary>A directory to write the game's icon into, at the sizes a desktop entry wants, instead of playing.</summary>
+    public string? ExportIcons { get; set; }
 
     /// <summary>A renderer check scene to open instead of a game scene.</summary>
     public string? Probe { get; set; }
@@ -59,4 +71,7 @@ internal sealed class LaunchOptions
     public bool Bench { get; set; }
 
     public bool Help { get; set; }
+
+    /// <summary>Print the game's name and version, as its recordings carry it.</summary>
+    public bool Version { get; set; }
 }

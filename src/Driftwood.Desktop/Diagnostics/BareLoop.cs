@@ -46,10 +46,6 @@ internal sealed class BareLoop(GameSession session, ShaderSet shaders, List<Draw
                 {
                     shader.SetCutoff(draw.Cutoff);
                 }
-                else if (draw.Shader == ShaderKind.Water)
-                {
-                    shader.SetWaveHeight(draw.WaveHeight);
-                }
 
                 Raylib.DrawMesh(draw.Gpu, shader.Material, Matrix4x4.Transpose(draw.Model));
             }

@@ -9,4 +9,4 @@ namespace Driftwood.Desktop.Rendering;
 /// pose, both valid until the next frame.
 /// </summary>
 internal readonly record struct DrawRecord(
-    Raylib_cs.Mesh Gpu, ShaderKind Shader, Matrix4x4 Model, Color Tint, float Cutoff, float WaveHeight, Matrix4x4[]? Instances = null, int InstanceCount = 0, JointedModel? Jointed = null);
+    Raylib_cs.Mesh Gpu, ShaderKind Shader, Matrix4x4 Model, Color Tint, float Cutoff, Matrix4x4[]? Instances = null, int InstanceCount = 0, JointedModel? Jointed = null);

@@ -21,15 +21,9 @@ internal sealed class DynamicBatch : IDisposable
     private int vertexCapacity;
     private int indexCapacity;
 
-    public DynamicBatch(ShaderKind shader, float waveHeight)
-    {
-        Shader = shader;
-        WaveHeight = waveHeight;
-    }
+    public DynamicBatch(ShaderKind shader) => Shader = shader;
 
     public ShaderKind Shader { get; }
-
-    public float WaveHeight { get; }
 
     public List<MeshRenderer> Members { get; } = [];
 

@@ -5,7 +5,7 @@ using Driftwood.Platform.Rendering;
 namespace Driftwood.Desktop.Rendering;
 
 /// <summary>
-/// Sorts the frame's small moving opaque renderers into one batch per shader kind (and wave height);
+/// Sorts the frame's small moving opaque renderers into one batch per shader kind;
 /// a batch of one is drawn as it is, anything larger as one merged mesh.
 /// </summary>
 internal sealed class DynamicBatcher : IDisposable
@@ -35,11 +35,10 @@ internal sealed class DynamicBatcher : IDisposable
     public bool Add(MeshRenderer renderer)
     {
         ShaderKind kind = renderer.Material.Shader;
-        float wave = StaticBatcher.WaveHeightOf(renderer.Material);
         DynamicBatch? batch = null;
         foreach (DynamicBatch candidate in batches)
         {
-            if (candidate.Shader == kind && candidate.WaveHeight == wave)
+            if (candidate.Shader == kind)
             {
                 batch = candidate;
                 break;
@@ -48,7 +47,7 @@ internal sealed class DynamicBatcher : IDisposable
 
         if (batch == null)
         {
-            batch = new DynamicBatch(kind, wave);
+            batch = new DynamicBatch(kind);
             batches.Add(batch);
         }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Driftwood.Desktop.Rendering;
 
-/// <summary>The light, fog and clock every surface shader shares during one frame.</summary>
+/// <summary>The light, fog, clock and swell every surface shader shares during one frame.</summary>
 internal readonly record struct FrameLighting(
     Vector3 SunDirection,
     Vector3 SunColor,
@@ -10,4 +10,5 @@ internal readonly record struct FrameLighting(
     Vector3 CameraPosition,
     Vector3 FogColor,
     Vector2 FogRange,
-    float Time);
+    float Time,
+    float WaveHeight);

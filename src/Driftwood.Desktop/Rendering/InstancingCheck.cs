@@ -28,7 +28,7 @@ internal static class InstancingCheck
         try
         {
             // Clip space straight from the matrices: no camera, full light, no fog.
-            shaders.LitInstanced.SetFrame(new FrameLighting(-Vector3.UnitY, Vector3.Zero, Vector3.One, Vector3.Zero, Vector3.Zero, new Vector2(1e6f, 2e6f), 0f));
+            shaders.LitInstanced.SetFrame(new FrameLighting(-Vector3.UnitY, Vector3.Zero, Vector3.One, Vector3.Zero, Vector3.Zero, new Vector2(1e6f, 2e6f), 0f, 0f));
             shaders.LitInstanced.SetTint(Raylib_cs.Color.White);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Raylib_cs.Color.Black);

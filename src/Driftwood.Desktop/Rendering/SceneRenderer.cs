@@ -293,7 +293,8 @@ internal sealed class SceneRenderer : IDisposable
             camera.Transform.Position,
             camera.SkyHorizonColor.ToVector3(),
             new Vector2(camera.FogStart, MathF.Max(camera.FogEnd, camera.FogStart + 0.01f)),
-            time);
+            time,
+            world.Swell.Height);
     }
 
     /// <summary>
@@ -319,7 +320,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawBatch(StaticBatch batch)
     {
-        Draw(batch.Gpu, batch.Shader, Matrix4x4.Identity, PlatformColor.White, float.MaxValue, batch.WaveHeight);
+        Draw(batch.Gpu, batch.Shader, Matrix4x4.Identity, PlatformColor.White, float.MaxValue);
         stats.StaticBatches++;
     }
 
@@ -358,7 +359,7 @@ internal sealed class SceneRenderer : IDisposable
             stats.DrawCalls++;
             stats.InstancedBatches++;
             stats.MeshDraws += members.Count;
-            Recording?.Add(new DrawRecord(gpu, ShaderKind.Lit, Matrix4x4.Identity, group.Tint, float.MaxValue, 0f, transforms, members.Count));
+            Recording?.Add(new DrawRecord(gpu, ShaderKind.Lit, Matrix4x4.Identity, group.Tint, float.MaxValue, transforms, members.Count));
         }
     }
 
@@ -375,7 +376,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             else if (batch.Members.Count > 1)
             {
-                Draw(batch.Build(), batch.Shader, Matrix4x4.Identity, PlatformColor.White, float.MaxValue, batch.WaveHeight);
+                Draw(batch.Build(), batch.Shader, Matrix4x4.Identity, PlatformColor.White, float.MaxValue);
                 stats.MovingBatches++;
                 stats.MeshDraws += batch.Members.Count;
             }
@@ -387,7 +388,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Raylib.DrawMesh(model.Gpu, shaders.Jointed.Surface.Material, Matrix4x4.Identity);
         stats.MeshDraws += model.Members.Count;
-        Recording?.Add(new DrawRecord(model.Gpu, ShaderKind.Lit, Matrix4x4.Identity, PlatformColor.White, float.MaxValue, 0f, Jointed: model));
+        Recording?.Add(new DrawRecord(model.Gpu, ShaderKind.Lit, Matrix4x4.Identity, PlatformColor.White, float.MaxValue, Jointed: model));
     }
 
     private void DrawRenderer(MeshRenderer renderer)
@@ -414,21 +415,17 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        Draw(gpu, kind, renderer.Transform.LocalToWorldMatrix, material.Color, cutoff, StaticBatcher.WaveHeightOf(material));
+        Draw(gpu, kind, renderer.Transform.LocalToWorldMatrix, material.Color, cutoff);
         stats.MeshDraws++;
     }
 
-    private void Draw(Raylib_cs.Mesh gpu, ShaderKind kind, Matrix4x4 model, PlatformColor tint, float cutoff, float waveHeight)
+    private void Draw(Raylib_cs.Mesh gpu, ShaderKind kind, Matrix4x4 model, PlatformColor tint, float cutoff)
     {
         SurfaceShader shader = shaders.For(kind);
         shader.SetTint(tint.ToRaylib());
         if (kind == ShaderKind.Reveal)
         {
             shader.SetCutoff(cutoff);
-        }
-        else if (kind == ShaderKind.Water)
-        {
-            shader.SetWaveHeight(waveHeight);
         }
 
         bool seeThrough = tint.A < 0.999f;
@@ -444,7 +441,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         stats.DrawCalls++;
-        Recording?.Add(new DrawRecord(gpu, kind, model, tint, cutoff, waveHeight));
+        Recording?.Add(new DrawRecord(gpu, kind, model, tint, cutoff));
     }
 
     private void Flush(int drawn)

@@ -1,13 +1,12 @@
 using System;
 using System.Collections.Generic;
 using Driftwood.Platform.Rendering;
-using Material = Driftwood.Platform.Rendering.Material;
 using Mesh = Driftwood.Platform.Rendering.Mesh;
 
 namespace Driftwood.Desktop.Rendering;
 
 /// <summary>
-/// Merges the static, opaque renderers into few meshes: one per shader kind (and sea wave height) in
+/// Merges the static, opaque renderers into few meshes: one per shader kind in
 /// each square region of the world, split only where the 16-bit index limit forces it. The world lists
 /// the static renderers that changed; only their regions are re-merged, and a frame in which nothing
 /// static changed costs nothing, so a tree regrowing on one island leaves the rest of the world alone.
@@ -20,13 +19,7 @@ internal sealed class StaticBatcher : IDisposable
     private static readonly Comparison<StaticBatch> DrawOrder = static (a, b) =>
     {
         int byShader = a.Shader.CompareTo(b.Shader);
-        if (byShader != 0)
-        {
-            return byShader;
-        }
-
-        int byWave = a.WaveHeight.CompareTo(b.WaveHeight);
-        return byWave != 0 ? byWave : a.FirstMade.CompareTo(b.FirstMade);
+        return byShader != 0 ? byShader : a.FirstMade.CompareTo(b.FirstMade);
     };
 
     private readonly Dictionary<(int X, int Z), StaticRegion> regions = [];
@@ -51,9 +44,6 @@ internal sealed class StaticBatcher : IDisposable
         && renderer is not SkinnedMeshRenderer
         && renderer.Material.Shader != ShaderKind.Reveal
         && !renderer.Material.IsTransparent;
-
-    public static float WaveHeightOf(Material material)
-        => material.HasProperty(SeaWaves.HeightProperty) ? material.GetFloat(SeaWaves.HeightProperty) : SeaWaves.DefaultHeight;
 
     /// <summary>Brings the batches up to the world's static renderers: nothing to do unless some changed.</summary>
     public void Refresh(RenderWorld world)
@@ -158,7 +148,7 @@ internal sealed class StaticBatcher : IDisposable
         placed[renderer] = key;
     }
 
-    /// <summary>Every region's batches in one list, by kind and wave height, then in the order their things were made.</summary>
+    /// <summary>Every region's batches in one list, by kind, then in the order their things were made.</summary>
     private void Gather()
     {
         batches.Clear();

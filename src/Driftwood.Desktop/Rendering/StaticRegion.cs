@@ -10,17 +10,11 @@ namespace Driftwood.Desktop.Rendering;
 /// </summary>
 internal sealed class StaticRegion(StaticRegion.Gpu gpu)
 {
-    /// <summary>Members by kind and wave height, and within those in the order they were made, so that foam made after the sea it lies on is drawn over it.</summary>
+    /// <summary>Members by kind, and within each in the order they were made, so that foam made after the sea it lies on is drawn over it.</summary>
     private static readonly Comparison<MeshRenderer> MergeOrder = static (a, b) =>
     {
         int byShader = a.Material.Shader.CompareTo(b.Material.Shader);
-        if (byShader != 0)
-        {
-            return byShader;
-        }
-
-        int byWave = StaticBatcher.WaveHeightOf(a.Material).CompareTo(StaticBatcher.WaveHeightOf(b.Material));
-        return byWave != 0 ? byWave : a.MadeOrder.CompareTo(b.MadeOrder);
+        return byShader != 0 ? byShader : a.MadeOrder.CompareTo(b.MadeOrder);
     };
 
     private readonly List<MeshRenderer> members = [];
@@ -86,14 +80,12 @@ internal sealed class StaticRegion(StaticRegion.Gpu gpu)
         {
             MeshRenderer first = members[start];
             ShaderKind kind = first.Material.Shader;
-            float wave = StaticBatcher.WaveHeightOf(first.Material);
             geometry.Clear();
             int end = start;
             while (end < members.Count)
             {
                 MeshRenderer r = members[end];
-                if (r.Material.Shader != kind || StaticBatcher.WaveHeightOf(r.Material) != wave
-                    || (end > start && !geometry.Fits(r.Mesh!.VertexCount)))
+                if (r.Material.Shader != kind || (end > start && !geometry.Fits(r.Mesh!.VertexCount)))
                 {
                     break;
                 }
@@ -103,7 +95,7 @@ internal sealed class StaticRegion(StaticRegion.Gpu gpu)
                 end++;
             }
 
-            Batches.Add(new StaticBatch(kind, wave, gpu.Upload(geometry), first.MadeOrder));
+            Batches.Add(new StaticBatch(kind, gpu.Upload(geometry), first.MadeOrder));
             start = end;
         }
 

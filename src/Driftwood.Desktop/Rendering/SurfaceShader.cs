@@ -67,13 +67,10 @@ internal sealed unsafe class SurfaceShader : IDisposable
         {
             Raylib.SetShaderValue(shader, time, lighting.Time, ShaderUniformDataType.Float);
         }
-    }
 
-    public void SetWaveHeight(float height)
-    {
         if (waveHeight >= 0)
         {
-            Raylib.SetShaderValue(material.Shader, waveHeight, height, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, waveHeight, lighting.WaveHeight, ShaderUniformDataType.Float);
         }
     }
 

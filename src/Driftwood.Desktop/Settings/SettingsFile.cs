@@ -2,14 +2,16 @@ using System;
 using System.IO;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Driftwood.Platform;
 
 namespace Driftwood.Desktop.Settings;
 
 /// <summary>
 /// The settings kept between runs, in <c>$XDG_CONFIG_HOME/driftwood/settings.json</c>
 /// (<c>~/.config/driftwood/settings.json</c> when the variable is unset). Reading never stops the
-/// game: a missing file gives the defaults, an unreadable, corrupt or out-of-range one gives the
-/// defaults with one line saying so. Writing goes to a temporary file first and is renamed over the
+/// game: a missing file gives the defaults; an unreadable, corrupt or out-of-range one, or one that
+/// is not a regular file of at most <see cref="MaxBytes"/> (a link to a device, a named pipe), gives
+/// the defaults with one line saying so. Writing goes to a temporary file first and is renamed over the
 /// old one, so a crash part-way leaves the old settings whole; a place that cannot be written is
 /// said once, and the game plays on with settings that last the run.
 /// </summary>
@@ -21,6 +23,9 @@ internal sealed class SettingsFile
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new JsonStringEnumConverter() },
     };
+
+    /// <summary>No settings file is larger (the settings take a few hundred bytes).</summary>
+    public const int MaxBytes = 64 * 1024;
 
     private readonly TextWriter log;
     private bool saidCannotKeep;
@@ -56,11 +61,15 @@ internal sealed class SettingsFile
         string? problem;
         try
         {
-            GameSettings? read = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(Path), Json);
-            problem = read == null ? "it is empty" : read.Problem();
+            problem = ReadWhole(out byte[] contents);
             if (problem == null)
             {
-                return read!;
+                GameSettings? read = JsonSerializer.Deserialize<GameSettings>(contents, Json);
+                problem = read == null ? "it is empty" : read.Problem();
+                if (problem == null)
+                {
+                    return read!;
+                }
             }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
@@ -70,6 +79,32 @@ internal sealed class SettingsFile
 
         log.WriteLine($"driftwood: settings {Path}: {problem}; using the defaults (the file is written again at the next change)");
         return new GameSettings();
+    }
+
+    /// <summary>Reads the file whole into <paramref name="contents"/>; null, or why it is not a settings file.</summary>
+    private string? ReadWhole(out byte[] contents)
+    {
+        contents = [];
+        if (!FileKind.IsRegular(Path, out long size))
+        {
+            return "it is not a regular file";
+        }
+
+        if (size > MaxBytes)
+        {
+            return $"it is {size} bytes, more than settings ever take ({MaxBytes})";
+        }
+
+        using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read);
+        byte[] buffer = new byte[MaxBytes + 1];
+        int length = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        if (length > MaxBytes)
+        {
+            return $"it holds more than settings ever take ({MaxBytes} bytes)";
+        }
+
+        contents = buffer[..length];
+        return null;
     }
 
     /// <summary>Keeps the settings; false (said once) when they cannot be written.</summary>

@@ -1,19 +1,28 @@
 using System;
 using System.Globalization;
+using System.IO;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Driftwood.Desktop.Shell;
 
 /// <summary>
 /// Whether there is a screen to open a window on. The windowing library crashes the process inside
 /// window creation when it finds none, so the host asks first: on Linux the window needs an X server
-/// (a Wayland desktop provides one through Xwayland), and one must be listening on the display
-/// DISPLAY names.
+/// (a Wayland desktop provides one through Xwayland), one must be listening on the display DISPLAY
+/// names, and it must let the game in (a server that refuses the game's authorisation crashes the
+/// window library just as no server does).
 /// </summary>
-internal static class DisplayCheck
+internal static partial class DisplayCheck
 {
     public const string Message = "driftwood: no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set). "
         + "Run it on a desktop, under Xvfb (xvfb-run), or with --headless for the game logic alone.";
+
+    private const int StandardErrorFd = 2;
+
+    /// <summary>The check's own connection to the X server, held open so the server does not reset under the window (see below).</summary>
+    private static IntPtr heldConnection;
 
     private const string Remedy = "Start the display, run under Xvfb (xvfb-run), or use --headless for the game logic alone.";
 
@@ -34,7 +43,14 @@ internal static class DisplayCheck
                 : $"driftwood: WAYLAND_DISPLAY={wayland} but DISPLAY is not set: the window opens through X (Xwayland on a Wayland desktop). {Remedy}";
         }
 
-        return XServerListens(x) ? null : NoWindowMessage();
+        if (!XServerListens(x))
+        {
+            return NoWindowMessage();
+        }
+
+        return XServerAccepts() == false
+            ? $"driftwood: could not open a window: no X server accepted us on DISPLAY={x} (is XAUTHORITY right for it?). {Remedy}"
+            : null;
     }
 
     /// <summary>What to say when a display is named but no window opens on it.</summary>
@@ -69,6 +85,65 @@ internal static class DisplayCheck
 
         string socket = $"/tmp/.X11-unix/X{n}";
         return Connects("\0" + socket) || Connects(socket);
+    }
+
+    /// <summary>
+    /// Whether the X server lets the game in: a connection is opened the way the window library's
+    /// opens one (with the cookie XAUTHORITY names) and closed again, with what the X library prints
+    /// about a refusal kept off standard error (the game says it in its own line). Null when the
+    /// library cannot be loaded: the window library then finds out for itself.
+    /// </summary>
+    private static bool? XServerAccepts()
+    {
+        // The library stays loaded: the window library uses the same one.
+        if (!NativeLibrary.TryLoad("libxcb.so.1", out IntPtr library)
+            || !NativeLibrary.TryGetExport(library, "xcb_connect", out IntPtr connect)
+            || !NativeLibrary.TryGetExport(library, "xcb_connection_has_error", out IntPtr failed)
+            || !NativeLibrary.TryGetExport(library, "xcb_disconnect", out IntPtr disconnect))
+        {
+            return null;
+        }
+
+        using SafeFileHandle nowhere = File.OpenHandle("/dev/null", FileMode.Open, FileAccess.Write);
+        int standardError = Duplicate(StandardErrorFd);
+        _ = DuplicateOnto((int)nowhere.DangerousGetHandle(), StandardErrorFd);
+        try
+        {
+            return ConnectsAndDisconnects(connect, failed, disconnect);
+        }
+        finally
+        {
+            _ = DuplicateOnto(standardError, StandardErrorFd);
+            _ = Close(standardError);
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "dup")]
+    private static partial int Duplicate(int fd);
+
+    [LibraryImport("libc", EntryPoint = "dup2")]
+    private static partial int DuplicateOnto(int fd, int onto);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int fd);
+
+    private static unsafe bool ConnectsAndDisconnects(IntPtr connect, IntPtr failed, IntPtr disconnect)
+    {
+        // A refused connection is still an object to ask and to free. An accepted one is kept open for
+        // the life of the process: an X server whose last client leaves resets itself (Xvfb with no
+        // desktop on it does), and the window opened a moment later, during the reset, fails to connect.
+        IntPtr connection = ((delegate* unmanaged<IntPtr, IntPtr, IntPtr>)connect)(IntPtr.Zero, IntPtr.Zero);
+        bool accepted = ((delegate* unmanaged<IntPtr, int>)failed)(connection) == 0;
+        if (accepted)
+        {
+            heldConnection = connection;
+        }
+        else
+        {
+            ((delegate* unmanaged<IntPtr, void>)disconnect)(connection);
+        }
+
+        return accepted;
     }
 
     private static bool Connects(string path)

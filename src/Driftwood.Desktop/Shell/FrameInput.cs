@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using Driftwood.Desktop.CommandLine;
+using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Inputs;
 
 namespace Driftwood.Desktop.Shell;
@@ -50,6 +51,11 @@ internal sealed class FrameInput : IDisposable
             if (string.IsNullOrWhiteSpace(options.Replay))
             {
                 throw new BadInputException(BadInputException.Name("--replay", options.Replay), "the path is empty");
+            }
+
+            if (Directory.Exists(options.Replay))
+            {
+                throw new BadInputException(BadInputException.Name("--replay", options.Replay), "that is a directory");
             }
 
             try

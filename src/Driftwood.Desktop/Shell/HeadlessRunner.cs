@@ -3,7 +3,10 @@ using System.Threading;
 
 namespace Driftwood.Desktop.Shell;
 
-/// <summary>Runs the game logic without a window, 1/60 s a frame: as fast as it goes for a frame budget, else in real time.</summary>
+/// <summary>
+/// Runs the game logic without a window, 1/60 s a frame (a replay at its recorded steps): as fast as it goes
+/// for a frame budget or a replay, else in real time; with --mix-to, each frame's sound is mixed into the file.
+/// </summary>
 internal static class HeadlessRunner
 {
     private const float StepSeconds = 1f / 60f;
@@ -21,6 +24,7 @@ internal static class HeadlessRunner
             }
 
             session.Engine.Frame(dt);
+            session.Mix?.Advance(dt);
             if (session.Engine.QuitRequested)
             {
                 break;

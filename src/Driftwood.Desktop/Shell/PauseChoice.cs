@@ -7,5 +7,6 @@ internal enum PauseChoice
     Resume,
     Settings,
     Restart,
+    Title,
     Quit,
 }

@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Driftwood.Desktop.Shell;
 
 /// <summary>
-/// The panel Escape opens over the frozen game: resume, the settings, restart the level, or quit;
+/// The panel Escape opens over the frozen game: resume, the settings, restart the level, leave for
+/// the title screen, or quit;
 /// by mouse, by the arrows and Enter, or by the pad (d-pad and A; B resumes). R restarts and Q quits
 /// at once.
 /// </summary>
@@ -16,6 +17,7 @@ internal sealed class PausePanel
         ("Resume", PauseChoice.Resume),
         ("Settings", PauseChoice.Settings),
         ("Restart level", PauseChoice.Restart),
+        ("Title screen", PauseChoice.Title),
         ("Quit", PauseChoice.Quit),
     ];
 
@@ -82,7 +84,7 @@ internal sealed class PausePanel
     private static Rectangle PanelRect(ShellPainter painter, int width, int height)
     {
         float w = 400f * painter.Scale;
-        float h = 470f * painter.Scale;
+        float h = 558f * painter.Scale;
         return new Rectangle((width - w) / 2f, (height - h) / 2f, w, h);
     }
 

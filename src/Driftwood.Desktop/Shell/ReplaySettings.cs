@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.IO;
 using Driftwood.Desktop.CommandLine;
+using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Inputs;
 
 namespace Driftwood.Desktop.Shell;
@@ -54,7 +55,8 @@ internal static class ReplaySettings
 
     private static void AdoptScene(string scene, LaunchOptions options, string input)
     {
-        if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
+        // A number, even one out of the build list's range, names a scene; the range is checked with the list.
+        if (int.TryParse(scene, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int index))
         {
             if (options.Probe != null || (options.Scene is int asked && asked != index))
             {

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Driftwood.Platform;
 using Raylib_cs;
 
 namespace Driftwood.Desktop.Shell;
@@ -28,15 +29,43 @@ internal static class Screenshots
         // Whatever still waits in raylib's vertex batch (the sky, the interface) must reach the screen first.
         Rlgl.DrawRenderBatchActive();
         byte[] png = EncodeScreen();
+
+        // Written here rather than by raylib, whose file writer does not notice a write that fails; and
+        // under another name first, so that a disk that fills up part-way leaves no cut-off picture.
+        // A path that leads to something other than a file (a device, a pipe) is written as it is: a
+        // rename would put the picture in its place.
+        bool inPlace = File.Exists(full) && !FileKind.IsRegular(full, out _);
+        string partial = inPlace ? full : full + ".part";
         try
         {
-            // Written here rather than by raylib, whose file writer does not notice a write that fails.
-            File.WriteAllBytes(full, png);
+            File.WriteAllBytes(partial, png);
+            if (!inPlace)
+            {
+                File.Move(partial, full, overwrite: true);
+            }
+
             return null;
+        }
+        catch (Exception wrong) when (FileWriteFailure.Is(wrong))
+        {
+            if (!inPlace)
+            {
+                TryDelete(partial);
+            }
+
+            return FileWriteFailure.Describe(wrong);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
         }
         catch (Exception wrong) when (wrong is IOException or UnauthorizedAccessException)
         {
-            return wrong.Message.TrimEnd('.');
+            // The failure that led here is what gets said.
         }
     }
 

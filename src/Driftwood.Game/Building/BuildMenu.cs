@@ -10,7 +10,8 @@ namespace Driftwood.Game.Building;
 /// What the three build menus share: the overlay shows at once and its panel swells in, taking
 /// presses only once it has arrived; closing stops presses at once, shrinks the panel, and when it is
 /// gone hides the overlay and tells the area button. Walking out of the build area closes an open
-/// menu too, so nothing is bought from afar.
+/// menu too, so nothing is bought from afar; a menu closed while it still swells in never becomes
+/// interactable behind the player's back.
 /// </summary>
 public abstract class BuildMenu : Behaviour
 {
@@ -36,6 +37,7 @@ public abstract class BuildMenu : Behaviour
     public void CloseWindow()
     {
         isOpen = false;
+        CancelInvoke(nameof(EnableInteractionOnOpen));
         canvasGroup.Interactable = false;
         canvasGroup.BlocksRaycasts = false;
         Tweens.Scale(Panel.Transform, Vector3.Zero, FadeTime).SetEase(Ease.InBack);

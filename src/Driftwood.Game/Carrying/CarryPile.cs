@@ -56,15 +56,27 @@ public abstract class CarryPile : Behaviour
 
     public void PlayPutSound() => AudioManager.Instance.PlayMoveLogToRaftSfx();
 
-    /// <summary>Drops the pile at once, leaving fullness to the next unloading.</summary>
+    /// <summary>
+    /// Drops the pile at once: an unloading under way stops where it is, a slot still popping in
+    /// stays hidden, and the emptied pile takes the next piece, full or not before.
+    /// </summary>
     public void Clear()
     {
+        if (unloadRoutine != null)
+        {
+            StopCoroutine(unloadRoutine);
+            unloadRoutine = null;
+        }
+
+        isUnloading = false;
         for (int i = Top; i >= 0; i--)
         {
+            Tweens.Kill(Slots[i]);
             Slots[i].LocalScale = Vector3.Zero;
         }
 
         Top = -1;
+        isFull = false;
         EventHandler.Instance.ONOnMaxCarry(false);
         Hold(false);
     }
@@ -209,9 +221,9 @@ public abstract class CarryPile : Behaviour
         }
 
         storage.GetComponent<Storage>()!.Pop();
-        unloadRoutine = null;
         Top = -1;
         yield return restWait;
+        unloadRoutine = null;
         isUnloading = false;
         Hold(false);
         Stored();

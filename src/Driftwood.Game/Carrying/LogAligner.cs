@@ -60,7 +60,10 @@ public sealed class LogAligner : Behaviour
         }
     }
 
-    /// <summary>A shark bit: every log of the bundle is gone, nothing credited.</summary>
+    /// <summary>
+    /// A shark bit: every log of the bundle is gone, nothing credited. A full bundle is full no
+    /// more, so it and the floating logs are soft to each other again.
+    /// </summary>
     public void DisableLogsOnSharkAttack(Vector3 position)
     {
         for (; logIndex >= 0; logIndex--)
@@ -69,9 +72,14 @@ public sealed class LogAligner : Behaviour
         }
 
         logCollider.ResetSize();
+        if (isFull)
+        {
+            isFull = false;
+            EventHandler.Instance.ONOnMaxCarry(false);
+        }
     }
 
-    /// <summary>The character climbed ashore: the bundle is lost, nothing credited.</summary>
+    /// <summary>The character climbed ashore: the bundle is lost, nothing credited, and it can gather again.</summary>
     public void Clear()
     {
         for (int i = logIndex; i >= 0; i--)
@@ -80,6 +88,7 @@ public sealed class LogAligner : Behaviour
         }
 
         logIndex = -1;
+        isFull = false;
         EventHandler.Instance.ONOnMaxCarry(false);
     }
 

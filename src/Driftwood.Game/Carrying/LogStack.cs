@@ -97,8 +97,8 @@ public sealed class LogStack : CarryPile
         }
 
         campfire!.StartBurning();
-        unloadRoutine = null;
         yield return restWait;
+        unloadRoutine = null;
         isUnloading = false;
         if (logIndex == -1)
         {

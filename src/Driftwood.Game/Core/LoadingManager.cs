@@ -1,12 +1,11 @@
 using System.Collections;
 using Driftwood.Platform;
 using Driftwood.Platform.Objects;
-using Driftwood.Platform.Scenes;
 using Driftwood.Platform.Timing;
 
 namespace Driftwood.Game.Core;
 
-/// <summary>The loading scene's timer: the splash shows for two seconds, then the first level opens.</summary>
+/// <summary>The loading scene's timer: the splash shows for two seconds, then the title screen opens.</summary>
 public sealed class LoadingManager : Behaviour
 {
     private static readonly WaitForSeconds SplashTime = new(2f);
@@ -20,6 +19,6 @@ public sealed class LoadingManager : Behaviour
     private static IEnumerator LoadingRoutine()
     {
         yield return SplashTime;
-        SceneManager.LoadScene(GameManager.FirstLevel);
+        GameManager.Instance.OpenTitle();
     }
 }

@@ -143,7 +143,9 @@ public sealed class Collectible : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag(PlayerTag))
+        // Its own collider going off (emptied, or taken) ends the overlap too; that is no walking
+        // away, and the work has already ended where it was emptied.
+        if (!other.CompareTag(PlayerTag) || !col.Enabled)
         {
             return;
         }

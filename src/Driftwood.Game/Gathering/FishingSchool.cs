@@ -226,7 +226,10 @@ public sealed class FishingSchool : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(PlayerTag) && Inventory.canFish)
+        // The school's own collider going off as it empties ends the overlap too: no leaving, and the
+        // fishing has already ended with the last catch. The raft's count follows every exit, as the
+        // collider coming back on is an entry again.
+        if (other.CompareTag(PlayerTag) && Inventory.canFish && col.Enabled)
         {
             StopFishing();
         }

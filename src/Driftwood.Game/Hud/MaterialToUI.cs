@@ -193,8 +193,9 @@ public sealed class MaterialToUI : Behaviour
 
     /// <summary>
     /// A wood or metal icon reaches the counter strip: the counter grows by what was gained since the
-    /// last arrival, and each number that grew pulses. An icon whose flight was taken over by the
-    /// other material's has landed by now too, and hides with it.
+    /// last arrival, and each number that grew pulses; the buy and build buttons look at their prices
+    /// again, so a card that turns ready in an open menu can be pressed at once. An icon whose flight
+    /// was taken over by the other material's has landed by now too, and hides with it.
     /// </summary>
     private void DeactivateCurrentIcon()
     {
@@ -204,7 +205,10 @@ public sealed class MaterialToUI : Behaviour
         MaterialCounter counter = MaterialCounter.instance!;
         counter.woodCount += pendingWood;
         counter.metalCount += pendingMetal;
+        counter.woodGathered += pendingWood;
+        counter.metalGathered += pendingMetal;
         counter.SetText();
+        Core.EventHandler.Instance.ONOnCheckUpgradeCondition();
         if (pendingWood > 0)
         {
             PulseNumber(woodTextOnUI);

@@ -19,7 +19,7 @@ public sealed class ParticleManager : Behaviour
     public void PlayParticle(Transform t)
     {
         pickUpParticle.Transform.Position = t.Position + JustAbove;
-        pickUpParticle.Play();
+        pickUpParticle.Restart();
     }
 
     protected override void Start() => EventHandler.Instance.OnPickUpParticlePlay += PlayParticle;

@@ -31,7 +31,7 @@ public sealed class ParticlePooler : Behaviour
         GameObject copy = particlePool.Dequeue();
         copy.Transform.Position = pos;
         copy.SetActive(true);
-        copy.GetComponent<ParticleSystem>()!.Play();
+        copy.GetComponent<ParticleSystem>()!.Restart();
         particlePool.Enqueue(copy);
     }
 

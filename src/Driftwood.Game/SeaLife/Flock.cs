@@ -18,6 +18,9 @@ public sealed class Flock : Behaviour
     /// <summary>Fish nearer than this push each other apart.</summary>
     internal const float AvoidDistance = 1f;
 
+    /// <summary>The largest squared distance under <see cref="AvoidDistance"/>: a squared distance at most this is a distance under it.</summary>
+    private static readonly float AvoidSquare = NeighbourGrid.LargestSquareWithin(MathF.BitDecrement(AvoidDistance));
+
     /// <summary>Chance in a hundred, each frame it is not turning, that a fish picks a new speed.</summary>
     internal const int SpeedChangeChance = 10;
 
@@ -65,6 +68,7 @@ public sealed class Flock : Behaviour
         }
         else
         {
+            // The same neighbours, summed in the same order, with their distances compared squared.
             NeighbourGrid grid = school.Grid;
             int[] near = school.NeighbourScratch;
             int count = grid.Gather(schoolIndex, position, reach, near);
@@ -72,8 +76,16 @@ public sealed class Flock : Behaviour
             {
                 int i = near[k];
                 Vector3 other = grid.PositionOf(i);
-                Add(other, Vector3.Distance(other, position), flocks[i].speed);
+                centre += other;
+                if (Vector3.DistanceSquared(other, position) <= AvoidSquare)
+                {
+                    avoid += position - other;
+                }
+
+                totalSpeed += flocks[i].speed;
             }
+
+            groupSize += count;
         }
 
         if (groupSize == 0)

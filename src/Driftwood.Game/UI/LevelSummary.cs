@@ -23,6 +23,9 @@ public sealed class LevelSummary : Behaviour
     /// <summary>Seconds after the win at which the summary shows: when the success panel's frame has come in.</summary>
     internal float showDelay = 2f;
 
+    /// <summary>The time row is written: false for a level that plays by itself.</summary>
+    internal bool timed = true;
+
     internal float startedAt;
     internal bool isStarted;
     private readonly StringBuilder rows = new();
@@ -63,7 +66,11 @@ public sealed class LevelSummary : Behaviour
         }
 
         rows.Clear();
-        AddRow("Time", Clock(Time.GameTime - (isStarted ? startedAt : 0f)));
+        if (timed)
+        {
+            AddRow("Time", Clock(Time.GameTime - startedAt));
+        }
+
         if (MaterialCounter.instance is { } counter)
         {
             Count("Logs gathered", counter.woodGathered);

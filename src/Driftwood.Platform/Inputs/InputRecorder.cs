@@ -33,7 +33,10 @@ public sealed class InputRecorder : IDisposable
 
     public int FrameCount => frames;
 
-    /// <summary>Creates (or empties) the file and writes the header; a file that cannot be written throws here.</summary>
+    /// <summary>
+    /// Creates (or empties) the file and writes the header; a file that cannot be written throws here,
+    /// and what it could not take whole is removed.
+    /// </summary>
     public static InputRecorder Create(string path, int seed, string? scene = null, string? build = null)
     {
         var writer = new StreamWriter(path, false, new UTF8Encoding(false));
@@ -41,10 +44,21 @@ public sealed class InputRecorder : IDisposable
         {
             return new InputRecorder(writer, seed, scene, build);
         }
-        catch
+        catch (Exception failure) when (FileWriteFailure.Is(failure))
         {
             Abandon(writer);
-            throw;
+
+            // Only a file of its own is removed: a device such as /dev/full, or a pipe, stays what it was.
+            if (FileKind.IsRegular(path, out _))
+            {
+                File.Delete(path);
+            }
+            if (failure is IOException)
+            {
+                throw;
+            }
+
+            throw new IOException(FileWriteFailure.Describe(failure), failure);
         }
     }
 
@@ -52,8 +66,16 @@ public sealed class InputRecorder : IDisposable
     public void Record(InputState state, float deltaTime)
     {
         ObjectDisposedException.ThrowIf(closed, this);
-        writer.WriteLine(InputRecording.FormatFrame(InputFrame.Capture(state, deltaTime)));
-        writer.Flush();
+        try
+        {
+            writer.WriteLine(InputRecording.FormatFrame(InputFrame.Capture(state, deltaTime)));
+            writer.Flush();
+        }
+        catch (Exception failure) when (failure is not IOException && FileWriteFailure.Is(failure))
+        {
+            throw new IOException(FileWriteFailure.Describe(failure), failure);
+        }
+
         frames++;
     }
 
@@ -80,11 +102,16 @@ public sealed class InputRecorder : IDisposable
             writer.WriteLine(InputRecording.FormatEnd(frames));
             writer.Dispose();
         }
-        catch (IOException)
+        catch (Exception failure) when (FileWriteFailure.Is(failure))
         {
             // The closing line did not fit: the file stays as a recording cut short, and the caller hears why.
             Abandon(writer);
-            throw;
+            if (failure is IOException)
+            {
+                throw;
+            }
+
+            throw new IOException(FileWriteFailure.Describe(failure), failure);
         }
     }
 
@@ -94,7 +121,7 @@ public sealed class InputRecorder : IDisposable
         {
             writer.Dispose();
         }
-        catch (IOException)
+        catch (Exception failure) when (FileWriteFailure.Is(failure))
         {
             // The buffered rest could not be written either; the lines already flushed are kept.
         }

@@ -18,17 +18,14 @@ public sealed class BlobShadow : Component
     /// <summary>How far the foot lies above (positive) or below (negative) the object's origin.</summary>
     public float FootHeight { get; set; }
 
-    /// <summary>The still water line the shadow rises to when the foot is under the sea.</summary>
+    /// <summary>The still water line the shadow rises to, riding the engine's swell, when the foot is under the sea.</summary>
     public float WaterLevel { get; set; }
-
-    /// <summary>The swell scale of that sea, as its water material has it.</summary>
-    public float WaveHeight { get; set; } = SeaWaves.DefaultHeight;
 
     /// <summary>Where the shadow's centre lies at game time <paramref name="time"/>.</summary>
     public Vector3 GroundPoint(float time)
     {
         Vector3 foot = Transform.Position + new Vector3(0f, FootHeight, 0f);
-        float surface = WaterLevel + SeaWaves.Height(foot.X, foot.Z, time, WaveHeight);
+        float surface = WaterLevel + GameObject.Engine.Rendering.Swell.SurfaceAt(foot.X, foot.Z, time);
         return foot with { Y = MathF.Max(foot.Y, surface) };
     }
 

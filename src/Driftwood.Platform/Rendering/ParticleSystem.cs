@@ -77,11 +77,28 @@ public sealed class ParticleSystem : Behaviour
 
     public Color ColorOf(in Particle particle) => Color.Lerp(StartColor, EndColor, particle.LifeFraction);
 
-    /// <summary>Starts (or keeps) emitting from the beginning of a cycle, with the systems below it if asked.</summary>
+    /// <summary>
+    /// Starts emitting from the beginning of a cycle, with the systems below it if asked; a system that
+    /// still emits keeps its cycle (see <see cref="Restart"/>).
+    /// </summary>
     public void Play(bool withChildren = true)
     {
         foreach (ParticleSystem system in Family(withChildren))
         {
+            system.PlaySelf();
+        }
+    }
+
+    /// <summary>
+    /// Plays from the beginning of a cycle even while it still emits: the live particles are cleared
+    /// and the cycle's first bursts fire again (<see cref="Play"/> leaves an emitting system as it is).
+    /// </summary>
+    public void Restart(bool withChildren = true)
+    {
+        foreach (ParticleSystem system in Family(withChildren))
+        {
+            system.ParticleCount = 0;
+            system.IsEmitting = false;
             system.PlaySelf();
         }
     }

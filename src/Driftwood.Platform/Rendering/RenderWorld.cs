@@ -28,6 +28,9 @@ public sealed class RenderWorld
 
     public IReadOnlyList<BlobShadow> Shadows => shadows;
 
+    /// <summary>The sea's swell, which the water and the shadows on it are drawn with.</summary>
+    public Swell Swell { get; } = new();
+
     /// <summary>
     /// Once <see cref="WatchStaticChanges"/> was called: the static renderers (and renderers that just
     /// stopped being static) that appeared, went, were switched on or off, moved, or changed mesh or

@@ -9,10 +9,7 @@ namespace Driftwood.Platform.Rendering;
 /// </summary>
 public static class SeaWaves
 {
-    /// <summary>The material property that scales the swell of a water surface.</summary>
-    public const string HeightProperty = "_WaveHeight";
-
-    /// <summary>The scale of the swell when a water material does not set its own.</summary>
+    /// <summary>The scale of the swell a level has unless it sets its own (see <see cref="Swell"/>).</summary>
     public const float DefaultHeight = 0.15f;
 
     /// <summary>The waves: the phase is <c>x × AlongX + z × AlongZ + time × Speed</c>, the wave's share of the height is its weight.</summary>

@@ -72,6 +72,7 @@ public sealed class SceneLoader
     {
         Unloading?.Invoke();
         engine.Objects.DestroyScene();
+        engine.Rendering.Swell.Reset();
         ActiveIndex = index;
         ActiveName = scene.Name;
         LoadCount++;

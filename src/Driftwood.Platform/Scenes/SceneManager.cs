@@ -13,6 +13,9 @@ public static class SceneManager
 
     public static string ActiveSceneName => Loader.ActiveName;
 
+    /// <summary>The name of the scene at a build index.</summary>
+    public static string GetSceneName(int buildIndex) => Loader.BuildList[buildIndex].Name;
+
     /// <summary>
     /// Raised at the start of every scene load, before the old scene goes: services that outlive
     /// scenes let go of what belonged to the old one.

@@ -44,6 +44,12 @@ public sealed class UiSystem
     /// </summary>
     public Vector2 RoomNeeded { get; set; }
 
+    /// <summary>
+    /// A scene that may be skipped is playing: Escape is the scene's, to skip it, instead of pausing the
+    /// game. Set by the scene while it may be skipped.
+    /// </summary>
+    public bool EscapeSkips { get; set; }
+
     /// <summary>Stronger contrast for everything whose state is shown by colour, for players who need it.</summary>
     public bool ColourSafe { get; set; }
 

@@ -13,7 +13,7 @@ namespace Driftwood.Content.Tests.Scenes;
 public class LevelFlowSceneTests : ContentTest
 {
     [Fact]
-    public void TheGameOpensOnTheSplashAndTheFirstLevelTwoSecondsLater()
+    public void TheGameOpensOnTheSplashAndTheTitleScreenTwoSecondsLater()
     {
         using var host = new HeadlessHost(buildList: GameScenes.Create());
         var analytics = (RecordingAnalytics)host.Engine.Analytics;
@@ -27,8 +27,16 @@ public class LevelFlowSceneTests : ContentTest
 
         host.StepSeconds(1.6f);
         Assert.Equal(GameScenes.Loading, host.Engine.Scenes.ActiveIndex);
-        host.StepUntil(() => host.Engine.Scenes.ActiveIndex == GameScenes.FirstLevel, maxFrames: 10);
+        host.StepUntil(() => host.Engine.Scenes.ActiveIndex == GameScenes.Title, maxFrames: 10);
         host.StepFrames(1);
+        Assert.True(audio.musicSource.IsSounding(audio.musicClip));
+
+        // On a first run Continue plays the tutorial.
+        TitleScreen title = GameObject.FindObjectOfType<TitleScreen>()!;
+        Assert.Equal(CastawayCoveScene.Name, title._continueLevel.Value);
+        title._continueButton.Click();
+        host.StepFrames(2);
+        Assert.Equal(GameScenes.FirstLevel, host.Engine.Scenes.ActiveIndex);
 
         Assert.Same(audio, AudioManager.Instance);
         Assert.Single(GameObject.FindObjectsOfType<AudioManager>());

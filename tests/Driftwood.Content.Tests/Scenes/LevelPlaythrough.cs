@@ -39,14 +39,15 @@ internal static class LevelPlaythrough
         return pilot!;
     }
 
-    /// <summary>Plays the recording at <paramref name="path"/> back headless, to the win of <paramref name="level"/>.</summary>
+    /// <summary>Plays the recording at <paramref name="path"/> back headless, here and in the built game, to the win of <paramref name="level"/>.</summary>
     public static void ReplayWins(Playthrough level, string path)
     {
         GameStatics.Reset();
         InputReplayer replay = InputReplayer.Load(path);
         bool? replayed = null;
         using var again = new HeadlessHost(replay.Seed, GameScenes.Create());
-        again.Engine.Scenes.Request(level.Scene);
+        Assert.Equal(level.Scene, KeptRecording.SceneOf(replay));
+        again.Engine.Scenes.Request(KeptRecording.SceneOf(replay));
         bool listening = false;
         while (replay.TryApplyNext(again.Input, out float dt))
         {
@@ -59,5 +60,6 @@ internal static class LevelPlaythrough
         }
 
         Assert.True(replayed == true, $"the recording played back did not win {level.Name}");
+        ExecutableReplay.Wins(path, level.Scene);
     }
 }

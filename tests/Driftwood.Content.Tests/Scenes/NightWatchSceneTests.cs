@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO;
 using System.Numerics;
 using Driftwood.Content.Animations;
+using Driftwood.Content.Prefabs;
 using Driftwood.Content.Scenes;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
@@ -71,9 +72,9 @@ public class NightWatchSceneTests : ContentTest
         // from the attack strikes; the cameras call the attack 1.7 s after the get-up.
         float waking = secondPass + T.LayLookAroundDelay + PlayerAnimations.LookAroundLead;
         AssertNear(waking + HumanoidClips.DecideToGetUp * HumanoidClips.LookAround.Length, At(CinematicLog.GetUp), frames: 2);
-        AssertNear(At(CinematicLog.GetUp) + CameraSwitcher.AttackDelay, At(CinematicLog.Attack));
+        AssertNear(At(CinematicLog.GetUp) + 1.7f, At(CinematicLog.Attack));
         AssertNear(At(CinematicLog.Attack) + HumanoidClips.SpearStrike * HumanoidClips.SpearAttack.Length, At(CinematicLog.Spear), frames: 2);
-        AssertNear(At(CinematicLog.Spear) + T.WinDelay, At(CinematicLog.Won));
+        AssertNear(At(CinematicLog.Spear) + 3f, At(CinematicLog.Won));
 
         Assert.Equal(["SleepCam", "AttackCam"], liveViews);
         Assert.True(rocked > 5f, $"the raft rocked only {rocked}°");
@@ -118,12 +119,92 @@ public class NightWatchSceneTests : ContentTest
     }
 
     [Fact]
-    public void NothingInTheLevelDrainsOrWaitsForInputAndRestlessInputChangesNothing()
+    public void NothingInTheLevelDrainsOrWaitsForInputAndTheMovementKeysChangeNothing()
     {
         List<(string, float)> still = Play(input: null);
-        List<(string, float)> restless = Play(new RandomInput(seed: 7));
+        var keys = new[] { Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Left };
+        int frame = 0;
+        List<(string, float)> restless = Play((input, _) =>
+        {
+            foreach (Key key in keys)
+            {
+                input.SetKey(key, false);
+            }
+
+            input.SetKey(keys[frame++ / 20 % keys.Length], true);
+        });
 
         Assert.Equal(still, restless);
+    }
+
+    /// <summary>A tap on the screen, Escape and a gamepad's A each skip the night to its end screen, after the first moment.</summary>
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("escape")]
+    [InlineData("pad")]
+    public void APressSkipsTheNightToItsWinOnceAndTheStrikeDoesNotWinItAgain(string press)
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.NightWatch);
+        host.StepFrames(1);
+        var log = new CinematicLog(EventManager.Instance, () => host.Time);
+        Platform.UI.CanvasGroup caption = GameObject.Find(CinematicHud.CaptionName)!.GetComponent<Platform.UI.CanvasGroup>()!;
+        Assert.True(host.Engine.Ui.EscapeSkips, "Escape is the night's while it may be skipped");
+        Assert.Equal(1f, caption.Alpha);
+
+        // A press in the first moment (the one that may have opened the level) is not a skip.
+        Press(host, press);
+        Assert.Empty(log.Names);
+
+        host.StepSeconds(2f);
+        Press(host, press);
+        Assert.Equal(CinematicLog.Won, log.Names[^1]);
+        Assert.DoesNotContain(CinematicLog.Spear, log.Names);
+        Assert.False(host.Engine.Ui.EscapeSkips, "Escape pauses again once the night is over");
+        Assert.Equal(0f, caption.Alpha);
+
+        // The cinematic plays on under the end screen: its strike does not end the level a second time.
+        host.StepSeconds(25f);
+        Assert.Single(log.Names, static n => n == CinematicLog.Won);
+        Assert.True(GameObject.FindObjectOfType<Game.UI.SuccessScreenController>()!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheOpeningCaptionFadesAfterAFewSecondsAndTheSkipHintStays()
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.NightWatch);
+        host.StepSeconds(1f);
+        Platform.UI.CanvasGroup caption = GameObject.Find(CinematicHud.CaptionName)!.GetComponent<Platform.UI.CanvasGroup>()!;
+        Platform.UI.CanvasGroup hint = GameObject.Find(CinematicHud.HintName)!.GetComponent<Platform.UI.CanvasGroup>()!;
+        Assert.Equal(NightWatchScene.Opening, caption.GetComponentInChildren<Platform.UI.Text>()!.Value);
+        Assert.Equal(1f, caption.Alpha);
+        host.StepSeconds(5f);
+        Assert.Equal(0f, caption.Alpha);
+        Assert.Equal(1f, hint.Alpha);
+    }
+
+    private static void Press(HeadlessHost host, string press)
+    {
+        switch (press)
+        {
+            case "tap":
+                host.Input.PointerPosition = new Vector2(500f, 900f);
+                host.Input.PointerHeld = true;
+                break;
+            case "escape":
+                host.Input.SetKey(Key.Escape, true);
+                break;
+            default:
+                host.Input.SetButton(GamepadButton.FaceDown, true);
+                break;
+        }
+
+        host.StepFrames(1);
+        host.Input.PointerHeld = false;
+        host.Input.SetKey(Key.Escape, false);
+        host.Input.SetButton(GamepadButton.FaceDown, false);
+        host.StepFrames(1);
     }
 
     [Fact]
@@ -131,7 +212,7 @@ public class NightWatchSceneTests : ContentTest
     {
         string path = RecordingPath;
         List<(string, float)> played;
-        using (var recorder = InputRecorder.Create(path, seed: 1, scene: GameScenes.NightWatch.ToString(CultureInfo.InvariantCulture)))
+        using (var recorder = InputRecorder.Create(path, seed: 1, scene: GameScenes.NightWatch.ToString(CultureInfo.InvariantCulture), build: BuildInfo.Version))
         {
             played = Play(input: null, recorder, framesAfterWin: 4 * 60);
         }
@@ -139,7 +220,7 @@ public class NightWatchSceneTests : ContentTest
         GameStatics.Reset();
         InputReplayer replay = InputReplayer.Load(path);
         using var host = new HeadlessHost(replay.Seed, GameScenes.Create());
-        host.Engine.Scenes.Request(GameScenes.NightWatch);
+        host.Engine.Scenes.Request(KeptRecording.SceneOf(replay));
         CinematicLog? log = null;
         while (replay.TryApplyNext(host.Input, out float dt))
         {
@@ -149,6 +230,7 @@ public class NightWatchSceneTests : ContentTest
 
         Assert.Equal(CinematicLog.Won, played[^1].Item1);
         Assert.Equal(played.ConvertAll(static e => e.Item1), log!.Names);
+        ExecutableReplay.Wins(path, GameScenes.NightWatch);
     }
 
     /// <summary>
@@ -157,7 +239,7 @@ public class NightWatchSceneTests : ContentTest
     /// way that nothing in it asks for or eats up anything. A recording goes on a few seconds past the
     /// win, so that a replay in the window shows the success screen coming in.
     /// </summary>
-    private static List<(string, float)> Play(RandomInput? input, InputRecorder? recorder = null, int framesAfterWin = 0)
+    private static List<(string, float)> Play(System.Action<InputState, float>? input, InputRecorder? recorder = null, int framesAfterWin = 0)
     {
         GameStatics.Reset();
         using var host = new HeadlessHost(1, GameScenes.Create());
@@ -167,7 +249,7 @@ public class NightWatchSceneTests : ContentTest
         for (int frame = 0; log == null || !log.Names.Contains(CinematicLog.Won); frame++)
         {
             Assert.True(frame < FrameCap, "the level was not won within 40 s");
-            input?.Apply(host.Input, host.FixedDelta);
+            input?.Invoke(host.Input, host.FixedDelta);
             recorder?.Record(host.Input, host.FixedDelta);
             host.Engine.Frame(host.FixedDelta);
             if (log == null)

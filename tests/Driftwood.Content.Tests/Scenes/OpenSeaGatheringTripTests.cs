@@ -39,7 +39,7 @@ public class OpenSeaGatheringTripTests : ContentTest
     public void SixLogsAndAWaterBroughtBackToTheRaftCountSix()
     {
         string path = Path.Combine(AppContext.BaseDirectory, RecordingName);
-        using (InputRecorder recorder = InputRecorder.Create(path, 1, GameScenes.OpenSea.ToString(CultureInfo.InvariantCulture)))
+        using (InputRecorder recorder = InputRecorder.Create(path, 1, GameScenes.OpenSea.ToString(CultureInfo.InvariantCulture), BuildInfo.Version))
         using (var host = new HeadlessHost(1, GameScenes.Create()))
         {
             host.Input.ScreenSize = new Vector2(540f, 960f);
@@ -63,7 +63,7 @@ public class OpenSeaGatheringTripTests : ContentTest
     {
         InputReplayer replay = InputReplayer.Load(path);
         using var host = new HeadlessHost(replay.Seed, GameScenes.Create());
-        host.Engine.Scenes.Request(GameScenes.OpenSea);
+        host.Engine.Scenes.Request(KeptRecording.SceneOf(replay));
         while (replay.TryApplyNext(host.Input, out float dt))
         {
             host.Engine.Frame(dt);

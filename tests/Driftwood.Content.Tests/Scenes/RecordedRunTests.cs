@@ -6,6 +6,7 @@ using Driftwood.Game.Player;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
+using Driftwood.Testing;
 using Xunit;
 
 namespace Driftwood.Content.Tests.Scenes;
@@ -19,7 +20,7 @@ public class RecordedRunTests : ContentTest
         InputReplayer replay = InputReplayer.Load(Path.Combine(AppContext.BaseDirectory, "Scenes", "Recordings", "opensea-roundtrip.rec"));
         using var host = new HeadlessHost(replay.Seed, GameScenes.Create());
         // As the executable does: the scene loads at the start of the first frame.
-        host.Engine.Scenes.Request(GameScenes.OpenSea);
+        host.Engine.Scenes.Request(KeptRecording.SceneOf(replay));
         var modes = new List<string>();
         PlayerMovement? player = null;
         while (replay.TryApplyNext(host.Input, out float dt))

@@ -48,9 +48,9 @@ public class SeaLifeSceneTests : ContentTest
     }
 
     [Fact]
-    public void EveryLevelHasItsPassingCreaturesAndASchool()
+    public void EveryLevelAndTheTitleScreenHaveTheirPassingCreaturesAndASchool()
     {
-        // Every level is played at sea, so the camera always sees water.
+        // Every level is played at sea, and the title screen looks out over it: the camera always sees water.
         BuildList scenes = GameScenes.Create();
         for (int index = GameScenes.FirstLevel; index < scenes.Count; index++)
         {

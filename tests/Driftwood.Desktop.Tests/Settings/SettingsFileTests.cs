@@ -25,6 +25,7 @@ public sealed class SettingsFileTests : IDisposable
             InterfaceScale = 1.25f,
             Shake = ShakeLevel.Off,
             ColourSafe = true,
+            Graphics = GraphicsQuality.Low,
         };
         var file = new SettingsFile(FilePath, log);
 
@@ -32,6 +33,10 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(kept, new SettingsFile(FilePath, log).Load());
         Assert.Contains("\"Shake\": \"Off\"", File.ReadAllText(FilePath), StringComparison.Ordinal);
         Assert.Equal("", log.ToString());
+
+        // Graphics the player never chose stay unchosen, for the game to pick on the next machine too.
+        Assert.True(file.Save(kept with { Graphics = null }));
+        Assert.Null(new SettingsFile(FilePath, log).Load().Graphics);
     }
 
     [Theory]
@@ -40,6 +45,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{ \"MusicVolume\": 1.5 }", "volume out of range")]
     [InlineData("{ \"InterfaceScale\": 3 }", "size out of range")]
     [InlineData("{ \"Shake\": 7 }", "no such shake")]
+    [InlineData("{ \"Graphics\": 5 }", "no such graphics")]
     [InlineData("null", "empty")]
     public void AnUnusableFileGivesTheDefaultsSayingSoInOneLine(string contents, string why)
     {
@@ -51,6 +57,41 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(new GameSettings(), read);
         string said = log.ToString();
         Assert.True(said.StartsWith("driftwood: settings ", StringComparison.Ordinal), why);
+        Assert.Single(said.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    /// <summary>What stands where the settings should be: a link to an endless device, a named pipe nobody writes, a file far too big.</summary>
+    [Theory]
+    [InlineData("link to /dev/zero")]
+    [InlineData("link to /dev/urandom")]
+    [InlineData("named pipe")]
+    [InlineData("a megabyte")]
+    public async System.Threading.Tasks.Task OnlyARegularFileOfASettingsSizeIsReadAnythingElseGivesTheDefaults(string what)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        switch (what)
+        {
+            case "named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "a megabyte":
+                File.WriteAllText(FilePath, "{ \"MusicVolume\": 0.5" + new string(' ', 1 << 20) + "}");
+                break;
+            default:
+                File.CreateSymbolicLink(FilePath, what["link to ".Length..]);
+                break;
+        }
+
+        // Reading a pipe nobody writes to would never come back.
+        GameSettings read = await System.Threading.Tasks.Task.Run(() => new SettingsFile(FilePath, log).Load()).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(new GameSettings(), read);
+        string said = log.ToString();
+        Assert.StartsWith("driftwood: settings ", said, StringComparison.Ordinal);
         Assert.Single(said.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 

@@ -68,4 +68,63 @@ public sealed class GameSessionTests
 
         return BusListeners.Count();
     }
+
+    /// <summary>
+    /// Kept progress that has reached the last level: a person's run in the window reads it, a
+    /// scripted one (headless, recorded, replayed) plays from a fresh start, and --scene opens its
+    /// scene whatever was reached.
+    /// </summary>
+    [Theory]
+    [InlineData("window", GameScenes.Title, GameScenes.NightWatch)]
+    [InlineData("window", GameScenes.OpenSea, GameScenes.NightWatch)]
+    [InlineData("headless", GameScenes.Title, GameScenes.FirstLevel)]
+    [InlineData("record", GameScenes.Title, GameScenes.FirstLevel)]
+    [InlineData("replay", GameScenes.Title, GameScenes.FirstLevel)]
+    public void Only_a_persons_run_in_the_window_reads_the_kept_progress(string run, int scene, int reached)
+    {
+        string data = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"driftwood-session-progress-{Guid.NewGuid():N}");
+        string? before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string recording = System.IO.Path.Combine(data, "run.rec");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", data);
+            System.IO.Directory.CreateDirectory(System.IO.Path.Combine(data, "driftwood"));
+            System.IO.File.WriteAllText(System.IO.Path.Combine(data, "driftwood", "progress.json"), "{ \"Reached\": \"Night Watch\" }");
+            if (run == "replay")
+            {
+                using var recorded = new GameSession(new LaunchOptions { Scene = scene, Record = recording });
+                Play(recorded, 3);
+            }
+
+            var options = run switch
+            {
+                "headless" => new LaunchOptions { Scene = scene, Headless = true },
+                "record" => new LaunchOptions { Scene = scene, Record = recording },
+                "replay" => new LaunchOptions { Replay = recording },
+                _ => new LaunchOptions { Scene = scene },
+            };
+            using var session = new GameSession(options);
+            Play(session, 2);
+
+            Assert.Equal(scene, session.Engine.Scenes.ActiveIndex);
+            Assert.Equal(reached, GameManager.Instance.ReachedLevel);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
+            System.IO.Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void Play(GameSession session, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            float dt = 1f / 60f;
+            if (session.Input.Next(session.Engine.Input, ref dt))
+            {
+                session.Engine.Frame(dt);
+            }
+        }
+    }
 }

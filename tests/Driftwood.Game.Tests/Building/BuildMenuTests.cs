@@ -89,6 +89,60 @@ public class BuildMenuTests : GameTest
         Assert.Equal(["UpgradeButtonClick()"], world.Events.FindAll(e => e.EndsWith("ButtonClick()", System.StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void BuildStaysAwayFromAnAreaWhoseMenuHasNothingLeftToBuyAndStillComesToTheOthers()
+    {
+        using BuildWorld world = BuildWorld.Build();
+        world.Give(100, 100);
+        world.OpenMenu(BuildAreaType.island);
+        BuildButton[] cards = world.Buttons<BuildButton>(world.BuildMenu);
+        foreach (BuildButton card in cards)
+        {
+            if (card.type < BuildType.dock)
+            {
+                world.Host.StepSeconds(0.1f);
+                card.button.Click();
+                world.Host.StepSeconds(1f);
+                EventHandler.Instance.ONOnUpgradeAreaEnter(BuildAreaType.island);
+                world.Host.StepSeconds(UpgradeButton.PopTime + 0.02f);
+                if (world.AreaButton.button.Interactable)
+                {
+                    world.AreaButton.button.Click();
+                    world.Host.StepSeconds(Game.Building.BuildMenu.FadeTime + 0.02f);
+                }
+            }
+        }
+
+        EventHandler.Instance.ONOnUpgradeAreaExit();
+        world.Host.StepSeconds(0.6f);
+        EventHandler.Instance.ONOnUpgradeAreaEnter(BuildAreaType.island);
+        world.Host.StepSeconds(UpgradeButton.PopTime + 0.1f);
+        Assert.Equal(Vector3.Zero, world.AreaButton.button.Transform.LocalScale);
+        Assert.False(world.AreaButton.button.Interactable);
+
+        EventHandler.Instance.ONOnUpgradeAreaExit();
+        EventHandler.Instance.ONOnUpgradeAreaEnter(BuildAreaType.dock);
+        world.Host.StepSeconds(UpgradeButton.PopTime + 0.1f);
+        Assert.True(world.AreaButton.button.Interactable, "the dock still has things to build");
+    }
+
+    [Fact]
+    public void LeavingAnAreaWhileItsMenuSwellsInLeavesNoHiddenMenuTakingPresses()
+    {
+        using BuildWorld world = BuildWorld.Build();
+        EventHandler.Instance.ONOnUpgradeAreaEnter(BuildAreaType.island);
+        world.Host.StepSeconds(UpgradeButton.PopTime + 0.02f);
+        world.AreaButton.button.Click();
+        world.Host.StepSeconds(0.1f);
+        EventHandler.Instance.ONOnUpgradeAreaExit();
+
+        world.Host.StepSeconds(0.6f);
+        CanvasGroup menu = world.BuildMenu.canvasGroup;
+        Assert.Equal(0f, menu.Alpha);
+        Assert.False(menu.Interactable, "the hidden menu became interactable");
+        Assert.False(menu.BlocksRaycasts, "the hidden menu blocks presses");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

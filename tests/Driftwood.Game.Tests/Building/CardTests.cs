@@ -1,5 +1,7 @@
 using System.Linq;
+using System.Numerics;
 using Driftwood.Game.Building;
+using Driftwood.Game.Core;
 using Xunit;
 
 namespace Driftwood.Game.Tests.Building;
@@ -41,6 +43,24 @@ public class CardTests : GameTest
         Assert.Equal(marks, tags.Select(Mark));
         Assert.Equal(grey, tags.Select(t => t.picture.Sprite == t.greyPicture));
         Assert.Equal(missing, tags.Select(t => t.missing.GameObject.ActiveSelf ? t.missing.Value : string.Empty));
+    }
+
+    [Fact]
+    public void WoodArrivingWhileTheMenuIsOpenReadiesTheCardAndItsButtonTogether()
+    {
+        using BuildWorld world = BuildWorld.Build();
+        world.Give(9, 0);
+        world.OpenMenu(BuildAreaType.raft);
+        BuyButton sail = world.Buttons<BuyButton>(world.UpgradeMenu)[0];
+        Assert.False(sail.button.Interactable);
+
+        // The tenth log is picked up and its icon lands on the counter.
+        world.Hud.Feedback.MoveMaterialToUI(Vector3.Zero, CollectibleType.Wood);
+        world.Host.StepSeconds(1f);
+        Assert.Equal(10, world.Hud.Counter.woodCount);
+        Assert.Equal("next", Mark(sail.GetComponent<PriceTag>()!));
+        Assert.Equal(sail.GetComponent<PriceTag>()!.colourPicture, sail.GetComponent<PriceTag>()!.picture.Sprite);
+        Assert.True(sail.button.Interactable, "the card says ready but its button cannot be pressed");
     }
 
     private static string Mark(PriceTag tag)

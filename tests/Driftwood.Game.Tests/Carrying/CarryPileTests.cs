@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Driftwood.Game.Carrying;
+using Driftwood.Game.Core;
 using Driftwood.Game.Tests.Gathering;
 using Xunit;
 
@@ -138,5 +140,68 @@ public class CarryPileTests : GameTest
         Assert.Same(island.Campfire, island.Logs.campfire);
         island.World.Host.StepSeconds(1f);
         Assert.Equal(0, island.Counter.woodCount);
+    }
+
+    /// <summary>
+    /// Leaving the island drops a full pile: the piece that had just popped in stays hidden, and
+    /// back ashore the pile takes the next piece rather than refusing it with no sign up.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APileDroppedWhileFullTakesTheNextPiece(bool rocks)
+    {
+        using IslandWorld island = IslandWorld.Build();
+        island.Land();
+        CarryPile pile = rocks ? island.Rocks : island.Logs;
+        int Top() => rocks ? island.Rocks.rockIndex : island.Logs.logIndex;
+        void Arrive(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (rocks)
+                {
+                    EventManager.Instance.OnONRockMined();
+                }
+                else
+                {
+                    EventManager.Instance.OnONWoodChopped();
+                }
+            }
+        }
+
+        Arrive(rocks ? island.Rocks.stackedRocks.Count : 10);
+        Assert.True(pile.isFull);
+        EventHandler.Instance.ONOnJumpToRaft();
+        island.World.Host.StepSeconds(1f);
+        Assert.All(rocks ? island.Rocks.stackedRocks : island.Logs.stackedLogs, slot => Assert.Equal(Vector3.Zero, slot.LocalScale));
+
+        Arrive(1);
+        Assert.Equal(0, Top());
+        Assert.False(pile.isFull);
+    }
+
+    /// <summary>Leaving while the logs are being laid into the fire: the laying stops, the fire stays unlit, and the pile takes logs again.</summary>
+    [Fact]
+    public void LeavingWhileLayingTheFireLeavesAPileThatTakesLogs()
+    {
+        using IslandWorld island = IslandWorld.Build();
+        island.Land();
+        island.LogsArrive(10);
+        Vector3 way = IslandWorld.CampfireSpot - island.Player.Transform.Position;
+        island.World.Hold(way.X / way.Length(), way.Z / way.Length());
+        island.World.Host.StepUntil(() => island.Logs.isUnloading, 600);
+        island.World.Release();
+        island.World.Host.StepSeconds(0.1f);
+        Assert.InRange(island.Logs.logIndex, 0, 8);
+
+        EventHandler.Instance.ONOnMoveToWaterFromIsland();
+        island.World.Host.StepSeconds(1f);
+        Assert.False(island.Logs.isUnloading);
+        Assert.Equal(-1, island.Logs.logIndex);
+        Assert.False(island.Campfire.flameParticle.IsPlaying);
+
+        island.LogsArrive(1);
+        Assert.Equal(0, island.Logs.logIndex);
     }
 }

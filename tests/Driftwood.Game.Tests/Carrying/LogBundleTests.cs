@@ -109,12 +109,53 @@ public class LogBundleTests : GameTest
         Assert.Equal(0, world.Inventory.collectedWood);
     }
 
-    /// <summary>Logs lying across the way ahead of the raft's front, 1.5 apart.</summary>
-    private static void LineOfLogs(int count, float first = 5.5f)
+    /// <summary>
+    /// A full bundle lost, to a bite or on a beach, is not full any more: the box and the floating
+    /// logs are soft again, and (after the bite, still swimming) the next log ahead is taken.
+    /// </summary>
+    [Theory]
+    [InlineData("ashore")]
+    [InlineData("shark bite")]
+    public void AFullBundleLostGathersAgain(string loss)
+    {
+        using PlayerWorld world = PlayerWorld.Build(onRaft: RaftFront, extra: () =>
+        {
+            LineOfLogs(Slots + 2, first: 4f, gap: 0.8f);
+            if (loss == "ashore")
+            {
+                PlayerWorld.Island(new Vector3(0f, 0f, 24f));
+            }
+        });
+        LogAligner bundle = world.Bundle;
+        world.Hold(0f, 1f);
+        world.Host.StepUntil(() => bundle.isFull, 60 * 10);
+        world.Events.Clear();
+        if (loss == "ashore")
+        {
+            world.StepUntilMode("island", 60 * 10);
+        }
+        else
+        {
+            EventManager.Instance.OnONSharkAttack(world.Root.Position);
+        }
+
+        world.Host.StepFrames(2);
+        Assert.False(bundle.isFull);
+        Assert.Equal(1, world.Events.Count(e => e == "MaxCarry(False)"));
+        Assert.True(bundle.logCollider.col.IsTrigger);
+        Assert.All(GameObject.FindObjectsOfType<Log>(), log => Assert.True(log.col.IsTrigger));
+        if (loss == "shark bite")
+        {
+            world.Host.StepUntil(() => bundle.logIndex == 0, 60 * 3);
+        }
+    }
+
+    /// <summary>Logs lying across the way ahead of the raft's front, <paramref name="gap"/> apart.</summary>
+    private static void LineOfLogs(int count, float first = 5.5f, float gap = 1.5f)
     {
         for (int i = 0; i < count; i++)
         {
-            PlayerWorld.FloatingLog(new Vector3(0f, 0f, first + 1.5f * i));
+            PlayerWorld.FloatingLog(new Vector3(0f, 0f, first + gap * i));
         }
     }
 }

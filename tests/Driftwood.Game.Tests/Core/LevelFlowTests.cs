@@ -19,7 +19,7 @@ public class LevelFlowTests : GameTest
     public void OpenNextLevelFollowsTheBuildAndWrapsToTheFirstLevel(int scenes, int from, int expected)
     {
         using var host = new HeadlessHost(buildList: Builds.Of(scenes));
-        GameManager manager = StartedManager(host, from);
+        GameManager manager = StartedManager(host, from, levels: scenes - GameManager.FirstLevel);
 
         manager.OpenNextLevel();
         host.StepFrames(1);
@@ -73,25 +73,24 @@ public class LevelFlowTests : GameTest
     }
 
     [Fact]
-    public void TheManagerAimsAtSixtyFramesASecondAndReadsTheSceneCountWhenItStarts()
+    public void TheManagerAimsAtSixtyFramesASecondAndReadsTheKeptProgressWhenItWakes()
     {
-        using var host = new HeadlessHost(buildList: Builds.Of(5));
+        using var host = new HeadlessHost(buildList: Builds.Of(5, _ => new GameObject("GameManager").AddComponent<GameManager>()));
+        var kept = new LevelRecord("scene3", new Dictionary<string, float> { ["scene2"] = 61f });
+        host.Engine.Progress.Save(kept);
         Application.TargetFrameRate = 30;
         host.LoadScene(2);
 
-        GameManager manager = GameManager.Instance;
-
         Assert.Equal(60, Application.TargetFrameRate);
-        Assert.Equal(0, manager._sceneCount);
-        host.StepFrames(1);
-        Assert.Equal(5, manager._sceneCount);
+        Assert.Same(kept, GameManager.Instance.Progress);
     }
 
     [Fact]
-    public void TheLoadingSceneOpensTheFirstLevelTwoSecondsAfterItLoads()
+    public void TheLoadingSceneOpensTheTitleScreenTwoSecondsAfterItLoads()
     {
         using var host = new HeadlessHost(buildList: Builds.Of(4, i =>
         {
+            new GameObject("GameManager").AddComponent<GameManager>()._titleScene = 3;
             if (i == 0)
             {
                 new GameObject("loading").AddComponent<LoadingManager>();
@@ -104,7 +103,7 @@ public class LevelFlowTests : GameTest
         host.StepSeconds(1.95f);
         Assert.Equal(0, host.Engine.Scenes.ActiveIndex);
 
-        host.StepUntil(() => host.Engine.Scenes.ActiveIndex == 2, maxFrames: 10);
+        host.StepUntil(() => host.Engine.Scenes.ActiveIndex == 3, maxFrames: 10);
         Assert.InRange(host.Time, 2f, 2f + (2.5f * host.FixedDelta));
     }
 
@@ -141,7 +140,7 @@ public class LevelFlowTests : GameTest
     [Fact]
     public void TheManagerGetsTheHapticsReadyOnceInTheFirstSceneThatHoldsIt()
     {
-        using var host = new HeadlessHost(buildList: Builds.Of(4, i => new GameObject("GameManager").AddComponent<GameManager>()));
+        using var host = new HeadlessHost(buildList: Builds.Of(4, i => new GameObject("GameManager").AddComponent<GameManager>()._levelCount = 2));
         var haptics = new RecordingHaptics();
         host.Engine.Haptics = haptics;
         host.LoadScene(2);
@@ -154,10 +153,11 @@ public class LevelFlowTests : GameTest
         Assert.Equal(1, haptics.Count(HapticKind.Initialize));
     }
 
-    private static GameManager StartedManager(HeadlessHost host, int level)
+    private static GameManager StartedManager(HeadlessHost host, int level, int levels = 3)
     {
         host.LoadScene(level);
         GameManager manager = GameManager.Instance;
+        manager._levelCount = levels;
         host.StepFrames(1);
         return manager;
     }

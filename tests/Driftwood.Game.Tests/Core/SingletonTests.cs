@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Driftwood.Game.Core;
 using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Ports;
 using Driftwood.Platform.Objects;
 using Xunit;
 
@@ -86,7 +87,7 @@ public class SingletonTests : GameTest
 
         Assert.True(copy.IsDestroyed);
         Assert.True(managerCopy.IsDestroyed);
-        Assert.Equal(0, managerCopy._sceneCount); // the copy never started
+        Assert.Equal(1, ((RecordingHaptics)host.Engine.Haptics).Count(HapticKind.Initialize)); // the copy never started
         Assert.Same(survivor, EventHandler.Instance);
         Assert.Same(manager, GameManager.Instance);
         Assert.Equal(["raft"], log);

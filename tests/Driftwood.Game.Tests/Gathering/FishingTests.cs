@@ -65,6 +65,8 @@ public class FishingTests : GameTest
         Assert.Equal(ended + 1, island.Count("FishingEnd()"));
         island.World.Host.StepSeconds(0.3f);
         Assert.Equal(Vector3.Zero, school.Transform.LocalScale);
+        // The school's collider going off is not the player leaving: the fishing ended once.
+        Assert.Equal(ended + 1, island.Count("FishingEnd()"));
 
         island.World.Host.StepUntil(() => school.col.Enabled, 60 * 6);
         Assert.InRange(island.World.Host.Time - start, 3.55f + 4.2f, 3.55f + 4.3f);

@@ -54,6 +54,18 @@ public class InPlaceGatheringTests : GameTest
         Assert.Equal(10, Units());
         Assert.Contains($"{work}End()", world.Events.TakeLast(4));
         Assert.False(target.col.Enabled);
+
+        // Its collider going off is not the player walking away: the work ends once, and an emptied
+        // rock shrinks away over 0.25 s rather than vanishing at the end of it.
+        int ends = world.Events.Count(e => e == $"{work}End()");
+        world.Host.StepSeconds(0.125f);
+        if (rock)
+        {
+            Assert.InRange(target.Transform.LocalScale.X / target.initialScale.X, 0.3f, 0.7f);
+        }
+
+        world.Host.StepSeconds(0.25f);
+        Assert.Equal(ends, world.Events.Count(e => e == $"{work}End()"));
         world.Host.StepUntil(() => target.col.Enabled, 600);
         Assert.InRange(world.Host.Time - emptied, regrowth - 0.03f, regrowth + 0.03f);
         Assert.Equal(10, Stock());

@@ -19,9 +19,7 @@ public class PickupPuffTests : GameTest
         host.LoadScene(() =>
         {
             manager = new GameObject("ParticleManager").AddComponent<ParticleManager>();
-            ParticleSystem puff = new GameObject("Puff").AddComponent<ParticleSystem>();
-            puff.PlayOnAwake = false;
-            manager.pickUpParticle = puff;
+            manager.pickUpParticle = Burst(new GameObject("Puff"));
             first = new GameObject("Log").Transform;
             first.Position = new Vector3(3f, 0f, 4f);
             second = new GameObject("Water").Transform;
@@ -35,6 +33,11 @@ public class PickupPuffTests : GameTest
 
         Assert.True(manager.pickUpParticle.IsPlaying);
         Assert.Equal(new Vector3(-2f, 0.6f, 7f), manager.pickUpParticle.Transform.Position);
+
+        // A pickup while the puff still plays moves it and starts it again: a whole fresh burst.
+        host.StepSeconds(0.1f);
+        EventHandler.Instance.ONOnPickUpParticlePlay(first);
+        AssertFreshBurst(manager.pickUpParticle);
     }
 
     [Fact]
@@ -45,7 +48,7 @@ public class PickupPuffTests : GameTest
         host.LoadScene(() =>
         {
             var template = new GameObject("PuffTemplate");
-            template.AddComponent<ParticleSystem>().PlayOnAwake = false;
+            Burst(template);
             template.SetActive(false);
             pooler = new GameObject("ParticlePooler").AddComponent<ParticlePooler>();
             pooler.Transform.Position = new Vector3(0f, -5f, 0f);
@@ -59,6 +62,7 @@ public class PickupPuffTests : GameTest
 
         for (int i = 0; i < 4; i++)
         {
+            host.StepSeconds(0.05f);
             ParticlePooler.instance!.GetFromPool(new Vector3(i, 0f, 0f));
         }
 
@@ -67,5 +71,29 @@ public class PickupPuffTests : GameTest
         Assert.True(oldest.ActiveSelf);
         Assert.True(oldest.GetComponent<ParticleSystem>()!.IsPlaying);
         Assert.Equal(new Vector3(2f, 0f, 0f), pooler.particlePool.ToArray()[1].Transform.Position);
+
+        // The fourth call restarted the first copy while it still played.
+        AssertFreshBurst(oldest.GetComponent<ParticleSystem>()!);
+    }
+
+    private static void AssertFreshBurst(ParticleSystem puff)
+    {
+        Assert.Equal(BurstCount, puff.ParticleCount);
+        Assert.All(puff.Particles.ToArray(), p => Assert.Equal(0f, p.Age));
+    }
+
+    private const int BurstCount = 6;
+
+    /// <summary>A puff like the game's: one burst at the start of a short cycle, particles that outlive it.</summary>
+    private static ParticleSystem Burst(GameObject holder)
+    {
+        ParticleSystem puff = holder.AddComponent<ParticleSystem>();
+        puff.PlayOnAwake = false;
+        puff.Looping = false;
+        puff.Duration = 0.4f;
+        puff.RateOverTime = 0f;
+        puff.StartLifetime = 1f;
+        puff.Bursts.Add(new ParticleBurst(0f, BurstCount));
+        return puff;
     }
 }

@@ -68,7 +68,7 @@ internal sealed class EndScreenRig
     private void Build(float animationMoveTime)
     {
         Audio = AudioRig.Create();
-        _ = GameManager.Instance;
+        GameManager.Instance._levelCount = 2;
         new GameObject("LevelManager").AddComponent<LevelManager>();
 
         var canvas = new GameObject("HUD");

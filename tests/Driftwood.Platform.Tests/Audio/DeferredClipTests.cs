@@ -24,6 +24,7 @@ public sealed class DeferredClipTests : IDisposable
             return TestClips.Ramp(1000);
         });
         AudioSource source = new GameObject("speaker").AddComponent<AudioSource>();
+        source.Volume = 0.5f;
 
         source.PlayOneShot(deferred);
         Assert.Equal(0, makings);
@@ -40,7 +41,7 @@ public sealed class DeferredClipTests : IDisposable
         Assert.Equal(1000, deferred.FrameCount);
         for (int i = 0; i < 1000; i++)
         {
-            Assert.Equal(i / 1000f, mixed[2 * i], 5);
+            Assert.Equal(i / 2000f, mixed[2 * i], 5);
         }
 
         Assert.Equal(0f, mixed[2 * 1100]);

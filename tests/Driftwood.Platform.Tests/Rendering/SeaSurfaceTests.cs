@@ -55,4 +55,30 @@ public class SeaSurfaceTests
         Assert.Equal(3f, ground.X);
         Assert.Equal(-2f, ground.Z);
     }
+
+    [Fact]
+    public void AShadowOnTheSeaRidesTheSwellTheLevelSetsAndTheNextLoadIsCalmAgain()
+    {
+        using var host = new HeadlessHost();
+        BlobShadow shadow = null!;
+        void Build()
+        {
+            var swimmer = new GameObject("swimmer");
+            swimmer.Transform.Position = new Vector3(3f, -1f, -2f);
+            shadow = swimmer.AddComponent<BlobShadow>();
+        }
+
+        Swell swell = host.Engine.Rendering.Swell;
+        host.LoadScene(() =>
+        {
+            Build();
+            swell.Height = 0.6f;
+        });
+        const float time = 1.7f;
+        Assert.Equal(SeaWaves.Height(3f, -2f, time, 0.6f), shadow.GroundPoint(time).Y, 5);
+
+        host.LoadScene(Build);
+        Assert.Equal(SeaWaves.DefaultHeight, swell.Height);
+        Assert.Equal(SeaWaves.Height(3f, -2f, time), shadow.GroundPoint(time).Y, 5);
+    }
 }

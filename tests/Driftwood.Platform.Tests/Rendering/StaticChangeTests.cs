@@ -20,7 +20,7 @@ public class StaticChangeTests
         "given another mesh",
         "recoloured",
         "given another shader",
-        "given another wave height",
+        "given another material value",
         "given another material",
         "no longer static",
         "destroyed",
@@ -126,8 +126,8 @@ public class StaticChangeTests
             case "given another shader":
                 rock.Material.Shader = ShaderKind.Unlit;
                 break;
-            case "given another wave height":
-                rock.Material.SetFloat(SeaWaves.HeightProperty, 0.3f);
+            case "given another material value":
+                rock.Material.SetFloat("_Cutoff", 0.3f);
                 break;
             case "given another material":
                 rock.Material = new Material(ShaderKind.Lit) { Color = Color.Black };

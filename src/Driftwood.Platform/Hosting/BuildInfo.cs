@@ -1,9 +1,13 @@
 using System.Reflection;
 
-namespace Driftwood.Desktop.Shell;
+namespace Driftwood.Platform.Hosting;
 
-/// <summary>The game's version line, as a recording names the build that made it.</summary>
-internal static class BuildInfo
+/// <summary>
+/// The game's version line, as a recording names the build that made it: the executable writes it
+/// into every recording and refuses to replay one made by another version, and the recordings the
+/// tests make carry it too.
+/// </summary>
+public static class BuildInfo
 {
     /// <summary>"Driftwood 1.0.0": the product and its version, without the source revision.</summary>
     public static string Version { get; } = Read();

@@ -1,0 +1,106 @@
+using System.Collections.Generic;
+using System.Linq;
+using Driftwood.Content.Scenes;
+using Driftwood.Game.Core;
+using Driftwood.Game.UI;
+using Driftwood.Platform.Hosting;
+using Driftwood.Platform.Inputs;
+using Driftwood.Platform.Objects;
+using Driftwood.Platform.Ports;
+using Driftwood.Platform.UI;
+using Xunit;
+
+namespace Driftwood.Content.Tests.Scenes;
+
+public class TitleSceneTests : ContentTest
+{
+    [Fact]
+    public void AWonLevelIsReachedAndContinueOnTheTitleOpensTheNext()
+    {
+        using var host = new HeadlessHost(buildList: GameScenes.Create());
+        host.LoadScene(GameScenes.FirstLevel);
+        host.StepSeconds(2f);
+
+        EventManager.Instance.OnONLevelEnd(true);
+        LevelRecord kept = host.Engine.Progress.Load();
+        Assert.Equal(OpenSeaScene.Name, kept.Reached);
+        Assert.InRange(kept.BestTimes[CastawayCoveScene.Name], 1.9f, 2.1f);
+
+        GameManager.Instance.OpenTitle();
+        host.StepFrames(2);
+        TitleScreen title = GameObject.FindObjectOfType<TitleScreen>()!;
+        Assert.Equal(OpenSeaScene.Name, title._continueLevel.Value);
+        title._continueButton.Click();
+        host.StepFrames(2);
+        Assert.Equal(GameScenes.OpenSea, host.Engine.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void TheCardsShowEveryLevelInPlayOrderOpenOnesPlayAndLockedOnesDoNot()
+    {
+        using var host = new HeadlessHost(buildList: GameScenes.Create());
+        host.Engine.Progress.Save(new LevelRecord(SharkWatersScene.Name, new Dictionary<string, float>
+        {
+            [CastawayCoveScene.Name] = 100f,
+            [OpenSeaScene.Name] = 3725f,
+        }));
+        host.LoadScene(GameScenes.Title);
+        host.StepFrames(1);
+        TitleScreen title = GameObject.FindObjectOfType<TitleScreen>()!;
+        title._levelsButton.Click();
+        host.StepFrames(1);
+
+        LevelCard[] cards = GameObject.FindObjectsOfType<LevelCard>().OrderBy(c => c._level).ToArray();
+        Assert.Equal(
+            ["Castaway Cove: Best 1:40", "Open Sea: Best 1:02:05", "Shark Waters: Not won yet", "Shipwreck Island: Locked", "Night Watch: Locked"],
+            cards.Select(c => $"{c._name.Value}: {c._status.Value}"));
+        Assert.Equal([false, false, false, true, true], cards.Select(c => c._lock.ActiveSelf));
+
+        cards[3].GetComponent<Button>()!.Click();
+        host.StepFrames(1);
+        Assert.Equal(GameScenes.Title, host.Engine.Scenes.ActiveIndex);
+
+        cards[1].GetComponent<Button>()!.Click();
+        host.StepFrames(1);
+        Assert.Equal(GameScenes.OpenSea, host.Engine.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void TheKeysWorkTheMenuAndTheCards()
+    {
+        using var host = new HeadlessHost(buildList: GameScenes.Create());
+        host.LoadScene(GameScenes.Title);
+        host.StepFrames(1);
+        TitleScreen title = GameObject.FindObjectOfType<TitleScreen>()!;
+
+        Tap(host, Key.Down);
+        Tap(host, Key.Enter);
+        Assert.True(title.ShowingLevels);
+        Assert.Equal(0, title._levels.Selected); // the cards open on the level reached
+
+        // The ring moves along the cards and stops at the ends; Escape goes back.
+        Tap(host, Key.Left);
+        Assert.Equal(0, title._levels.Selected);
+        Tap(host, Key.Right);
+        Assert.Equal(1, title._levels.Selected);
+        Tap(host, Key.Escape);
+        Assert.False(title.ShowingLevels);
+        Assert.Equal(0, title._menu.Selected);
+
+        Tap(host, Key.Down);
+        Tap(host, Key.Down);
+        Tap(host, Key.Enter);
+        Assert.True(host.Engine.SettingsRequested);
+        Tap(host, Key.Down);
+        Tap(host, Key.Enter);
+        Assert.True(host.Engine.QuitRequested);
+    }
+
+    private static void Tap(HeadlessHost host, Key key)
+    {
+        host.Input.SetKey(key, true);
+        host.StepFrames(1);
+        host.Input.SetKey(key, false);
+        host.StepFrames(1);
+    }
+}

@@ -1,0 +1,34 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Driftwood.Pilots;
+
+namespace Driftwood.Content.Tests.Sounds;
+
+/// <summary>Every level won by its pilot with the run's sound mixed to a WAV file, as `--mix-to` mixes the recording; made once for the tests that listen to them.</summary>
+public sealed class LevelMixes : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"driftwood-level-mixes-{Guid.NewGuid():N}");
+    private readonly Dictionary<string, string> paths = new(StringComparer.Ordinal);
+
+    public LevelMixes()
+    {
+        Directory.CreateDirectory(folder);
+        foreach (Playthrough level in Playthroughs.Levels)
+        {
+            string path = Path.Combine(folder, level.Name.Replace(' ', '-') + ".wav");
+            using (LevelRun run = level.Start())
+            {
+                run.MixTo(path);
+                level.Play(run);
+            }
+
+            paths[level.Name] = path;
+        }
+    }
+
+    /// <summary>The mix of the level of that name ("Night Watch").</summary>
+    public string this[string level] => paths[level];
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
