@@ -26,6 +26,8 @@ public static class TitleScene
     public static readonly Vector2 ButtonSize = new(560f, 140f);
     public static readonly Vector2 CardSize = new(400f, 470f);
 
+    private static readonly Color LockedCard = new(0.78f, 0.82f, 0.88f);
+
     public static void Build()
     {
         CoreServices.Add();
@@ -144,6 +146,9 @@ public static class TitleScene
         RectTransform card = HudParts.Element(grid, $"Card{level}", HudParts.Centre, Vector2.Zero, CardSize);
         HudParts.Picture(card, PanelSprites.Panel, Palette.Interface.White, ImageType.Sliced);
         Button button = card.GameObject.AddComponent<Button>();
+
+        // A locked card stays solid (greyed, not see-through) so its picture and name still read.
+        button.DisabledColor = LockedCard;
         float pictureWidth = CardSize.X - 50f;
         RectTransform frame = HudParts.Element(card.Transform, "Picture", HudParts.Centre, new Vector2(0f, 90f), new Vector2(pictureWidth, pictureWidth / LevelSprites.PictureAspect));
         Image image = HudParts.Picture(frame, picture, Palette.Interface.White);
