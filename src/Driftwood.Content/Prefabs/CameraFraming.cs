@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Driftwood.Platform.Maths;
 
@@ -12,6 +13,16 @@ public sealed record CameraFraming(Vector3 PlayerOffset, Vector3 PlayerLookAhead
 {
     /// <summary>Low behind the character and the raft, the sea ahead out to the horizon at the top of the screen.</summary>
     public static CameraFraming Default { get; } = new(new(0f, 6.5f, -11f), new(0f, 0f, 6f), new(0f, 11f, -17f), new(0f, 0f, 8f));
+
+    /// <summary>Which way the character's view looks across the sea, in degrees about the vertical (0 along +z).</summary>
+    public float ViewYaw
+    {
+        get
+        {
+            Vector3 look = PlayerLookAhead - PlayerOffset;
+            return MathF.Atan2(look.X, look.Z) * MathX.Rad2Deg;
+        }
+    }
 
     /// <summary>
     /// The same framing swung round the subject by <paramref name="yaw"/> degrees (negative turns the

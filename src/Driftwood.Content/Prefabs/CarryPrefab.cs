@@ -14,7 +14,8 @@ namespace Driftwood.Content.Prefabs;
 /// <summary>
 /// What the castaway carries on island levels: the log pile and the rock pile on its back (their slots
 /// empty until pieces arrive, each pile's box noticing the storage hut and the campfire) and the
-/// full-pile marker over its head.
+/// full-pile marker over its head. The piles ride on the spine, so they stay against the back
+/// whatever the body does: the bottom log or stone touches the shirt at the small of the back.
 /// </summary>
 public static class CarryPrefab
 {
@@ -22,8 +23,18 @@ public static class CarryPrefab
     public const string RockPileName = "RockPile";
     public const string MarkerName = "MaxIndicator";
 
-    /// <summary>The piles' place on the back, behind the shoulders, local to the character's root.</summary>
-    internal static readonly Vector3 BackSpot = new(0f, 0.45f, -0.42f);
+    /// <summary>The back of the shirt, local to the spine: the torso is 0.32 deep about the spine.</summary>
+    internal const float BackOfShirt = -0.16f;
+
+    /// <summary>The log pile's place, local to the spine: the bottom log's rounded side on the shirt, at the small of the back.</summary>
+    internal static readonly Vector3 LogSpot = new(0f, 0.08f, BackOfShirt - 0.082f);
+
+    /// <summary>The rock pile's place, local to the spine: the nearest stones of the bottom row on the shirt.</summary>
+    internal static readonly Vector3 RockSpot = new(0f, 0.17f, BackOfShirt - 0.15f);
+
+    /// <summary>Where the piles' box notices the hut and the fire, local to the character's root: the space behind the character.</summary>
+    private static readonly Vector3 BoxCentre = new(0f, 0.95f, -0.32f);
+    private static readonly Vector3 BoxSize = new(0.9f, 1.2f, 0.8f);
 
     private const float LogScale = 0.42f;
     private const float LogLayer = 0.15f;
@@ -32,7 +43,8 @@ public static class CarryPrefab
     public static (LogStack Logs, RockStack Rocks, MaxIndicator Marker) Build(PlayerMovement player)
     {
         Transform root = player.Transform;
-        LogStack logs = Pile(root, LogPileName).AddComponent<LogStack>();
+        Transform spine = root.GetChild(0).Find($"{HumanoidModels.RigName}/{Bones.Spine}")!;
+        LogStack logs = Pile(root, spine, LogPileName, LogSpot).AddComponent<LogStack>();
         Mesh logMesh = FloatingModels.LogMesh();
         for (int i = 0; i < IslandTuning.LogPileSlots; i++)
         {
@@ -46,7 +58,7 @@ public static class CarryPrefab
 
         logs.player = player;
 
-        RockStack rocks = Pile(root, RockPileName).AddComponent<RockStack>();
+        RockStack rocks = Pile(root, spine, RockPileName, RockSpot).AddComponent<RockStack>();
         Mesh oreMesh = RockModels.OreMesh();
         for (int i = 0; i < IslandTuning.RockPileSlots; i++)
         {
@@ -70,15 +82,15 @@ public static class CarryPrefab
         return (logs, rocks, marker);
     }
 
-    /// <summary>An empty pile on the back with its box, which the hut and the fire notice.</summary>
-    private static GameObject Pile(Transform root, string name)
+    /// <summary>An empty pile on the spine with its box, which the hut and the fire notice, behind the character as it stands.</summary>
+    private static GameObject Pile(Transform root, Transform spine, string name, Vector3 spot)
     {
-        GameObject pile = ModelParts.Node(name, root, BackSpot);
+        GameObject pile = ModelParts.Node(name, spine, spot);
         pile.Layer = Layers.Player;
         BoxCollider box = pile.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(0.9f, 1.2f, 0.8f);
-        box.Center = new Vector3(0f, 0.5f, 0.1f);
+        box.Size = BoxSize;
+        box.Center = pile.Transform.InverseTransformPoint(root.TransformPoint(BoxCentre));
         return pile;
     }
 }

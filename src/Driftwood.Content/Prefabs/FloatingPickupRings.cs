@@ -10,14 +10,20 @@ namespace Driftwood.Content.Prefabs;
 /// <summary>
 /// Logs and water floating in loose rings round a spot: each ring its radius, its logs and its
 /// bottles, every pickup strayed a little in and out. The layout is fixed: the same sea whatever the
-/// seed. Under one object each, "FloatingLogs" (with the log controller) and "FloatingWater".
+/// seed. Under one object each, "FloatingLogs" (with the log controller) and "FloatingWater". Every
+/// log lies more across the level's view than along it: one pointing at the camera would show only
+/// its end and read as a post standing in the water.
 /// </summary>
 public static class FloatingPickupRings
 {
     public const string LogsName = "FloatingLogs";
     public const string WaterName = "FloatingWater";
 
-    public static void Build(Vector3 centre, (float Radius, int Logs, int Water)[] rings, float spread)
+    /// <summary>How far a log may turn from lying straight across the view.</summary>
+    internal const float CrossTurn = 35f;
+
+    /// <summary>The rings round <paramref name="centre"/>, the logs laid across a view that looks along <paramref name="viewYaw"/> degrees.</summary>
+    public static void Build(Vector3 centre, (float Radius, int Logs, int Water)[] rings, float spread, float viewYaw)
     {
         ArgumentNullException.ThrowIfNull(rings);
         GameObject logs = new(LogsName);
@@ -43,7 +49,7 @@ public static class FloatingPickupRings
                 }
                 else
                 {
-                    FloatingPickupPrefabs.Log(logs.Transform, spot, 180f * Hash(seed++), logMesh);
+                    FloatingPickupPrefabs.Log(logs.Transform, spot, viewYaw + CrossTurn * Hash(seed++), logMesh);
                 }
             }
         }

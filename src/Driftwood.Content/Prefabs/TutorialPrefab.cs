@@ -52,6 +52,7 @@ public static class TutorialPrefab
         navigator.logStack = logStack;
         navigator.line = Line(root.Transform, isTutorial);
         navigator.arrow = Arrow(root.Transform, isTutorial);
+        navigator.arrow.character = player;
 
         var screen = new GameObject(ScreenName).AddComponent<Canvas>();
         navigator.tutorialText = Message(screen.Transform);
@@ -80,11 +81,12 @@ public static class TutorialPrefab
         return line;
     }
 
-    /// <summary>A fat arrow pointing down, its tip at the holder's origin.</summary>
+    /// <summary>A fat arrow pointing down, its tip at the lift's origin; the bob moves the model, the lift raises it over a head.</summary>
     private static TutorialArrow Arrow(Transform parent, bool shown)
     {
         GameObject holder = ModelParts.Node("TutorialArrow", parent);
         GameObject model = ModelParts.Node("ArrowModel", holder.Transform);
+        GameObject lift = ModelParts.Node("ArrowLift", model.Transform);
         Mesh mesh = ModelParts.Build("TutorialArrow", b =>
         {
             using (b.Place(new Vector3(0f, 0.55f, 0f), Quat.Euler(180f, 0f, 0f)))
@@ -94,9 +96,10 @@ public static class TutorialPrefab
 
             b.Cylinder(new Vector3(0f, 0.5f, 0f), 0.17f, 0.6f, 8, ArrowShade);
         });
-        ModelParts.Show(model, mesh, ShaderKind.Unlit).Enabled = shown;
+        ModelParts.Show(lift, mesh, ShaderKind.Unlit).Enabled = shown;
         TutorialArrow arrow = holder.AddComponent<TutorialArrow>();
         arrow.tutorialArrow = model.Transform;
+        arrow.arrowLift = lift.Transform;
         return arrow;
     }
 

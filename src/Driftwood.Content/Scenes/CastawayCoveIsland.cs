@@ -32,8 +32,9 @@ public static class CastawayCoveIsland
 
     /// <summary>Spots from the island's centre, in world axes.</summary>
     public static readonly Vector3 LandingSpot = new(0f, 0f, -9.4f);
-    public static readonly Vector3 AxeSpot = new(-1.2f, 0f, -7.9f);
-    public static readonly Vector3 PickaxeSpot = new(2f, 0f, -7.6f);
+    /// <summary>The tools lie on the open sand between the grass and the water, where the beach is flat.</summary>
+    public static readonly Vector3 AxeSpot = new(-1.2f, 0f, -8.77f);
+    public static readonly Vector3 PickaxeSpot = new(2f, 0f, -8.62f);
     public static readonly Vector3 StorageSpot = new(-5.6f, 0f, -3.6f);
     public static readonly Vector3 BuildAreaSpot = new(5f, 0f, -2.6f);
     public static readonly Vector3 CampfireSpot = new(4.6f, 0f, -4.6f);
@@ -69,8 +70,10 @@ public static class CastawayCoveIsland
         float ground = IslandPrefab.GroundTop;
         Vector3 Up(Vector3 spot) => spot + new Vector3(0f, ground, 0f);
 
-        CollectibleTool axe = ToolPickupPrefab.Build(island, Up(AxeSpot), ToolType.Axe, 30f);
-        ToolPickupPrefab.Build(island, Up(PickaxeSpot), ToolType.PickAxe, -20f);
+        Vector3 Beach(Vector3 spot) => spot + new Vector3(0f, IslandModels.BeachHeight, 0f);
+
+        CollectibleTool axe = ToolPickupPrefab.Build(island, Beach(AxeSpot), ToolType.Axe, 30f);
+        ToolPickupPrefab.Build(island, Beach(PickaxeSpot), ToolType.PickAxe, -20f);
         Storage storage = StoragePrefab.Build(island, Up(StorageSpot), -60f);
 
         Mesh logMesh = FloatingModels.LogMesh();

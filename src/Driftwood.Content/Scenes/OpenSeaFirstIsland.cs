@@ -23,8 +23,8 @@ public static class OpenSeaFirstIsland
     public const string DressingName = "FirstIslandWork";
 
     /// <summary>Spots in the island's frame: +z toward the dock (and the raft), +x to the dock's right.</summary>
-    public static readonly Vector3 AxeSpot = new(-1.4f, 0f, 7.2f);
-    public static readonly Vector3 PickaxeSpot = new(1.6f, 0f, 7.0f);
+    public static readonly Vector3 AxeSpot = new(-1.54f, 0f, 7.91f);
+    public static readonly Vector3 PickaxeSpot = new(1.79f, 0f, 7.85f);
     public static readonly Vector3 StorageSpot = new(-4.2f, 0f, 2.2f);
     public static readonly Vector3 CampfireSpot = new(3.8f, 0f, 2.4f);
     public static readonly Vector3 SpringSpot = new(-1.5f, 0f, -7.2f);

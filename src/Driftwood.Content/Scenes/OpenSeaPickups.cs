@@ -19,5 +19,5 @@ public static class OpenSeaPickups
     /// <summary>How far a pickup may stray from its ring, in and out.</summary>
     public const float RingSpread = 1.2f;
 
-    public static void Build(Vector3 centre) => FloatingPickupRings.Build(centre, Rings, RingSpread);
+    public static void Build(Vector3 centre) => FloatingPickupRings.Build(centre, Rings, RingSpread, OpenSeaScene.Framing.ViewYaw);
 }

@@ -44,7 +44,7 @@ public static class SharkWatersScene
         Movement raft = RaftPrefab.Build(null, RaftStart, Quaternion.Identity);
         PlayerMovement player = PlayerPrefab.Build(raft.Transform, raft.Transform, PlayerOnRaft);
         SharkPrefab.BiteEffects(player.Transform);
-        FloatingPickupRings.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z), SharkWatersTuning.Rings, SharkWatersTuning.RingSpread);
+        FloatingPickupRings.Build(new Vector3(RaftStart.X, 0f, RaftStart.Z), SharkWatersTuning.Rings, SharkWatersTuning.RingSpread, CameraFraming.Default.ViewYaw);
         SharkMovement shark = SharkPrefab.Hunter(SharkStart, player.GameObject, SharkWatersTuning.SharkSpeed);
 
         BuilderPrefab.Build(player.Transform, SharkWatersTuning.BuilderLogs);

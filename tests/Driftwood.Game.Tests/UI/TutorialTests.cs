@@ -1,5 +1,7 @@
 using System.Numerics;
 using Driftwood.Content;
+using Driftwood.Content.Art;
+using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
 using Driftwood.Game.Tests.Gathering;
 using Driftwood.Game.Tests.Player;
@@ -42,6 +44,39 @@ public class TutorialTests : GameTest
         Assert.Equal(rest.Y + 0.3f, guide.arrow.tutorialArrow.Position.Y, 2);
         island.World.Host.StepSeconds(0.6f);
         Assert.Equal(rest.Y, guide.arrow.tutorialArrow.Position.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.4f)]
+    [InlineData(0.9f)]
+    [InlineData(3f)]
+    public void TheArrowPassesOverTheCastawaysHeadAndSitsWhereItPointsOnceTheCastawayIsAway(float away)
+    {
+        using IslandWorld island = IslandWorld.Build();
+        TutorialNavigator guide = TutorialRig.Add(island);
+        island.Land();
+        TutorialRig.Enter(guide, 1);
+        Transform feet = island.Player.Transform;
+        Vector3 pointedAt = feet.Position + new Vector3(away, 1f, 0f);
+        guide.arrow.MoveArrow(pointedAt);
+
+        // Through a whole bob, as the castaway walks into what the arrow points at.
+        GameObject head = feet.GetChild(0).Find($"{HumanoidModels.RigName}/{Bones.Head}")!.GameObject;
+        for (int frame = 0; frame < 72; frame++)
+        {
+            island.World.Host.StepFrames(1);
+            (Vector3 headMin, Vector3 headMax) = ModelBounds.Of(head);
+            (Vector3 arrowMin, Vector3 arrowMax) = ModelBounds.Of(guide.arrow.arrowLift.GameObject);
+            bool overlaps = arrowMin.X < headMax.X && arrowMax.X > headMin.X && arrowMin.Z < headMax.Z && arrowMax.Z > headMin.Z
+                && arrowMin.Y < headMax.Y && arrowMax.Y > headMin.Y;
+            Assert.False(overlaps, $"{away} m away, frame {frame}: the arrow ({arrowMin.Y:0.00} to {arrowMax.Y:0.00}) passes through the head ({headMin.Y:0.00} to {headMax.Y:0.00})");
+        }
+
+        if (away >= TutorialArrow.ClearOfIt)
+        {
+            Assert.Equal(guide.arrow.tutorialArrow.Position, guide.arrow.arrowLift.Position);
+        }
     }
 
     [Fact]
