@@ -1,0 +1,86 @@
+using System;
+using Driftwood.Desktop.Settings;
+using Raylib_cs;
+
+namespace Driftwood.Desktop.Shell;
+
+/// <summary>
+/// The player's settings for this run: read at the start (or reset first by --reset-settings), put into
+/// the engine, and kept again at every change; the command line's --mute and --fullscreen lie over them
+/// for this run only.
+/// </summary>
+internal sealed class RunSettings
+{
+    private readonly GameSession session;
+    private readonly SettingsFile file;
+    private GameSettings kept;
+    private bool muteOverridden;
+    private bool fullscreenOverridden;
+
+    /// <summary>Reads the kept settings and applies them, going fullscreen at once when they or the command line ask.</summary>
+    public RunSettings(GameSession session)
+    {
+        this.session = session;
+        file = new SettingsFile(SettingsFile.DefaultPath(), Console.Error);
+        if (session.Options.ResetSettings)
+        {
+            file.Reset();
+        }
+
+        kept = file.Load();
+        muteOverridden = session.Options.Mute;
+        fullscreenOverridden = session.Options.Fullscreen;
+        if (session.Options.Fullscreen || kept.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Fullscreen = true;
+        }
+
+        Apply();
+    }
+
+    /// <summary>The window fills the screen, borderless.</summary>
+    public bool Fullscreen { get; private set; }
+
+    /// <summary>The settings as this run plays them: the kept ones, with --mute and --fullscreen laid over them.</summary>
+    public GameSettings Effective => kept with { Muted = session.Engine.Audio.Muted, Fullscreen = Fullscreen };
+
+    /// <summary>
+    /// The player changed a setting (from <see cref="Effective"/>): it takes effect at once and is kept
+    /// for the next run. A command-line override stays this run's own until the player changes that setting.
+    /// </summary>
+    public void Change(GameSettings changed)
+    {
+        GameSettings before = Effective;
+        muteOverridden &= changed.Muted == before.Muted;
+        fullscreenOverridden &= changed.Fullscreen == before.Fullscreen;
+        if (changed.Fullscreen != Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Fullscreen = changed.Fullscreen;
+        }
+
+        kept = changed with
+        {
+            Muted = muteOverridden ? kept.Muted : changed.Muted,
+            Fullscreen = fullscreenOverridden ? kept.Fullscreen : changed.Fullscreen,
+        };
+        Apply();
+        file.Save(kept);
+    }
+
+    /// <summary>
+    /// Puts the settings into the engine; a --mute of the command line holds for this run until the
+    /// player changes the sound, and a recorded or replayed run keeps the interface at its designed
+    /// size, so that its presses land where they were made.
+    /// </summary>
+    private void Apply()
+    {
+        bool recorded = session.Input.IsReplay || session.Options.Record != null;
+        SettingsApplier.Apply(kept, session.Engine, interfaceScale: !recorded);
+        if (muteOverridden)
+        {
+            session.Engine.Audio.Muted = true;
+        }
+    }
+}
