@@ -77,6 +77,8 @@ public static class TitleScene
         float seahorseHeight = 380f;
         RectTransform seahorse = HudParts.Element(logo.Transform, "Seahorse", HudParts.Centre, new Vector2(0f, 90f), new Vector2(seahorseHeight * SplashSprites.SeahorseAspect, seahorseHeight));
         HudParts.Picture(seahorse, SplashSprites.Seahorse, Palette.Interface.White);
+        // A dark copy just below and behind the caption keeps it readable over the pale sky.
+        HudParts.Label(logo.Transform, "CaptionShadow", LoadingScene.Caption, new Vector2(6f, -198f), new Vector2(900f, 180f), 150f, Palette.Interface.Outline.WithAlpha(0.55f));
         HudParts.Label(logo.Transform, "Caption", LoadingScene.Caption, new Vector2(0f, -190f), new Vector2(900f, 180f), 150f, Palette.Interface.White);
         return logo;
     }
