@@ -77,7 +77,7 @@ internal static class Program
             SoundBankWarmer.Start();
         }
 
-        var session = new GameSession(options);
+        var session = new GameSession(options, new ProbeList(Probes.Find, Probes.Names));
         StartupTimeline.Mark("game set-up");
         bool wroteAll;
         try

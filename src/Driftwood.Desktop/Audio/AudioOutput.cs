@@ -1,7 +1,7 @@
 using System;
 using System.Diagnostics;
 using System.IO;
-using Driftwood.Desktop.Shell;
+using Driftwood.Desktop.Library;
 using Driftwood.Platform.Audio;
 using Raylib_cs;
 

@@ -2,7 +2,6 @@ using System;
 using System.Globalization;
 using Driftwood.Content.Scenes;
 using Driftwood.Desktop.CommandLine;
-using Driftwood.Desktop.Diagnostics;
 using Driftwood.Desktop.Ports;
 using Driftwood.Desktop.Settings;
 using Driftwood.Game.Core;
@@ -12,13 +11,17 @@ using Driftwood.Platform.Scenes;
 
 namespace Driftwood.Desktop.Shell;
 
-/// <summary>The running game as the command line set it up: the engine, its build list and the first scene.</summary>
+/// <summary>
+/// The running game as the command line set it up: the engine, its build list and the first scene, or
+/// the test scene that --probe names, found in the list the entry point gives.
+/// </summary>
 internal sealed class GameSession : IDisposable
 {
     private readonly SceneDefinition? probe;
 
-    public GameSession(LaunchOptions options)
+    public GameSession(LaunchOptions options, ProbeList? probes = null)
     {
+        probes ??= ProbeList.None;
         Options = options;
         if (options.Screenshot != null)
         {
@@ -36,7 +39,7 @@ internal sealed class GameSession : IDisposable
                 ReplaySettings.Apply(replay, options, Console.Error);
             }
 
-            Engine = CreateEngine(options, Input.Replay?.Recording.Scene != null);
+            Engine = CreateEngine(options, probes, Input.Replay?.Recording.Scene != null);
             KeepProgress(options);
             if (mixPath != null)
             {
@@ -54,7 +57,7 @@ internal sealed class GameSession : IDisposable
 
         if (options.Probe != null)
         {
-            probe = Probes.Find(options.Probe)!;
+            probe = probes.Find(options.Probe)!;
         }
 
         if (options.Verbose)
@@ -113,8 +116,8 @@ internal sealed class GameSession : IDisposable
         Engine.Dispose();
     }
 
-    /// <summary>The engine with the game's build list; a scene the list does not hold is refused, naming where it was asked for.</summary>
-    private static Engine CreateEngine(LaunchOptions options, bool sceneFromRecording)
+    /// <summary>The engine with the game's build list; a scene the list does not hold, or a probe <paramref name="probes"/> does not, is refused, naming where it was asked for.</summary>
+    private static Engine CreateEngine(LaunchOptions options, ProbeList probes, bool sceneFromRecording)
     {
         var engine = new Engine(options.Seed)
         {
@@ -135,10 +138,10 @@ internal sealed class GameSession : IDisposable
             throw new CommandLineException($"--scene {scene}: the build list has scenes 0 to {last}.");
         }
 
-        if (options.Probe != null && Probes.Find(options.Probe) == null)
+        if (options.Probe != null && probes.Find(options.Probe) == null)
         {
             engine.Dispose();
-            throw new CommandLineException($"unknown probe '{options.Probe}'; the probes are: {Probes.Names}.");
+            throw new CommandLineException($"unknown probe '{options.Probe}'; the probes are: {probes.Names}.");
         }
 
         return engine;

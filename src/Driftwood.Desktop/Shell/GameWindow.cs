@@ -2,10 +2,11 @@ using System;
 using System.Collections.Generic;
 using System.Threading.Tasks;
 using Driftwood.Desktop.Audio;
+using Driftwood.Desktop.Library;
+using Driftwood.Desktop.Ports;
 using Driftwood.Desktop.Rendering;
 using Driftwood.Desktop.Settings;
 using Driftwood.Desktop.UI;
-using Driftwood.Content.Scenes;
 using Driftwood.Content.Sprites;
 using Driftwood.Platform;
 using Driftwood.Platform.UI;
@@ -14,11 +15,10 @@ using Raylib_cs;
 namespace Driftwood.Desktop.Shell;
 
 /// <summary>
-/// The desktop window and its frame loop: read the devices, run one engine frame, draw the world,
-/// the overlay passes, the notices and the pause and settings panels. Escape pauses, losing focus
-/// pauses until it comes back (without a burst of catch-up time), F11 toggles borderless fullscreen,
-/// F12 saves a screenshot, M mutes. The player's settings are read at the start, put into the
-/// engine, and kept again at every change.
+/// The desktop window and its frame loop: read the devices, let the shell's keys have their say
+/// (<see cref="ShellKeys"/>), run one engine frame, draw the world, the overlay passes, the notices and
+/// the shell's panels, and save the pictures asked for. Losing focus pauses until it comes back (without
+/// a burst of catch-up time); the player's settings for the run are kept by <see cref="RunSettings"/>.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -26,30 +26,24 @@ internal sealed class GameWindow : IDisposable
     private const float StepSeconds = 1f / 60f;
 
     private readonly GameSession session;
-    private readonly PausePanel pause = new();
-    private readonly SettingsPanel settingsPanel = new();
     private readonly ShellPainter painter;
     private readonly UiFont font;
     private readonly ShellNotices notices = new();
-    private readonly PointerGate gate = new();
-    private readonly SettingsFile settingsFile;
-    private GameSettings settings;
-    private bool muteOverridden;
-    private bool fullscreenOverridden;
-    private bool windowFullscreen;
+    private readonly ShellKeys keys;
     private readonly RaylibCaptures raylibCaptures = new();
     private readonly AudioOutput audio;
     private readonly InterfacePass interfacePass;
     private readonly FrameTimer timer = new();
+    private readonly RunSettings settings;
+    private readonly WorldTarget world = new();
     private bool everFocused;
     private bool pictured;
-    private string? userScreenshot;
     private int targetFrameRate;
 
     public GameWindow(GameSession session, bool uncapped = false)
     {
         this.session = session;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(GraphicsChoice.WindowFlags(session.Options));
         RaylibLog.Route(session.Options.LibraryLog);
 
         // The font's glyphs are drawn into their atlas while the window opens.
@@ -62,29 +56,15 @@ internal sealed class GameWindow : IDisposable
         }
 
         StartupTimeline.Mark("window");
+        string? gpu = GraphicsChoice.RendererName();
         GameIcon.ApplyToWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
         PaintBackdrop();
         StartupTimeline.BackdropShown();
-        settingsFile = new SettingsFile(SettingsFile.DefaultPath(), Console.Error);
-        if (session.Options.ResetSettings)
-        {
-            settingsFile.Reset();
-        }
-
-        settings = settingsFile.Load();
-        muteOverridden = session.Options.Mute;
-        fullscreenOverridden = session.Options.Fullscreen;
         Uncapped = uncapped;
         targetFrameRate = uncapped ? 0 : session.Engine.TargetFrameRate;
         Raylib.SetTargetFPS(targetFrameRate);
-        if (session.Options.Fullscreen || settings.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-            windowFullscreen = true;
-        }
-
-        ApplySettings();
+        settings = new RunSettings(session, gpu);
         StartupTimeline.Mark("settings");
 
         Renderer = new SceneRenderer();
@@ -97,12 +77,16 @@ internal sealed class GameWindow : IDisposable
         StartupTimeline.Mark("sound output");
         font = UiFont.Load(fontAtlas);
         painter = new ShellPainter(font);
+        keys = new ShellKeys(session, settings, painter);
         interfacePass = new InterfacePass(font);
         Overlays.Add(interfacePass);
         StartupTimeline.Mark("interface");
     }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>The graphics this frame is drawn at.</summary>
+    public GraphicsQuality Graphics => settings.Graphics;
 
     /// <summary>
     /// The splash's sea fills the window at once, while the renderer, the sound and the first scene are
@@ -148,7 +132,7 @@ internal sealed class GameWindow : IDisposable
         {
             // The run ended some other way (the window closed, the player quit, the replay ran out):
             // the picture is of the game as it was left, without the pause panel it was quit from.
-            pause.IsOpen = false;
+            keys.ClosePause();
             Draw(session.Engine, RenderWidth, RenderHeight, path);
         }
 
@@ -171,10 +155,10 @@ internal sealed class GameWindow : IDisposable
         if (!session.Input.IsReplay)
         {
             RaylibInput.Poll(engine.Input);
-            gate.Filter(engine.Input);
+            keys.Filter(engine.Input);
         }
 
-        if (!HandleShellKeys(engine, width, height))
+        if (!keys.Handle(engine, width, height))
         {
             return false;
         }
@@ -197,7 +181,7 @@ internal sealed class GameWindow : IDisposable
             Raylib.SetTargetFPS(targetFrameRate);
         }
 
-        if (!pause.IsOpen && !settingsPanel.IsOpen && !awayFromWindow)
+        if (!keys.Paused && !awayFromWindow)
         {
             float dt = session.Options.FixedStep ? StepSeconds : timer.NextDelta(StepSeconds);
             if (!session.Input.Next(engine.Input, ref dt))
@@ -207,7 +191,7 @@ internal sealed class GameWindow : IDisposable
             }
 
             engine.Frame(dt);
-            OpenAskedSettings(engine);
+            keys.OpenAskedSettings(engine);
             if (FrameCount == 0)
             {
                 StartupTimeline.Mark("first frame's logic");
@@ -240,6 +224,7 @@ internal sealed class GameWindow : IDisposable
         interfacePass.Dispose();
         font.Dispose();
         audio.Dispose();
+        world.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
     }
@@ -248,7 +233,7 @@ internal sealed class GameWindow : IDisposable
     private void Draw(Engine engine, int width, int height, string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        Renderer.Render(engine, width, height);
+        world.Draw(Renderer, engine, width, height, settings.Graphics);
         foreach (IOverlayPass overlay in Overlays)
         {
             overlay.Draw(engine, width, height);
@@ -256,14 +241,7 @@ internal sealed class GameWindow : IDisposable
 
         painter.BeginFrame(width, height, engine.Ui.InterfaceScale);
         notices.Draw(painter, width, height, engine.Audio.Muted, Raylib.GetTime());
-        if (settingsPanel.IsOpen)
-        {
-            settingsPanel.Draw(Effective, painter, width, height);
-        }
-        else if (pause.IsOpen)
-        {
-            pause.Draw(painter, width, height);
-        }
+        keys.DrawPanels(width, height);
 
         if (screenshotPath != null)
         {
@@ -275,6 +253,7 @@ internal sealed class GameWindow : IDisposable
             }
         }
 
+        string? userScreenshot = keys.TakeScreenshotAsked();
         if (userScreenshot != null)
         {
             // F12 must never stop the game: it says where it could not write and plays on.
@@ -294,160 +273,6 @@ internal sealed class GameWindow : IDisposable
         if (userScreenshot != null)
         {
             raylibCaptures.Discard();
-            userScreenshot = null;
-        }
-    }
-
-    /// <summary>Escape, F11, F12 and M, and the pause and settings panels; false when the player quits.</summary>
-    private bool HandleShellKeys(Engine engine, int width, int height)
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Change(Effective with { Fullscreen = !windowFullscreen });
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
-        {
-            userScreenshot = Screenshots.NextUserPath();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.M))
-        {
-            Change(Effective with { Muted = !engine.Audio.Muted });
-        }
-
-        // While a scene may be skipped, Escape is the scene's (it skips it), unless a panel is open to close.
-        bool escapeIsTheScenes = engine.Ui.EscapeSkips && !pause.IsOpen && !settingsPanel.IsOpen;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !escapeIsTheScenes)
-        {
-            if (settingsPanel.IsOpen)
-            {
-                settingsPanel.IsOpen = false;
-            }
-            else if (!OnTitle(engine))
-            {
-                pause.IsOpen = !pause.IsOpen;
-            }
-
-            return true;
-        }
-
-        if (!pause.IsOpen && !settingsPanel.IsOpen)
-        {
-            return true;
-        }
-
-        painter.BeginFrame(width, height, engine.Ui.InterfaceScale);
-        var input = MenuInput.Read(width, height);
-        if (settingsPanel.IsOpen)
-        {
-            GameSettings shown = Effective;
-            (GameSettings changed, bool back) = settingsPanel.Update(shown, input, painter, width, height);
-            if (changed != shown)
-            {
-                Change(changed);
-            }
-
-            settingsPanel.IsOpen = !back;
-            if (back && !pause.IsOpen)
-            {
-                // Back to the title screen it was opened from.
-                SwallowClick(input);
-            }
-
-            return true;
-        }
-
-        switch (pause.Update(input, painter, width, height))
-        {
-            case PauseChoice.Resume:
-                pause.IsOpen = false;
-                SwallowClick(input);
-                break;
-            case PauseChoice.Settings:
-                settingsPanel.IsOpen = true;
-                break;
-            case PauseChoice.Restart:
-                pause.IsOpen = false;
-                SwallowClick(input);
-                session.Restart();
-                break;
-            case PauseChoice.Title:
-                pause.IsOpen = false;
-                SwallowClick(input);
-                session.OpenTitle();
-                break;
-            case PauseChoice.Quit:
-                return false;
-        }
-
-        return true;
-    }
-
-    /// <summary>The title screen is a menu of its own: Escape is its back key, and nothing pauses over it.</summary>
-    private static bool OnTitle(Engine engine) => engine.Scenes.ActiveIndex == GameScenes.Title;
-
-    /// <summary>
-    /// The title screen's Settings opens the settings panel over it. A replay lets it pass: nobody
-    /// there works the panel, and the run it plays went on without it.
-    /// </summary>
-    private void OpenAskedSettings(Engine engine)
-    {
-        if (engine.SettingsRequested)
-        {
-            engine.SettingsRequested = false;
-            settingsPanel.IsOpen = !session.Input.IsReplay;
-        }
-    }
-
-    /// <summary>A click that closed the panel belongs to the panel: the joystick must not start from it.</summary>
-    private void SwallowClick(MenuInput input)
-    {
-        if (input.Click || input.Held)
-        {
-            gate.Swallow();
-        }
-    }
-
-    /// <summary>The settings as this run plays them: the kept ones, with --mute and --fullscreen laid over them.</summary>
-    private GameSettings Effective => settings with { Muted = session.Engine.Audio.Muted, Fullscreen = windowFullscreen };
-
-    /// <summary>
-    /// The player changed a setting (from <see cref="Effective"/>): it takes effect at once and is kept
-    /// for the next run. A command-line override stays this run's own until the player changes that setting.
-    /// </summary>
-    private void Change(GameSettings changed)
-    {
-        GameSettings before = Effective;
-        muteOverridden &= changed.Muted == before.Muted;
-        fullscreenOverridden &= changed.Fullscreen == before.Fullscreen;
-        if (changed.Fullscreen != windowFullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-            windowFullscreen = changed.Fullscreen;
-        }
-
-        settings = changed with
-        {
-            Muted = muteOverridden ? settings.Muted : changed.Muted,
-            Fullscreen = fullscreenOverridden ? settings.Fullscreen : changed.Fullscreen,
-        };
-        ApplySettings();
-        settingsFile.Save(settings);
-    }
-
-    /// <summary>
-    /// Puts the settings into the engine; a --mute of the command line holds for this run until the
-    /// player changes the sound, and a recorded or replayed run keeps the interface at its designed
-    /// size, so that its presses land where they were made.
-    /// </summary>
-    private void ApplySettings()
-    {
-        bool recorded = session.Input.IsReplay || session.Options.Record != null;
-        SettingsApplier.Apply(settings, session.Engine, interfaceScale: !recorded);
-        if (muteOverridden)
-        {
-            session.Engine.Audio.Muted = true;
         }
     }
 }

@@ -2,7 +2,7 @@ using System;
 using System.IO;
 using System.Numerics;
 using Driftwood.Content.Sprites;
-using Driftwood.Desktop.Shell;
+using Driftwood.Desktop.Ports;
 using Driftwood.Platform;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.UI;

@@ -41,6 +41,8 @@ public sealed partial class PeoplePilot : IFramePilot
     private string lastGuide = string.Empty;
     private readonly HashSet<string> chosenIslands = [];
     private string lastDoing = string.Empty;
+    private Vector2 arrowWay;
+    private float arrowSeenAt;
 
     public PeoplePilot(int seed, Engine engine)
     {
@@ -124,7 +126,7 @@ public sealed partial class PeoplePilot : IFramePilot
             return;
         }
 
-        if (!FollowTheGuide())
+        if (!FollowTheGuide() && !FollowTheObjective())
         {
             PlayOn();
         }
@@ -210,6 +212,18 @@ public sealed partial class PeoplePilot : IFramePilot
         }
 
         Doing = "sailing";
+
+        // The island the objective line names ("Tap WARRIOR ISLE to set your course") is the one to tap.
+        string line = ObjectiveText()?.Text.ToUpperInvariant() ?? string.Empty;
+        if (look.Button(b => b.Shows("IslandMarker") && b.Label.Length > 0 && line.Contains("TAP", StringComparison.Ordinal) && line.Contains(b.Label.ToUpperInvariant(), StringComparison.Ordinal)) is SeenButton told
+            && !chosenIslands.Contains(told.Label))
+        {
+            chosenIslands.Add(told.Label);
+            Milestones.Add($"chose {told.Label} as the line says at {time:0} s");
+            person.Tap(told.Rect);
+            return true;
+        }
+
         SeenButton? island = look.Button(b => b.Shows("IslandMarker") && !chosenIslands.Contains(b.Label));
         if (island is SeenButton named && chosenIslands.Count == 0)
         {
@@ -227,7 +241,16 @@ public sealed partial class PeoplePilot : IFramePilot
 
         if (look.Nearest(ThingKind.RaftArrow) is SeenThing arrow)
         {
-            person.Head(new Vector2(arrow.Facing.X, arrow.Facing.Z));
+            arrowWay = new Vector2(arrow.Facing.X, arrow.Facing.Z);
+            arrowSeenAt = time;
+            person.Head(arrowWay);
+            return true;
+        }
+
+        // The arrow out of sight a moment (behind the sail, the castaway): keep on the way it last pointed.
+        if (arrowWay != Vector2.Zero && time - arrowSeenAt < 20f)
+        {
+            person.Head(arrowWay);
             return true;
         }
 

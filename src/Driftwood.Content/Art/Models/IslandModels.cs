@@ -283,6 +283,29 @@ public static class IslandModels
     /// A ring of stones around stacked logs on a bed of embers, with a spit on two forked sticks over
     /// it; its flames are particles the campfire plays once it is lit.
     /// </summary>
+    /// <summary>
+    /// A cold fire: the campfire's ring of stones round a bed of old charcoal, drawn where a campfire is
+    /// still to be built, so the place the objective names can be seen.
+    /// </summary>
+    public static GameObject ColdHearth()
+    {
+        var root = new GameObject("ColdHearth");
+        ModelParts.Piece("Stones", root.Transform, Vector3.Zero, b =>
+        {
+            const int stones = 8;
+            for (int i = 0; i < stones; i++)
+            {
+                using (b.Place(MeshShapes.Around(i, stones) * 0.55f + new Vector3(0f, 0.08f, 0f), Quaternion.Identity, new Vector3(1.2f, 0.8f, 1f)))
+                {
+                    b.Icosphere(Vector3.Zero, 0.15f, 0, i % 2 == 0 ? Palette.Rock : Palette.LightRock, 0.2f, i);
+                }
+            }
+
+            b.Cylinder(Vector3.Zero, 0.42f, 0.03f, 8, Palette.DarkPlank);
+        });
+        return root;
+    }
+
     public static GameObject Campfire()
     {
         var root = new GameObject("Campfire");

@@ -2,7 +2,7 @@ using System;
 using System.Globalization;
 using System.IO;
 
-namespace Driftwood.Desktop.Shell;
+namespace Driftwood.Desktop.Library;
 
 /// <summary>
 /// Raylib answers F12 on its own too, writing "screenshotNNN.png" (numbered from 000 in each run) into

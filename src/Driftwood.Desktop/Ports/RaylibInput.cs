@@ -4,7 +4,7 @@ using GameKey = Driftwood.Platform.Inputs.Key;
 using InputState = Driftwood.Platform.Inputs.InputState;
 using PadButton = Driftwood.Platform.Inputs.GamepadButton;
 
-namespace Driftwood.Desktop.Shell;
+namespace Driftwood.Desktop.Ports;
 
 /// <summary>
 /// Fills the engine's input from the window each frame: the left mouse button as the pointer (in

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Raylib_cs;
 
-namespace Driftwood.Desktop.Shell;
+namespace Driftwood.Desktop.Library;
 
 /// <summary>
 /// The window library's log goes to standard error, each line marked as the library's, and only its
