@@ -5,7 +5,6 @@ using Driftwood.Content.Goals;
 using Driftwood.Content.Prefabs;
 using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Carrying;
-using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
 using Driftwood.Game.UI;
@@ -59,7 +58,7 @@ public static class CastawayCoveScene
     public static void Build()
     {
         CoreServices.Add();
-        new GameObject("LevelManager").AddComponent<LevelManager>();
+        CoreServices.DayLevelManager();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, [(IslandCentre, IslandModels.ShoreRadius(CastawayCoveIsland.Radius))]).Layer = Layers.Sea;
