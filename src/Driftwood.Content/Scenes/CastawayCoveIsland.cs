@@ -107,7 +107,7 @@ public static class CastawayCoveIsland
     {
         // The fire waits unlit and cold until its construction is bought; the construction draws it.
         Campfire fire = CampfirePrefab.Build(island, up(CampfireSpot), built: false);
-        IslandBuildSitePrefab.CampfireAndTent(fire, island, up(TentSpot), -110f);
+        IslandBuildSitePrefab.CampfireAndTent(fire, island, up(TentSpot), 180f);
         return (fire, IslandBuildSitePrefab.Area(island, BuildAreaName, up(BuildAreaSpot), BuildAreaSize, BuildAreaType.island));
     }
 
