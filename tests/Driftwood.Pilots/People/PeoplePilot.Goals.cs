@@ -46,8 +46,25 @@ public sealed partial class PeoplePilot
 
         if (says.Contains("axe", StringComparison.Ordinal) && says.Contains("pick", StringComparison.Ordinal))
         {
-            Doing = "picking up the axe";
-            if (!FetchTool(ThingKind.Axe))
+            // "Pick up the axe" or "pick up the pickaxe": the tool the words name.
+            ThingKind tool = says.Contains("pickaxe", StringComparison.Ordinal) ? ThingKind.Pickaxe : ThingKind.Axe;
+            Doing = $"picking up the {tool.ToString().ToLowerInvariant()}";
+            if (!FetchTool(tool))
+            {
+                GoWhereTheGuidePoints();
+            }
+
+            return true;
+        }
+
+        if (says.Contains("mine", StringComparison.Ordinal))
+        {
+            Doing = "mining as the guide says";
+            if (look.MaxSign)
+            {
+                Store();
+            }
+            else if (!WorkAt(ThingKind.Rock, 1.1f))
             {
                 GoWhereTheGuidePoints();
             }

@@ -30,7 +30,7 @@ public sealed partial class PeoplePilot
         SeenThing? raft = look.Nearest(ThingKind.Raft) ?? memory.Nearest(ThingKind.Raft, look.Self);
         bool Has(string word) => says.Contains(word, StringComparison.Ordinal);
 
-        if (Has("shark") && raft is SeenThing refuge)
+        if (Has("shark") && raft is SeenThing refuge && !(thirsty && Drink()))
         {
             Doing = "fleeing the shark as the line says";
             Go(refuge.Position, 0f);

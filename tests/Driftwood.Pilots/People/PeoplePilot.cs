@@ -43,6 +43,7 @@ public sealed partial class PeoplePilot : IFramePilot
     private string lastDoing = string.Empty;
     private Vector2 arrowWay;
     private float arrowSeenAt;
+    private bool thirsty;
 
     public PeoplePilot(int seed, Engine engine)
     {
@@ -121,7 +122,14 @@ public sealed partial class PeoplePilot : IFramePilot
             return;
         }
 
-        if (look.Meter("Thirst") < Low && Drink())
+        // A thirst meter once seen low stays in mind (it flashes while low) until it is seen full again.
+        if (look.Meters.Any(m => m.Sign == "Thirst"))
+        {
+            float thirst = look.Meter("Thirst");
+            thirsty = thirst < Low || thirsty && thirst < 0.9f;
+        }
+
+        if (thirsty && Drink())
         {
             return;
         }
