@@ -12,6 +12,24 @@ internal sealed class DesktopHaptics : IHaptics
 {
     private const int Gamepad = 0;
 
+    private readonly IRumble pad;
+
+    public DesktopHaptics()
+        : this(new RaylibRumble())
+    {
+    }
+
+    /// <summary>Pulses go to <paramref name="pad"/> rather than to Raylib's first gamepad.</summary>
+    internal DesktopHaptics(IRumble pad) => this.pad = pad;
+
+    /// <summary>A gamepad's two rumble motors: left and right strength from 0 to 1, for a time.</summary>
+    internal interface IRumble
+    {
+        bool Available { get; }
+
+        void Rumble(float left, float right, float seconds);
+    }
+
     /// <summary>Rumble needs no set-up on the desktop; a gamepad plugged in later rumbles too.</summary>
     public void Initialize()
     {
@@ -23,11 +41,18 @@ internal sealed class DesktopHaptics : IHaptics
 
     public void Vibrate(int milliseconds) => Rumble(0.6f, 0.6f, Math.Max(0, milliseconds) / 1000f);
 
-    private static void Rumble(float left, float right, float seconds)
+    private void Rumble(float left, float right, float seconds)
     {
-        if (seconds > 0f && Raylib.IsGamepadAvailable(Gamepad))
+        if (seconds > 0f && pad.Available)
         {
-            Raylib.SetGamepadVibration(Gamepad, left, right, seconds);
+            pad.Rumble(left, right, seconds);
         }
+    }
+
+    private sealed class RaylibRumble : IRumble
+    {
+        public bool Available => Raylib.IsGamepadAvailable(Gamepad);
+
+        public void Rumble(float left, float right, float seconds) => Raylib.SetGamepadVibration(Gamepad, left, right, seconds);
     }
 }

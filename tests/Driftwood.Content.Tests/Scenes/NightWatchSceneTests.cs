@@ -72,9 +72,9 @@ public class NightWatchSceneTests : ContentTest
         // from the attack strikes; the cameras call the attack 1.7 s after the get-up.
         float waking = secondPass + T.LayLookAroundDelay + PlayerAnimations.LookAroundLead;
         AssertNear(waking + HumanoidClips.DecideToGetUp * HumanoidClips.LookAround.Length, At(CinematicLog.GetUp), frames: 2);
-        AssertNear(At(CinematicLog.GetUp) + CameraSwitcher.AttackDelay, At(CinematicLog.Attack));
+        AssertNear(At(CinematicLog.GetUp) + 1.7f, At(CinematicLog.Attack));
         AssertNear(At(CinematicLog.Attack) + HumanoidClips.SpearStrike * HumanoidClips.SpearAttack.Length, At(CinematicLog.Spear), frames: 2);
-        AssertNear(At(CinematicLog.Spear) + T.WinDelay, At(CinematicLog.Won));
+        AssertNear(At(CinematicLog.Spear) + 3f, At(CinematicLog.Won));
 
         Assert.Equal(["SleepCam", "AttackCam"], liveViews);
         Assert.True(rocked > 5f, $"the raft rocked only {rocked}°");

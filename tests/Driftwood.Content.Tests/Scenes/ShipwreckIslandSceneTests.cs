@@ -51,11 +51,11 @@ public class ShipwreckIslandSceneTests : ContentTest
         Assert.True(player.isOnIsland, "the castaway gets up once it has climbed out, not in the water");
         Assert.InRange(-player.Transform.Position.Z, ShipwreckIslandScene.IslandRadius * 0.9f, ShipwreckIslandScene.IslandRadius * 1.15f);
 
-        host.StepSeconds(ShipwreckIslandTuning.AxeDelay - 0.1f);
+        host.StepSeconds(2f - 0.1f);
         Assert.False(player.woodAxe.ActiveSelf);
         Assert.False(GatheringManager.instance!.hasAxe);
         host.StepSeconds(0.2f);
-        Assert.Equal(gotUp + ShipwreckIslandTuning.AxeDelay, host.Time, 0.15f);
+        Assert.Equal(gotUp + 2f, host.Time, 0.15f);
         Assert.True(player.woodAxe.ActiveSelf);
         Assert.True(GatheringManager.instance.hasAxe, "the castaway can chop from now on");
         Assert.True(player.isOnIsland);

@@ -11,6 +11,9 @@ public class SpriteTests
 {
     public static TheoryData<string> Names => [.. SpriteLibrary.All.Select(s => s.Name)];
 
+    /// <summary>The nine-sliced sprites alone: a sprite painted whole has no middle to stretch.</summary>
+    public static TheoryData<string> SlicedNames => [.. SpriteLibrary.All.Where(s => s.IsSliced).Select(s => s.Name)];
+
     [Fact]
     public void EverySpriteHasItsOwnName()
     {
@@ -48,15 +51,10 @@ public class SpriteTests
     }
 
     [Theory]
-    [MemberData(nameof(Names))]
+    [MemberData(nameof(SlicedNames))]
     public void SlicedSpritesHaveAMiddleThatStretchesWithoutASeam(string name)
     {
         Sprite sprite = SpriteLibrary.All.Single(s => s.Name == name);
-        if (!sprite.IsSliced)
-        {
-            return;
-        }
-
         const int border = 30;
         const int size = border * 2 + 4;
         byte[] rgba = sprite.Rasterise(size, size, border);

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Globalization;
 using Driftwood.Desktop.Ports;
 using Driftwood.Platform.Ports;
 using Xunit;
@@ -20,15 +21,32 @@ public sealed class DesktopPortTests
         Assert.True(analytics.IsInitialized);
     }
 
-    [Fact]
-    public void Desktop_haptics_without_a_gamepad_let_every_pulse_pass_unfelt()
+    /// <summary>Each pulse's strength on the left and right motor and its length; none without a gamepad, none for a non-positive length.</summary>
+    [Theory]
+    [InlineData(true, "0.25 0.35 0.03|0.8 0.6 0.12|0.6 0.6 0.05")]
+    [InlineData(false, "")]
+    public void Desktop_haptics_rumble_a_gamepad_with_each_pulses_strength_and_length(bool gamepad, string felt)
     {
-        var haptics = new DesktopHaptics();
+        var pad = new FakePad(gamepad);
+        var haptics = new DesktopHaptics(pad);
 
         haptics.Initialize();
         haptics.Pop();
         haptics.Nope();
         haptics.Vibrate(50);
+        haptics.Vibrate(0);
         haptics.Vibrate(-5);
+
+        Assert.Equal(felt, string.Join('|', pad.Pulses));
+    }
+
+    private sealed class FakePad(bool available) : DesktopHaptics.IRumble
+    {
+        public List<string> Pulses { get; } = [];
+
+        public bool Available => available;
+
+        public void Rumble(float left, float right, float seconds)
+            => Pulses.Add(string.Create(CultureInfo.InvariantCulture, $"{left} {right} {seconds}"));
     }
 }

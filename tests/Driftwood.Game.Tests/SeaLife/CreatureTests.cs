@@ -49,7 +49,7 @@ public class CreatureTests : GameTest
         Assert.True(Vec.Approximately(Vec.Normalize(travelled), heading) || Vec.IsZero(heading));
         Assert.InRange(pass._distance, 0f, SeaCreatureController.ReachDistance);
 
-        host.StepSeconds(SeaCreatureController.SwimOnSeconds - 0.1f);
+        host.StepSeconds(6f - 0.1f);
         Assert.True(creature.ActiveSelf);
         Assert.Equal(Height, creature.Transform.Position.Y, 5);
         Assert.True(Vec.Approximately(Vec.Normalize(Vec.Flat(creature.Transform.Forward)), heading) || Vec.IsZero(heading));

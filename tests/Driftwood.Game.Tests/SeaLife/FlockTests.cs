@@ -12,18 +12,23 @@ public class FlockTests : GameTest
 {
     private const float Dt = HeadlessHost.DefaultDelta;
 
-    public static TheoryData<string, Vector3> Strays => new()
+    /// <summary>The box's half sides: three different ones, so that a limit read on the wrong axis shows.</summary>
+    private static readonly Vector3 Limits = new(6f, 2f, 4f);
+
+    public static TheoryData<string, Vector3, bool> Strays => new()
     {
-        { "beyond +x", new Vector3(5.6f, 0f, 0f) },
-        { "below the box", new Vector3(0.5f, -5.4f, 1f) },
-        { "beyond -z, in a corner", new Vector3(-5.2f, 4.9f, -5.3f) },
+        { "beyond +x", new Vector3(6.6f, 0f, 0f), true },
+        { "below the box", new Vector3(0.5f, -2.4f, 1f), true },
+        { "beyond -z, in a corner", new Vector3(-5.2f, 1.9f, -4.3f), true },
+        { "inside, far out along x", new Vector3(5.6f, 0f, 0f), false },
+        { "inside, high and far along z", new Vector3(0f, 1.8f, 3.7f), false },
     };
 
     [Theory]
     [MemberData(nameof(Strays))]
-    public void AFishOutsideTheBoxTurnsTowardTheCentreWhateverItsNeighboursDo(string where, Vector3 at)
+    public void AFishTurnsTowardTheCentreOnlyOutsideTheBoxWhateverItsNeighboursDo(string where, Vector3 at, bool outside)
     {
-        using SchoolWorld world = SchoolWorld.Create(fish: 3);
+        using SchoolWorld world = SchoolWorld.Create(fish: 3, swimLimits: Limits);
         Quaternion heading = Quat.Euler(0f, 30f, 0f);
         world.Place(0, at, heading);
 
@@ -33,6 +38,12 @@ public class FlockTests : GameTest
         world.Place(2, at + inward * 1.5f, Quat.Euler(0f, 200f, 0f));
         world.Fish(1).speed = world.Fish(2).speed = 5f;
         float speed = world.Fish(0).speed;
+        if (!outside)
+        {
+            world.Host.StepFrames(1);
+            Assert.False(world.Fish(0).turning, where);
+            return;
+        }
 
         for (int frame = 0; frame < 6; frame++)
         {

@@ -91,9 +91,9 @@ public class RaftAndCameraTests : GameTest
         Assert.Same(switcher._virtualCameras[2], brain.ActiveVirtualCamera);
         Assert.True(brain.IsBlending);
 
-        host.StepUntil(() => host.Time - getUp >= CameraSwitcher.AttackDelay - 0.03f, 200);
+        host.StepUntil(() => host.Time - getUp >= 1.7f - 0.03f, 200);
         Assert.Equal([CinematicLog.GetUp], log.Names);
-        host.StepUntil(() => host.Time - getUp >= CameraSwitcher.AttackDelay + 0.02f, 200);
+        host.StepUntil(() => host.Time - getUp >= 1.7f + 0.02f, 200);
         Assert.Equal([CinematicLog.GetUp, CinematicLog.Attack], log.Names);
         Assert.Equal([5, 5, 20], Priorities());
     }

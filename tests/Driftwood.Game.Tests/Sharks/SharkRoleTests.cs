@@ -46,9 +46,9 @@ public class SharkRoleTests : GameTest
         night.StepTo(P + D + W - 0.05f);
         Assert.Equal(SecondStart, night.Second.Transform.Position);
         night.StepTo(P + D + W + D * 0.5f);
-        Assert.Equal((SecondStart.Z + SharkCreativeMovement.SecondPassEndZ) * 0.5f, night.Second.Transform.Position.Z, 0.3f);
+        Assert.Equal((SecondStart.Z - 9f) * 0.5f, night.Second.Transform.Position.Z, 0.3f);
         night.StepTo(P + D + W + D);
-        Assert.Equal(SharkCreativeMovement.SecondPassEndZ, night.Second.Transform.Position.Z, 0.3f);
+        Assert.Equal(-9f, night.Second.Transform.Position.Z, 0.3f);
         night.StepTo(W + S + D + 0.1f + P + D + 2f * Frame);
         Assert.False(night.Second.GameObject.ActiveSelf);
 

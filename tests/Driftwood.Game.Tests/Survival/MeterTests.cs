@@ -40,6 +40,20 @@ public class MeterTests : GameTest
     }
 
     [Fact]
+    public void TheHungerWarningStartsOnTheFrameTheMeterReachesHalf()
+    {
+        using var host = new HeadlessHost();
+        HudRig rig = HudRig.Start(host);
+        rig.Life.hungerTimer = (0.5f * Max) + (1.5f * host.FixedDelta);
+
+        host.StepFrames(1);
+        Assert.False(rig.Life.isHungry);
+        host.StepFrames(1);
+        Assert.True(rig.Life.isHungry);
+        Assert.False(rig.Life.isThirsty);
+    }
+
+    [Fact]
     public void AMealAtNinetyPercentOverfillsUntilTheEndOfTheFrame()
     {
         using var host = new HeadlessHost();
