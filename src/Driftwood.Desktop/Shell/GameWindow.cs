@@ -5,6 +5,7 @@ using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.Library;
 using Driftwood.Desktop.Ports;
 using Driftwood.Desktop.Rendering;
+using Driftwood.Desktop.Settings;
 using Driftwood.Desktop.UI;
 using Driftwood.Content.Sprites;
 using Driftwood.Platform;
@@ -60,7 +61,7 @@ internal sealed class GameWindow : IDisposable
         Uncapped = uncapped;
         targetFrameRate = uncapped ? 0 : session.Engine.TargetFrameRate;
         Raylib.SetTargetFPS(targetFrameRate);
-        var settings = new RunSettings(session);
+        var settings = new RunSettings(session, new SettingsFile(SettingsFile.DefaultPath(), Console.Error));
         StartupTimeline.Mark("settings");
 
         Renderer = new SceneRenderer();

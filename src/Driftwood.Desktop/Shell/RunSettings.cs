@@ -1,4 +1,3 @@
-using System;
 using Driftwood.Desktop.Settings;
 using Raylib_cs;
 
@@ -17,11 +16,11 @@ internal sealed class RunSettings
     private bool muteOverridden;
     private bool fullscreenOverridden;
 
-    /// <summary>Reads the kept settings and applies them, going fullscreen at once when they or the command line ask.</summary>
-    public RunSettings(GameSession session)
+    /// <summary>Reads the kept settings from <paramref name="file"/> and applies them, going fullscreen at once when they or the command line ask.</summary>
+    public RunSettings(GameSession session, SettingsFile file)
     {
         this.session = session;
-        file = new SettingsFile(SettingsFile.DefaultPath(), Console.Error);
+        this.file = file;
         if (session.Options.ResetSettings)
         {
             file.Reset();
