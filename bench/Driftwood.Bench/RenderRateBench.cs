@@ -14,7 +14,9 @@ namespace Driftwood.Bench;
 /// no display), each against a bare raylib loop replaying the same mesh draws: every level of the
 /// build list played from its first frame to its win by the input its pilot wins it with, and, as they
 /// stand, the gallery, the renderer's showcase probe, Open Sea without fish and with 2,000, and five
-/// jointed models animated and still. The game executable measures itself with --bench (and --replay).
+/// jointed models animated and still. The levels are played at both graphics settings, the rest at High
+/// (the bare loop draws at the window's full size either way, so game/bare compares like with like at
+/// High). The game executable measures itself with --bench (and --replay).
 /// </summary>
 internal static class RenderRateBench
 {
@@ -42,14 +44,23 @@ internal static class RenderRateBench
                 (xvfb, display) = StartXvfb();
             }
 
+            // DRIFTWOOD_RENDER_LEVELS=2,3 plays only those levels (by build index) and nothing else.
+            string? only = Environment.GetEnvironmentVariable("DRIFTWOOD_RENDER_LEVELS");
             foreach (Playthrough level in Playthroughs.Levels)
             {
-                RunGame(display, ["--replay", PlaythroughRecordings.Write(level)]);
+                if (only != null && Array.IndexOf(only.Split(','), level.Scene.ToString(CultureInfo.InvariantCulture)) < 0)
+                {
+                    continue;
+                }
+
+                string recording = PlaythroughRecordings.Write(level);
+                RunGame(display, ["--replay", recording, "--graphics", "high"]);
+                RunGame(display, ["--replay", recording, "--graphics", "low"]);
             }
 
-            foreach (string[] scene in Scenes())
+            foreach (string[] scene in only == null ? Scenes() : [])
             {
-                RunGame(display, scene);
+                RunGame(display, [.. scene, "--graphics", "high"]);
             }
         }
         finally

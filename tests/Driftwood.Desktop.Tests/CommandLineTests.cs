@@ -14,6 +14,7 @@ public class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--width", "10")]
     [InlineData("--mute=yes")]
+    [InlineData("--graphics", "medium")]
     [InlineData("--probe", "nothing")]
     [InlineData("--headless", "--screenshot", "x.png")]
     public void AWrongOptionPrintsUsageAndExitsWithTwo(params string[] args)
@@ -58,7 +59,7 @@ public class CommandLineTests
     {
         LaunchOptions options = CommandLineParser.Parse(
             ["--scene", "3", "--seed=42", "--width", "720", "--height", "1280", "--fullscreen", "--mute", "--frames", "90",
-             "--screenshot", "shot.png", "--fixed-step", "--verbose"]);
+             "--screenshot", "shot.png", "--fixed-step", "--verbose", "--graphics", "low"]);
 
         Assert.Equal(3, options.Scene);
         Assert.Equal(42, options.Seed);
@@ -66,6 +67,7 @@ public class CommandLineTests
         Assert.True(options.Fullscreen && options.Mute && options.FixedStep && options.Verbose);
         Assert.Equal(90, options.Frames);
         Assert.Equal("shot.png", options.Screenshot);
+        Assert.Equal(Driftwood.Desktop.Settings.GraphicsQuality.Low, options.Graphics);
         Assert.False(options.Headless);
     }
 
@@ -77,6 +79,7 @@ public class CommandLineTests
         Assert.Null(options.Scene);
         Assert.Equal((540, 960), (options.Width, options.Height));
         Assert.Null(options.Frames);
+        Assert.Null(options.Graphics);
     }
 
     [Fact]

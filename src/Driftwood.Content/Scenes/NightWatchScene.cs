@@ -5,7 +5,6 @@ using Driftwood.Content.Art.Models;
 using Driftwood.Content.Goals;
 using Driftwood.Content.Prefabs;
 using Driftwood.Content.Tuning.Levels;
-using Driftwood.Game.Core;
 using Driftwood.Game.Player;
 using Driftwood.Game.Sharks;
 using Driftwood.Platform.Animating;
@@ -74,7 +73,7 @@ public static class NightWatchScene
     public static void Build()
     {
         CoreServices.Add();
-        new GameObject("LevelManager").AddComponent<LevelManager>();
+        CoreServices.NightLevelManager();
 
         SeaModels.Surface(SeaSize, null, Palette.NightShallowWater, Palette.NightWater, Palette.NightDeepWater, Palette.NightZenith).Layer = Layers.Sea;
         WaterLevel();

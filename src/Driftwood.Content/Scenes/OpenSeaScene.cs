@@ -59,7 +59,7 @@ public static class OpenSeaScene
     public static void Build(int schoolSize)
     {
         CoreServices.Add();
-        new GameObject("LevelManager").AddComponent<LevelManager>();
+        CoreServices.DayLevelManager();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, [(FirstIsland, IslandModels.ShoreRadius(FirstIslandRadius)), (SecondIsland, IslandModels.ShoreRadius(SecondIslandRadius))]).Layer = Layers.Sea;

@@ -25,6 +25,9 @@ internal sealed class LaunchOptions
 
     public bool Mute { get; set; }
 
+    /// <summary>The graphics for this run, over the kept setting and the game's own pick; null leaves them be.</summary>
+    public Settings.GraphicsQuality? Graphics { get; set; }
+
     /// <summary>Forget the kept settings and start from the defaults.</summary>
     public bool ResetSettings { get; set; }
 

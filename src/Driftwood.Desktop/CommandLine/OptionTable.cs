@@ -13,6 +13,7 @@ internal static class OptionTable
         new("--height", "H", $"window height in pixels, {LaunchOptions.MinWindowSize} to {LaunchOptions.MaxWindowSize} (default {LaunchOptions.DefaultHeight})", (o, v) => o.Height = Number(v, "--height", LaunchOptions.MinWindowSize, LaunchOptions.MaxWindowSize)),
         new("--fullscreen", null, "start in borderless fullscreen", (o, _) => o.Fullscreen = true),
         new("--mute", null, "start with the sound off", (o, _) => o.Mute = true),
+        new("--graphics", "high|low", "draw the world at full resolution (high) or at a lower one, for a slow GPU (low), this run", (o, v) => o.Graphics = Quality(v)),
         new("--reset-settings", null, "forget the kept settings and start from the defaults", (o, _) => o.ResetSettings = true),
         new("--reset-progress", null, "forget the levels reached and the best times, and start from the tutorial", (o, _) => o.ResetProgress = true),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Number(v, "--frames", 1)),
@@ -51,4 +52,11 @@ internal static class OptionTable
 
         return number;
     }
+
+    private static Settings.GraphicsQuality Quality(string? value) => value switch
+    {
+        "high" => Settings.GraphicsQuality.High,
+        "low" => Settings.GraphicsQuality.Low,
+        _ => throw new CommandLineException($"--graphics is high or low, not '{value}'."),
+    };
 }

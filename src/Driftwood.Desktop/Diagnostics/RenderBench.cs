@@ -142,12 +142,13 @@ internal static class RenderBench
             $" played by its recording ({ending}; the worst frame {worstAt:0.0} s into it)");
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"render {scene}{played} at {width}x{height}: game {1000 / gameSummary.P50:0.0} fps, {gameSummary}, "
+            $"render {scene}{played} at {width}x{height} on {window.Graphics}: game {1000 / gameSummary.P50:0.0} fps, {gameSummary}, "
             + $"{(double)drawCalls / frames:0.#} draw calls on average and {mostDrawCalls} at most "
             + $"(the last frame: {stats.StaticBatches} static batches, {stats.MovingBatches} moving batches, {stats.InstancedBatches} instanced batches, {stats.JointedModels} jointed models, {stats.MeshDraws} meshes, {stats.Particles} particles), "
             + $"{(double)allocated / frames:0.#} B/frame; "
             + $"bare raylib loop {1000 / bareSummary.P50:0.0} fps, {bareSummary}, {(double)bareDrawCalls / bareFrames:0.#} draw calls on average; "
-            + $"game/bare frame rate {bareSummary.P50 / gameSummary.P50:0.000}"));
+            + $"game/bare frame rate {bareSummary.P50 / gameSummary.P50:0.000}; "
+            + $"resident {Environment.WorkingSet / 1e6:0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB"));
         if (replay == null)
         {
             // A replay has played to its end: there are no frames left to change.

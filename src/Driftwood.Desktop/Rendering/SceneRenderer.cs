@@ -199,8 +199,17 @@ internal sealed class SceneRenderer : IDisposable
         Flush(guides);
         stats.Lines += guides;
         Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        if (guides > 0)
+        {
+            // The guides lie over the ground and the scenery, but the characters stand on them: each
+            // character is drawn again where it was the nearest thing, over the guide, as it was posed.
+            int again = jointed.DrawAgain(shaders.Jointed, drawJointed);
+            stats.JointedModels += again;
+            stats.DrawCalls += again;
+        }
+
+        Rlgl.EnableDepthMask();
         EndWorld();
         meshes.EndFrame();
     }

@@ -3,7 +3,10 @@ using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Desktop.Rendering;
 
-/// <summary>The four surface programs, one per shader kind, and the lit one again for instanced drawing and for jointed models.</summary>
+/// <summary>
+/// The four surface programs, one per shader kind, and the lit one again for instanced drawing and for
+/// jointed models; the plainer sea of the Low graphics is made the first time it is drawn.
+/// </summary>
 internal sealed class ShaderSet : IDisposable
 {
     public ShaderSet()
@@ -16,6 +19,8 @@ internal sealed class ShaderSet : IDisposable
         Jointed = new JointedShader();
     }
 
+    private SurfaceShader? plainWater;
+
     public SurfaceShader Lit { get; }
 
     public SurfaceShader Unlit { get; }
@@ -24,16 +29,21 @@ internal sealed class ShaderSet : IDisposable
 
     public SurfaceShader Reveal { get; }
 
+    /// <summary>The sea is drawn without its glints (the Low graphics).</summary>
+    public bool PlainWater { get; set; }
+
     /// <summary>The lit program for many copies of one mesh drawn in one call.</summary>
     public SurfaceShader LitInstanced { get; }
 
     /// <summary>The lit program for a jointed model posed on the GPU.</summary>
     public JointedShader Jointed { get; }
 
+    private SurfaceShader WaterInUse => PlainWater ? plainWater ??= new SurfaceShader(ShaderSources.WaterVertex, ShaderSources.PlainWaterFragment) : Water;
+
     public SurfaceShader For(ShaderKind kind) => kind switch
     {
         ShaderKind.Unlit => Unlit,
-        ShaderKind.Water => Water,
+        ShaderKind.Water => WaterInUse,
         ShaderKind.Reveal => Reveal,
         _ => Lit,
     };
@@ -42,7 +52,7 @@ internal sealed class ShaderSet : IDisposable
     {
         Lit.SetFrame(lighting);
         Unlit.SetFrame(lighting);
-        Water.SetFrame(lighting);
+        WaterInUse.SetFrame(lighting);
         Reveal.SetFrame(lighting);
         LitInstanced.SetFrame(lighting);
         Jointed.Surface.SetFrame(lighting);
@@ -53,6 +63,7 @@ internal sealed class ShaderSet : IDisposable
         Lit.Dispose();
         Unlit.Dispose();
         Water.Dispose();
+        plainWater?.Dispose();
         Reveal.Dispose();
         LitInstanced.Dispose();
         Jointed.Dispose();

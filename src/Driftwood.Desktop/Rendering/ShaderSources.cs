@@ -191,6 +191,33 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The sea on Low: shaded, turning to the horizon's colour at a glancing angle and fogged as on
+    /// High, without the glints, whose two sharp highlights cost most of the sea's work per pixel.
+    /// </summary>
+    public const string PlainWaterFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec4 tint;
+        in float crest;
+        """ + Lighting + """
+        void main()
+        {
+            vec3 normal = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
+            if (normal.y < 0.0) normal = -normal;
+            vec4 albedo = tint * colDiffuse;
+            vec3 color = shade(albedo.rgb, normal) * (1.0 + 0.08 * crest);
+            vec3 toEye = cameraPosition - worldPosition;
+            float eyeDistance = length(toEye);
+            float glance = 1.0 - max(dot(normal, toEye / eyeDistance), 0.0);
+            float fresnel = glance * glance * glance * glance;
+            color = mix(color, fogColor, fresnel * 0.6);
+            float alpha = clamp(albedo.a + fresnel, 0.0, 1.0);
+            float fog = smoothstep(fogRange.x, fogRange.y, eyeDistance);
+            finalColor = vec4(mix(color, fogColor, fog), mix(alpha, 1.0, fog));
+        }
+        """;
+
     /// <summary>The swell's sum of sines as a GLSL expression in <c>p</c> (world x, z) and <c>time</c>.</summary>
     private static string SwellTerms()
     {

@@ -7,8 +7,8 @@ namespace Driftwood.Desktop.Settings;
 
 /// <summary>
 /// What the player sets in the settings panel and the game keeps between runs: the three volumes
-/// (0 to 1), mute, fullscreen, the interface size (75 % to 150 %), the camera shake and the
-/// colour-safe contrast.
+/// (0 to 1), mute, fullscreen, the interface size (75 % to 150 %), the camera shake, the
+/// colour-safe contrast and the graphics (unset until the player chooses: the game then picks).
 /// </summary>
 internal sealed record GameSettings
 {
@@ -31,6 +31,9 @@ internal sealed record GameSettings
 
     public bool ColourSafe { get; init; }
 
+    /// <summary>The graphics the player chose; null until they do, and the game picks for the machine.</summary>
+    public GraphicsQuality? Graphics { get; init; }
+
     /// <summary>How strongly shakes are felt at the chosen level.</summary>
     [JsonIgnore]
     public float ShakeScale => Shake switch
@@ -51,6 +54,11 @@ internal sealed record GameSettings
         if (!(InterfaceScale >= MinScale && InterfaceScale <= MaxScale))
         {
             return $"the interface size {InterfaceScale} is outside {MinScale} to {MaxScale}";
+        }
+
+        if (Graphics is { } graphics && !Enum.IsDefined(graphics))
+        {
+            return $"the graphics '{(int)graphics}' are not one of High, Low";
         }
 
         return Enum.IsDefined(Shake) ? null : $"the camera shake '{(int)Shake}' is not one of Full, Reduced, Off";

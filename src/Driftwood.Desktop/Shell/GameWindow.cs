@@ -34,6 +34,8 @@ internal sealed class GameWindow : IDisposable
     private readonly AudioOutput audio;
     private readonly InterfacePass interfacePass;
     private readonly FrameTimer timer = new();
+    private readonly RunSettings settings;
+    private readonly WorldTarget world = new();
     private bool everFocused;
     private bool pictured;
     private int targetFrameRate;
@@ -41,7 +43,7 @@ internal sealed class GameWindow : IDisposable
     public GameWindow(GameSession session, bool uncapped = false)
     {
         this.session = session;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(GraphicsChoice.WindowFlags(session.Options));
         RaylibLog.Route(session.Options.LibraryLog);
 
         // The font's glyphs are drawn into their atlas while the window opens.
@@ -54,6 +56,7 @@ internal sealed class GameWindow : IDisposable
         }
 
         StartupTimeline.Mark("window");
+        string? gpu = GraphicsChoice.RendererName();
         GameIcon.ApplyToWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
         PaintBackdrop();
@@ -61,7 +64,7 @@ internal sealed class GameWindow : IDisposable
         Uncapped = uncapped;
         targetFrameRate = uncapped ? 0 : session.Engine.TargetFrameRate;
         Raylib.SetTargetFPS(targetFrameRate);
-        var settings = new RunSettings(session, new SettingsFile(SettingsFile.DefaultPath(), Console.Error));
+        settings = new RunSettings(session, new SettingsFile(SettingsFile.DefaultPath(), Console.Error), gpu);
         StartupTimeline.Mark("settings");
 
         Renderer = new SceneRenderer();
@@ -81,6 +84,9 @@ internal sealed class GameWindow : IDisposable
     }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>The graphics this frame is drawn at.</summary>
+    public GraphicsQuality Graphics => settings.Graphics;
 
     /// <summary>
     /// The splash's sea fills the window at once, while the renderer, the sound and the first scene are
@@ -218,6 +224,7 @@ internal sealed class GameWindow : IDisposable
         interfacePass.Dispose();
         font.Dispose();
         audio.Dispose();
+        world.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
     }
@@ -226,7 +233,7 @@ internal sealed class GameWindow : IDisposable
     private void Draw(Engine engine, int width, int height, string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        Renderer.Render(engine, width, height);
+        world.Draw(Renderer, engine, width, height, settings.Graphics);
         foreach (IOverlayPass overlay in Overlays)
         {
             overlay.Draw(engine, width, height);

@@ -9,13 +9,14 @@ namespace Driftwood.Desktop.Shell;
 
 /// <summary>
 /// The settings panel, reached from the pause panel: the three volumes as sliders, sound on or off,
-/// fullscreen, the interface size, the camera shake and colour-safe contrast. Every change is heard
+/// fullscreen, the interface size, the camera shake, colour-safe contrast and the graphics (shown as
+/// the game picked them until the player chooses). Every change is heard
 /// or seen at once. The arrows (or d-pad) choose a row and change it, Enter (or A) flips it, Escape
 /// (or B) goes back; the mouse clicks and drags.
 /// </summary>
 internal sealed class SettingsPanel
 {
-    private const int Rows = 9;
+    private const int Rows = 10;
     private const int BackRow = Rows - 1;
     private const float VolumeStep = 0.1f;
     private const float ScaleStep = 0.25f;
@@ -23,9 +24,12 @@ internal sealed class SettingsPanel
     /// <summary>The share of a volume row's control the slider's track takes; the percentage stands after it.</summary>
     private const float SliderShare = 0.66f;
 
+    /// <summary>The panel's height at an interface size of 100 %, every row's place drawn to it.</summary>
+    private const float DesignHeight = 790f;
+
     private static readonly string[] Labels =
     [
-        "Master volume", "Music", "Effects", "Sound", "Fullscreen", "Interface size", "Camera shake", "Colour-safe", "Back",
+        "Master volume", "Music", "Effects", "Sound", "Fullscreen", "Interface size", "Camera shake", "Colour-safe", "Graphics", "Back",
     ];
 
     private int selected;
@@ -147,8 +151,11 @@ internal sealed class SettingsPanel
             case 6:
                 Stepper(painter, c, settings.Shake.ToString());
                 break;
-            default:
+            case 7:
                 Toggle(painter, c, settings.ColourSafe);
+                break;
+            default:
+                Stepper(painter, c, (settings.Graphics ?? GraphicsQuality.High).ToString());
                 break;
         }
     }
@@ -212,20 +219,21 @@ internal sealed class SettingsPanel
         5 => s with { InterfaceScale = Math.Clamp(s.InterfaceScale + way * ScaleStep, GameSettings.MinScale, GameSettings.MaxScale) },
         6 => s with { Shake = (ShakeLevel)(((int)s.Shake + (pressed ? 1 : way) + 3) % 3) },
         7 => s with { ColourSafe = !s.ColourSafe },
+        8 => s with { Graphics = (s.Graphics ?? GraphicsQuality.High) == GraphicsQuality.High ? GraphicsQuality.Low : GraphicsQuality.High },
         _ => s,
     };
 
     private static Rectangle PanelRect(ShellPainter painter, int width, int height)
     {
         float w = MathF.Min(500f * painter.Scale, width - 8f);
-        float h = MathF.Min(720f * painter.Scale, height - 8f);
+        float h = MathF.Min(DesignHeight * painter.Scale, height - 8f);
         return new Rectangle((width - w) / 2f, (height - h) / 2f, w, h);
     }
 
     private static Rectangle RowRect(ShellPainter painter, int row, int width, int height)
     {
         Rectangle panel = PanelRect(painter, width, height);
-        float s = panel.Height / 720f;
+        float s = panel.Height / DesignHeight;
         float h = 60f * s;
         float top = panel.Y + 90f * s + row * (h + 8f * s);
         return row == BackRow

@@ -47,6 +47,16 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     public void PlayMusic(bool isPlaying) => SetLoop(musicSource, musicClip, isPlaying);
 
+    /// <summary>
+    /// The music and the ambience the next <see cref="PlayMusic"/> and <see cref="PlayBackgroundSfx"/>
+    /// start: each level brings its own (the night has its own music and sea). A null leaves that one as it is.
+    /// </summary>
+    public void UseLevelSound(AudioClip? music, AudioClip? ambience)
+    {
+        musicClip = music ?? musicClip;
+        backgroundSoundSfx = ambience ?? backgroundSoundSfx;
+    }
+
     public void PlayBackgroundSfx(bool isPlaying) => SetLoop(backgroundSfxSource, backgroundSoundSfx, isPlaying);
 
     public void PlaySwimmingSfx(bool b) => SetLoop(extraSfxSource, swimmingSoundSfx, b);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.Desktop.Rendering;
 using Driftwood.Desktop.Settings;
 using Driftwood.Desktop.Shell;
 using Driftwood.Platform;
@@ -42,6 +43,40 @@ public sealed class SettingsEffectTests
         Assert.Equal(to, stepped.InterfaceScale);
     }
 
+    [Theory]
+    [InlineData(null, "Low")]
+    [InlineData("High", "Low")]
+    [InlineData("Low", "High")]
+    public void TheGraphicsRowSwitchesBetweenHighAndLowEitherWay(string? from, string to)
+    {
+        const int graphicsRow = 8;
+        foreach (int way in (int[])[1, -1])
+        {
+            Assert.Equal(Quality(to), SettingsPanel.Stepped(new GameSettings { Graphics = Quality(from) }, graphicsRow, way).Graphics);
+        }
+    }
+
+    /// <summary>The command line's choice, the kept one, whether the GPU is a software renderer, and the graphics in force.</summary>
+    [Theory]
+    [InlineData(null, null, false, "High")]
+    [InlineData(null, null, true, "Low")]
+    [InlineData(null, "High", true, "High")]
+    [InlineData(null, "Low", false, "Low")]
+    [InlineData("High", "Low", true, "High")]
+    [InlineData("Low", "High", false, "Low")]
+    public void TheCommandLineWinsThenThePlayersChoiceThenTheMachinesPick(string? commandLine, string? kept, bool software, string inForce)
+        => Assert.Equal(Quality(inForce), GraphicsChoice.Resolve(Quality(commandLine), Quality(kept), software));
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce GTX 1050/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 580 (radeonsi, polaris10, LLVM 15.0.6)", false)]
+    public void ASoftwareRendererIsToldByItsName(string renderer, bool software)
+        => Assert.Equal(software, GraphicsChoice.IsSoftware(renderer));
+
     [Fact]
     public void AClickThatClosedAPanelNeverReachesTheJoystick()
     {
@@ -58,4 +93,6 @@ public sealed class SettingsEffectTests
         gate.Filter(input);
         Assert.True(input.PointerHeld); // a new press after letting go is the game's again
     }
+
+    private static GraphicsQuality? Quality(string? name) => name == null ? null : System.Enum.Parse<GraphicsQuality>(name);
 }

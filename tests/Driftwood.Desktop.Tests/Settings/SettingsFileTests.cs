@@ -25,6 +25,7 @@ public sealed class SettingsFileTests : IDisposable
             InterfaceScale = 1.25f,
             Shake = ShakeLevel.Off,
             ColourSafe = true,
+            Graphics = GraphicsQuality.Low,
         };
         var file = new SettingsFile(FilePath, log);
 
@@ -32,6 +33,10 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(kept, new SettingsFile(FilePath, log).Load());
         Assert.Contains("\"Shake\": \"Off\"", File.ReadAllText(FilePath), StringComparison.Ordinal);
         Assert.Equal("", log.ToString());
+
+        // Graphics the player never chose stay unchosen, for the game to pick on the next machine too.
+        Assert.True(file.Save(kept with { Graphics = null }));
+        Assert.Null(new SettingsFile(FilePath, log).Load().Graphics);
     }
 
     [Theory]
@@ -40,6 +45,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{ \"MusicVolume\": 1.5 }", "volume out of range")]
     [InlineData("{ \"InterfaceScale\": 3 }", "size out of range")]
     [InlineData("{ \"Shake\": 7 }", "no such shake")]
+    [InlineData("{ \"Graphics\": 5 }", "no such graphics")]
     [InlineData("null", "empty")]
     public void AnUnusableFileGivesTheDefaultsSayingSoInOneLine(string contents, string why)
     {

@@ -19,7 +19,7 @@ public sealed class RunSettingsTests : IDisposable
         file.Save(new GameSettings { Muted = false, MusicVolume = 0.3f });
         using var session = new GameSession(new LaunchOptions { Scene = GameScenes.FirstLevel, Headless = true, Mute = true });
 
-        var settings = new RunSettings(session, file);
+        var settings = new RunSettings(session, file, gpu: null);
         Assert.True(session.Engine.Audio.Muted);
         Assert.True(settings.Effective.Muted);
 
