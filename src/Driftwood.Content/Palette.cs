@@ -44,6 +44,7 @@ public static partial class Palette
     public static readonly Color DarkPlank = Color.FromHex("#9C6534");
     public static readonly Color Rope = Color.FromHex("#E0C48A");
     public static readonly Color Canvas = Color.FromHex("#F4EEDC");
+    public static readonly Color TentCanvas = Color.FromHex("#EBD3A2");
     public static readonly Color SailStripe = Color.FromHex("#E2574C");
     public static readonly Color Thatch = Color.FromHex("#D8B45A");
     public static readonly Color Metal = Color.FromHex("#A9B1BA");

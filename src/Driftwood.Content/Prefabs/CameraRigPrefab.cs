@@ -29,6 +29,7 @@ public static class CameraRigPrefab
         main.Transform.LookAt(player.Position + frame.PlayerLookAhead);
         main.AddComponent<Camera>();
         main.AddComponent<CameraBrain>();
+        main.AddComponent<SeeThroughScenery>().target = player;
 
         CameraController controller = rig.AddComponent<CameraController>();
         controller.playerCam = Follower(rig.Transform, PlayerCamName, player, frame.PlayerOffset, frame.PlayerLookAhead, 0.3f);

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
+using Driftwood.Content.Art;
 using Driftwood.Content.Tuning;
 using Driftwood.Game.Gathering;
+using Driftwood.Game.Player;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Rendering;
 
@@ -25,6 +26,7 @@ public static class ChopRockPrefab
         root.Layer = Layers.Rock;
         root.Transform.SetParent(parent, false);
         root.Transform.LocalPosition = position;
+        root.AddComponent<Occluder>();
 
         Transform pieces = ModelParts.Node(OreName, root.Transform).Transform;
         oreMesh ??= RockModels.OreMesh();

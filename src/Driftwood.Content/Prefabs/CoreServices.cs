@@ -13,6 +13,15 @@ namespace Driftwood.Content.Prefabs;
 /// </summary>
 public static class CoreServices
 {
+    /// <summary>How long the music and the sea take to change at a level change.</summary>
+    public const float LevelChangeCrossfade = 1.5f;
+
+    /// <summary>The level manager of a day level: the day's music and sea.</summary>
+    public static LevelManager DayLevelManager() => LevelManagerWith(SoundBank.Shared.MusicClip, SoundBank.Shared.BackgroundSoundSfx);
+
+    /// <summary>The level manager of the night level: the night's music and sea.</summary>
+    public static LevelManager NightLevelManager() => LevelManagerWith(SoundBank.Shared.NightMusicClip, SoundBank.Shared.NightBackgroundSfx);
+
     public static void Add()
     {
         Engine.Current.Ui.RoomNeeded = HudPrefab.RoomNeeded;
@@ -33,6 +42,11 @@ public static class CoreServices
         audio.sfxSource = Source(holder, "Effects", AudioGroup.Effects);
         audio.extraSfxSource = Source(holder, "ExtraEffects", AudioGroup.Effects);
         audio.backgroundSfxSource = Source(holder, "Ambience", AudioGroup.Effects);
+
+        // A level's music and sea change over a second and a half rather than cut, from one level to the next
+        // (and from the win or fail music to the next level's).
+        audio.musicSource.CrossfadeSeconds = LevelChangeCrossfade;
+        audio.backgroundSfxSource.CrossfadeSeconds = LevelChangeCrossfade;
 
         audio.musicClip = bank.MusicClip;
         audio.winMusic = bank.WinMusic;
@@ -57,7 +71,19 @@ public static class CoreServices
         audio.logToUpgradeSfx = bank.LogToUpgradeSfx;
         audio.upgradeCompleteSfx = bank.UpgradeCompleteSfx;
         audio.cookingSoundSfx = bank.CookingSoundSfx;
+        audio.objectiveSfx = bank.ObjectiveSfx;
+        audio.markerSfx = bank.MarkerSfx;
+        audio.summarySfx = bank.SummarySfx;
+        audio.warningSfx = bank.WarningSfx;
         return audio;
+    }
+
+    private static LevelManager LevelManagerWith(AudioClip music, AudioClip ambience)
+    {
+        LevelManager manager = new GameObject("LevelManager").AddComponent<LevelManager>();
+        manager.music = music;
+        manager.ambience = ambience;
+        return manager;
     }
 
     private static AudioSource Source(GameObject holder, string name, AudioGroup group)

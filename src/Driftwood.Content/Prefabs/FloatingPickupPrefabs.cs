@@ -22,6 +22,12 @@ public static class FloatingPickupPrefabs
 
     public const float WaterRadius = 0.35f;
 
+    /// <summary>
+    /// A spring on an island is drunk from as the castaway walks up to it: its reach is wider than a
+    /// floating bottle's, so stopping beside it, as a walker does, is enough.
+    /// </summary>
+    public const float SpringRadius = 0.9f;
+
     /// <summary>A log lying on the water at <paramref name="position"/>, turned <paramref name="yaw"/> degrees.</summary>
     public static Log Log(Transform? parent, Vector3 position, float yaw, Mesh mesh)
     {
@@ -44,7 +50,7 @@ public static class FloatingPickupPrefabs
         root.Transform.SetParent(parent, false);
         root.Transform.LocalPosition = position;
         SphereCollider sphere = root.AddComponent<SphereCollider>();
-        sphere.Radius = WaterRadius;
+        sphere.Radius = isOnIsland ? SpringRadius : WaterRadius;
         sphere.IsTrigger = true;
         if (!isOnIsland)
         {

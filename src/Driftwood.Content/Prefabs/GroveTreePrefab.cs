@@ -1,9 +1,10 @@
 using System;
 using System.Numerics;
-using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
+using Driftwood.Content.Art;
 using Driftwood.Content.Tuning;
 using Driftwood.Game.Gathering;
+using Driftwood.Game.Player;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
@@ -60,6 +61,7 @@ public static class GroveTreePrefab
         IslandParticles.Bark(root.Transform, new Vector3(0f, 0.9f, 0f));
 
         Target(root, TargetSize);
+        root.AddComponent<Occluder>();
         TreeController tree = root.AddComponent<TreeController>();
         tree.respawnTime = respawnTime;
         return tree;

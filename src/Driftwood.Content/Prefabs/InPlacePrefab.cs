@@ -3,6 +3,7 @@ using Driftwood.Content.Art.Models;
 using Driftwood.Content.Tuning;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
+using Driftwood.Game.Player;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Objects;
 
@@ -45,6 +46,7 @@ public static class InPlacePrefab
     {
         root.Transform.SetParent(parent, false);
         root.Transform.LocalPosition = position;
+        root.AddComponent<Occluder>();
     }
 
     private static GameObject[] Stages(GameObject root)

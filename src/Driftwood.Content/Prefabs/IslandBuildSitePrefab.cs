@@ -21,6 +21,8 @@ public static class IslandBuildSitePrefab
     public static BuildManager CampfireAndTent(Campfire fire, Transform site, Vector3 tentAt, float tentYaw)
     {
         GameObject.Destroy(fire.Transform.GetChild(1).GameObject);
+        // Until the campfire is built its place shows as a cold fire, a ring of stones.
+        IslandModels.ColdHearth().Transform.SetParent(fire.Transform, false);
         IslandBuildings campfire = ConstructionPrefab.Build<IslandBuildings>(fire.Transform.Parent!, "CampfireBuild", IslandModels.Campfire(), fire.Transform.LocalPosition, Quaternion.Identity);
         campfire.type = BuildType.campfire;
 

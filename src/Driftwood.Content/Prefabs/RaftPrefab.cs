@@ -132,6 +132,7 @@ public static class RaftPrefab
     private static void AddUpgrades(Transform raft, Transform model)
     {
         RaftUpgrade sail = ConstructionPrefab.Build<RaftUpgrade>(model.Find("SailMount")!, "Sail", RaftModels.Sail(), Vector3.Zero, Quaternion.Identity);
+        sail.Transform.Parent!.GameObject.AddComponent<SailTrim>();
         RaftUpgrade rudder = ConstructionPrefab.Build<RaftUpgrade>(model.Find("RudderMount")!, "Rudder", RaftModels.Rudder(), Vector3.Zero, Quaternion.Identity);
 
         // The wheel's rim turns on its own once built, so it is drawn apart from its stand.

@@ -24,6 +24,9 @@ public static class SharkPrefab
     /// <summary>How deep the shark's middle swims: the fin stands well out of the water, the body under it.</summary>
     public const float SwimDepth = -0.72f;
 
+    /// <summary>The burst of foam round the hunter's fin when it starts a hunt.</summary>
+    public const string FinFoamName = "FinFoam";
+
     /// <summary>The hunter, at <paramref name="position"/> on the surface, after <paramref name="swimmer"/>.</summary>
     public static SharkMovement Hunter(Vector3 position, GameObject swimmer, float moveSpeed)
     {
@@ -38,6 +41,12 @@ public static class SharkPrefab
         hunter.targetCheckRadius = 0.8f;
         hunter.raftLayer = LayerMask.GetMask(Layers.Raft, Layers.RaftHull);
         hunter.raftCheckRadius = 5f;
+
+        // Each hunt begins with the fin breaking the surface in foam, where the swimmer can see it coming.
+        HuntTelegraph telegraph = shark.AddComponent<HuntTelegraph>();
+        telegraph.shark = hunter;
+        telegraph.body = shark.Transform;
+        telegraph.foam = EffectParts.Build(Bits(Palette.Foam, 36, 3.5f, 0.22f, 1.1f) with { Spread = 60f, EmitterRadius = 0.8f }, FinFoamName, shark.Transform, new Vector3(0f, -SwimDepth, 0f));
         return hunter;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood.Content.Art.Models;
 using Driftwood.Game.Carrying;
+using Driftwood.Game.Player;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
@@ -31,6 +32,7 @@ public static class StoragePrefab
         box.IsTrigger = true;
         box.Size = Volume;
         box.Center = new Vector3(0f, Volume.Y * 0.5f, 0.6f);
+        hut.AddComponent<Occluder>();
         return hut.AddComponent<Storage>();
     }
 }

@@ -61,7 +61,7 @@ public static class CastawayCoveIsland
     /// <summary>The island's work: what the tutorial's steps point at, by name.</summary>
     public sealed record Sites(
         Transform Landing, Transform Axe, Transform Grove, Transform Storage, Transform BuildArea,
-        Transform Campfire, Transform School, Transform Spring, Transform DockArea);
+        Transform Campfire, Transform School, Transform Spring, Transform DockArea, Transform Pickaxe, Transform Rock);
 
     public static Sites Build(Transform island, PlayerMovement player, Movement raft)
     {
@@ -73,7 +73,7 @@ public static class CastawayCoveIsland
         Vector3 Beach(Vector3 spot) => spot + new Vector3(0f, IslandModels.BeachHeight, 0f);
 
         CollectibleTool axe = ToolPickupPrefab.Build(island, Beach(AxeSpot), ToolType.Axe, 30f);
-        ToolPickupPrefab.Build(island, Beach(PickaxeSpot), ToolType.PickAxe, -20f);
+        CollectibleTool pickaxe = ToolPickupPrefab.Build(island, Beach(PickaxeSpot), ToolType.PickAxe, -20f);
         Storage storage = StoragePrefab.Build(island, Up(StorageSpot), -60f);
 
         Mesh logMesh = FloatingModels.LogMesh();
@@ -85,9 +85,12 @@ public static class CastawayCoveIsland
             first ??= tree;
         }
 
+        Transform rock = null!;
         for (int i = 0; i < RockSpots.Length; i++)
         {
-            ChopRockPrefab.Build(island, Up(RockSpots[i]), seed: 4 + i).Transform.Rotation = Quaternion.Identity;
+            Transform built = ChopRockPrefab.Build(island, Up(RockSpots[i]), seed: 4 + i).Transform;
+            built.Rotation = Quaternion.Identity;
+            rock ??= built;
         }
 
         Water spring = FloatingPickupPrefabs.Water(island, Up(SpringSpot) + new Vector3(0f, 0.3f, 0f), FloatingModels.WaterBottleMesh(), isOnIsland: true);
@@ -96,7 +99,7 @@ public static class CastawayCoveIsland
         Transform dockArea = DockSite(island, Up, raft);
         Transform landing = ModelParts.Node("Landing", island, Up(LandingSpot)).Transform;
         Transform door = ModelParts.Node("StorageDoor", island, Up(StorageDoorSpot)).Transform;
-        return new Sites(landing, axe.Transform, first.Transform, door, buildArea, fire.Transform, school.Transform, spring.Transform, dockArea);
+        return new Sites(landing, axe.Transform, first.Transform, door, buildArea, fire.Transform, school.Transform, spring.Transform, dockArea, pickaxe.Transform, rock);
     }
 
     /// <summary>The campfire and the tent waiting unbuilt, the manager that builds them and the area that opens their menu.</summary>
@@ -104,7 +107,7 @@ public static class CastawayCoveIsland
     {
         // The fire waits unlit and cold until its construction is bought; the construction draws it.
         Campfire fire = CampfirePrefab.Build(island, up(CampfireSpot), built: false);
-        IslandBuildSitePrefab.CampfireAndTent(fire, island, up(TentSpot), -110f);
+        IslandBuildSitePrefab.CampfireAndTent(fire, island, up(TentSpot), 180f);
         return (fire, IslandBuildSitePrefab.Area(island, BuildAreaName, up(BuildAreaSpot), BuildAreaSize, BuildAreaType.island));
     }
 

@@ -4,6 +4,7 @@ using Driftwood.Content.Art.Models;
 using Driftwood.Content.Goals;
 using Driftwood.Content.Prefabs;
 using Driftwood.Content.Tuning.Levels;
+using Driftwood.Game.Building;
 using Driftwood.Game.Carrying;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
@@ -30,6 +31,7 @@ public static class CastawayCoveScene
     public static readonly LevelHud.EndLines Ending = new("CAST OFF!", "You built your first raft\nand sailed it out to sea.");
     public const string IslandName = "Cove";
     public const string BuoyRingName = "BuoyRing";
+    public const string BuildScreenName = "BuildScreen";
 
     public static readonly Vector3 IslandCentre = new(0f, 0f, 18f);
     public static readonly Vector3 SwimmerStart = new(0f, 0f, 0f);
@@ -59,7 +61,7 @@ public static class CastawayCoveScene
     public static void Build()
     {
         CoreServices.Add();
-        new GameObject("LevelManager").AddComponent<LevelManager>();
+        CoreServices.DayLevelManager();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, [(IslandCentre, IslandModels.ShoreRadius(CastawayCoveIsland.Radius))]).Layer = Layers.Sea;
@@ -74,15 +76,16 @@ public static class CastawayCoveScene
         Goals(player, raft, ring.Transform);
 
         CameraRigPrefab.Build(player.Transform, raft.Transform);
-        HudPrefab.Build(CastawayCoveTuning.Meters);
+        Canvas hud = HudPrefab.Build(CastawayCoveTuning.Meters);
         PickupPuffPrefab.Build();
         Screen();
-        Guide(player, sites);
+        TutorialNavigator guide = Guide(player, sites);
+        Voyage(guide, player, sites, hud, raft.Transform, ring.Transform);
         LevelHud.Create(Ending);
     }
 
     /// <summary>The targets of the fourteen steps, and the spot on the beach that finishes the first.</summary>
-    private static void Guide(PlayerMovement player, CastawayCoveIsland.Sites sites)
+    private static TutorialNavigator Guide(PlayerMovement player, CastawayCoveIsland.Sites sites)
     {
         GameObject point = sites.Landing.GameObject;
         SphereCollider volume = point.AddComponent<SphereCollider>();
@@ -96,13 +99,33 @@ public static class CastawayCoveScene
             sites.Grove, sites.Campfire, sites.School, sites.Campfire, sites.BuildArea, sites.Spring, sites.DockArea,
         ];
         LogStack logs = player.GetComponentInChildren<LogStack>()!;
-        TutorialPrefab.Build(player.Transform, targets, Messages, logs, isTutorial: true);
+        return TutorialPrefab.Build(player.Transform, targets, Messages, logs, isTutorial: true);
+    }
+
+    /// <summary>After the dock the same guide leads on: the raft, the pickaxe and metal, its fittings, the wheel and the buoys.</summary>
+    private static void Voyage(TutorialNavigator guide, PlayerMovement player, CastawayCoveIsland.Sites sites, Canvas hud, Transform raft, Transform ring)
+    {
+        CoveVoyageGuide voyage = new GameObject("CoveVoyageGuide").AddComponent<CoveVoyageGuide>();
+        voyage.guide = guide;
+        voyage.player = player;
+        voyage.pile = player.GetComponentInChildren<LogStack>()!;
+        voyage.anchor = hud.GameObject.GetComponentInChildren<AnchorButton>(true)!;
+        voyage.raftCard = System.Array.Find(GuidanceHud.Cards<BuildButton>(BuildScreenName), c => c.type == BuildType.raft)!;
+        voyage.upgrades = GuidanceHud.Cards<BuyButton>(BuildScreenName);
+        voyage.dockSite = sites.DockArea;
+        voyage.pickaxe = sites.Pickaxe;
+        voyage.rock = sites.Rock;
+        voyage.tree = sites.Grove;
+        voyage.hut = sites.Storage;
+        voyage.spring = sites.Spring;
+        voyage.raft = raft;
+        voyage.buoys = ring;
     }
 
     /// <summary>The raft's, the island's and the dock's menus, drawn over the HUD and under the end screens.</summary>
     private static void Screen()
     {
-        Transform canvas = new GameObject("BuildScreen").AddComponent<Canvas>().Transform;
+        Transform canvas = new GameObject(BuildScreenName).AddComponent<Canvas>().Transform;
         BuildMenuPrefab.AreaButton(canvas);
         BuildMenuPrefab.RaftMenu(canvas, CastawayCoveTuning.RaftUpgrades);
         BuildMenuPrefab.IslandMenu(canvas, CastawayCoveTuning.IslandBuildings);

@@ -10,8 +10,8 @@ namespace Driftwood.Content.Scenes;
 
 /// <summary>
 /// The loading scene (build index 0), the first thing the game shows: the seahorse drops into the
-/// sea and rocks, the caption "DRIFTWOOD" pops in with its sound, and after two seconds the first
-/// level opens. The services that outlive every scene start here, and so do analytics.
+/// sea and rocks, the caption "DRIFTWOOD" pops in with its sound, and after two seconds the title
+/// screen opens. The services that outlive every scene start here, and so do analytics.
 /// </summary>
 public static class LoadingScene
 {

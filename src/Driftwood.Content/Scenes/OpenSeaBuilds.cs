@@ -48,7 +48,7 @@ public static class OpenSeaBuilds
         float ground = IslandPrefab.GroundTop;
         Vector3 Up(Vector3 spot) => spot + new Vector3(0f, ground, 0f);
 
-        IslandBuildSitePrefab.CampfireAndTent(GameObject.FindObjectOfType<Campfire>()!, site, Up(TentSpot), -70f);
+        IslandBuildSitePrefab.CampfireAndTent(GameObject.FindObjectOfType<Campfire>()!, site, Up(TentSpot), 160f);
         IslandBuildSitePrefab.Area(site, BuildAreaName, Up(BuildAreaSpot), BuildAreaSize, BuildAreaType.island);
     }
 

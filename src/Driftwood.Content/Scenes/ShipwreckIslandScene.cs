@@ -6,7 +6,6 @@ using Driftwood.Content.Prefabs;
 using Driftwood.Content.Tuning.Levels;
 using Driftwood.Game.Building;
 using Driftwood.Game.Carrying;
-using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
 using Driftwood.Game.Sharks;
@@ -60,7 +59,7 @@ public static class ShipwreckIslandScene
     public static void Build()
     {
         CoreServices.Add();
-        new GameObject("LevelManager").AddComponent<LevelManager>();
+        CoreServices.DayLevelManager();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, [(Island, IslandModels.ShoreRadius(IslandRadius))]).Layer = Layers.Sea;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
+using Driftwood.Content.Sounds;
 using Driftwood.Content.Sprites;
 using Driftwood.Game.UI;
 using Driftwood.Platform.Cameras;
@@ -26,6 +27,8 @@ public static class TitleScene
     public static readonly Vector2 ButtonSize = new(560f, 140f);
     public static readonly Vector2 CardSize = new(400f, 470f);
 
+    private static readonly Color LockedCard = new(0.78f, 0.82f, 0.88f);
+
     public static void Build()
     {
         CoreServices.Add();
@@ -33,6 +36,8 @@ public static class TitleScene
 
         var canvas = new GameObject("TitleCanvas").AddComponent<Canvas>();
         TitleScreen title = canvas.GameObject.AddComponent<TitleScreen>();
+        title.music = SoundBank.Shared.MusicClip;
+        title.ambience = SoundBank.Shared.BackgroundSoundSfx;
         RectTransform root = canvas.RectTransform;
         RectTransform shade = HudParts.Stretch(root.Transform, "Shade", 40f);
         HudParts.Picture(shade, null, Palette.Interface.Outline.WithAlpha(0.18f)).RaycastTarget = false;
@@ -75,6 +80,8 @@ public static class TitleScene
         float seahorseHeight = 380f;
         RectTransform seahorse = HudParts.Element(logo.Transform, "Seahorse", HudParts.Centre, new Vector2(0f, 90f), new Vector2(seahorseHeight * SplashSprites.SeahorseAspect, seahorseHeight));
         HudParts.Picture(seahorse, SplashSprites.Seahorse, Palette.Interface.White);
+        // A dark copy just below and behind the caption keeps it readable over the pale sky.
+        HudParts.Label(logo.Transform, "CaptionShadow", LoadingScene.Caption, new Vector2(6f, -198f), new Vector2(900f, 180f), 150f, Palette.Interface.Outline.WithAlpha(0.55f));
         HudParts.Label(logo.Transform, "Caption", LoadingScene.Caption, new Vector2(0f, -190f), new Vector2(900f, 180f), 150f, Palette.Interface.White);
         return logo;
     }
@@ -144,6 +151,9 @@ public static class TitleScene
         RectTransform card = HudParts.Element(grid, $"Card{level}", HudParts.Centre, Vector2.Zero, CardSize);
         HudParts.Picture(card, PanelSprites.Panel, Palette.Interface.White, ImageType.Sliced);
         Button button = card.GameObject.AddComponent<Button>();
+
+        // A locked card stays solid (greyed, not see-through) so its picture and name still read.
+        button.DisabledColor = LockedCard;
         float pictureWidth = CardSize.X - 50f;
         RectTransform frame = HudParts.Element(card.Transform, "Picture", HudParts.Centre, new Vector2(0f, 90f), new Vector2(pictureWidth, pictureWidth / LevelSprites.PictureAspect));
         Image image = HudParts.Picture(frame, picture, Palette.Interface.White);

@@ -96,6 +96,27 @@ internal static class Instruments
         }
     }
 
+    /// <summary>
+    /// A held pad: two slightly detuned sines with a little octave, swelling in over a third of the
+    /// note and dying away over <paramref name="release"/> seconds after it, so one chord melts into the next.
+    /// </summary>
+    public static void Pad(SoundCanvas canvas, float start, float seconds, float frequency, float amplitude, float pan, float release = 1f)
+    {
+        int first = SoundCanvas.Frames(start);
+        int held = SoundCanvas.Frames(seconds);
+        int fall = SoundCanvas.Frames(release);
+        int rise = Math.Max(1, held / 3);
+        (float left, float right) = SoundCanvas.PanGains(pan);
+        double a = frequency * 0.998d / SoundCanvas.Rate;
+        double b = frequency * 1.002d / SoundCanvas.Rate;
+        for (int n = 0; n < held + fall; n++)
+        {
+            float shape = n < rise ? MathF.Sin(0.5f * MathF.PI * n / rise) : n < held ? 1f : MathF.Cos(0.5f * MathF.PI * (n - held) / fall);
+            float s = (0.5f * (Wave.Sine(n * a) + Wave.Sine(n * b)) + 0.15f * Wave.Sine(2d * n * a)) * shape * shape * amplitude;
+            canvas.AddStereo(first + n, s * left * 0.9f + s * right * 0.1f, s * right * 0.9f + s * left * 0.1f);
+        }
+    }
+
     /// <summary>A soft kick: a sine falling from 120 to 50 Hz.</summary>
     public static void Kick(SoundCanvas canvas, float start, float amplitude)
     {

@@ -10,7 +10,8 @@ namespace Driftwood.Content.Sounds;
 /// Every sound of the game, one clip per cue of the audio manager, each synthesised from its own
 /// seed the first time its sound is needed (or earlier, when the host makes them ahead) and kept
 /// for the life of the process. Clips are levelled by loudness so that none stands out, and none
-/// peaks above −1 dBFS. The music, the sea and the swimming loop come round without a seam.
+/// peaks above −1 dBFS. The music, the sea and the swimming loop come round without a seam; the
+/// night level has a music and a sea of its own.
 /// </summary>
 public sealed class SoundBank
 {
@@ -25,7 +26,7 @@ public sealed class SoundBank
     {
         Recipe[] recipes =
         [
-            new("musicClip", MusicLoop.Compose, SoundFamily.Music, Loops: true),
+            new("musicClip", MusicLoop.Day, SoundFamily.Music, Loops: true),
             new("winMusic", Jingles.Win, SoundFamily.Music),
             new("failMusic", Jingles.Fail, SoundFamily.Music),
             new("buttonClickSfx", InterfaceEffects.Click, SoundFamily.Interface),
@@ -48,6 +49,12 @@ public sealed class SoundBank
             new("logToUpgradeSfx", WorkEffects.HollowKnock, SoundFamily.Building),
             new("upgradeCompleteSfx", Jingles.Fanfare, SoundFamily.Building),
             new("cookingSoundSfx", WorkEffects.Sizzle, SoundFamily.Tools),
+            new("nightMusicClip", MusicLoop.Night, SoundFamily.Music, Loops: true),
+            new("nightBackgroundSfx", Ambience.NightSea, SoundFamily.Ambience, Loops: true),
+            new("objectiveSfx", NoticeEffects.Objective, SoundFamily.Interface),
+            new("markerSfx", NoticeEffects.Marker, SoundFamily.Interface),
+            new("summarySfx", NoticeEffects.Summary, SoundFamily.Interface),
+            new("warningSfx", NoticeEffects.Warning, SoundFamily.Interface),
         ];
 
         var clips = new AudioClip[recipes.Length];
@@ -83,7 +90,7 @@ public sealed class SoundBank
     /// </summary>
     public IReadOnlyList<AudioClip> ByFirstUse { get; }
 
-    /// <summary>The clips meant to loop: the music, the sea, the swimming.</summary>
+    /// <summary>The clips meant to loop: the day's and the night's music and sea, the swimming.</summary>
     public IReadOnlyList<AudioClip> Loops { get; }
 
     public AudioClip MusicClip => byName["musicClip"];
@@ -131,6 +138,20 @@ public sealed class SoundBank
     public AudioClip UpgradeCompleteSfx => byName["upgradeCompleteSfx"];
 
     public AudioClip CookingSoundSfx => byName["cookingSoundSfx"];
+
+    public AudioClip ObjectiveSfx => byName["objectiveSfx"];
+
+    public AudioClip MarkerSfx => byName["markerSfx"];
+
+    public AudioClip SummarySfx => byName["summarySfx"];
+
+    public AudioClip WarningSfx => byName["warningSfx"];
+
+    /// <summary>The night level's music, in place of the day's.</summary>
+    public AudioClip NightMusicClip => byName["nightMusicClip"];
+
+    /// <summary>The night level's sea, in place of the day's.</summary>
+    public AudioClip NightBackgroundSfx => byName["nightBackgroundSfx"];
 
     /// <summary>What the clip of that name is, for its level: music, ambience, or a family of effects.</summary>
     internal SoundFamily FamilyOf(string name) => families[name];

@@ -116,6 +116,26 @@ internal sealed class JointedModels : IDisposable
         return calls;
     }
 
+    /// <summary>Draws the models this frame's <see cref="Draw"/> drew once more, as they were posed; no layout, no posing.</summary>
+    public int DrawAgain(JointedShader shader, Action<JointedModel> draw)
+    {
+        int calls = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            JointedModel model = active[i];
+            if (!model.InView || model.Members.Count == 0 || model.NeedsLayout)
+            {
+                continue;
+            }
+
+            shader.SetJoints(model);
+            draw(model);
+            calls++;
+        }
+
+        return calls;
+    }
+
     public void Dispose()
     {
         foreach (JointedModel model in models.Values)

@@ -1,11 +1,12 @@
 using System;
 using System.IO;
+using Driftwood.Platform;
 
 namespace Driftwood.Desktop.Settings;
 
 /// <summary>
 /// A small file the game keeps between runs in a place of the player's (the settings, the progress):
-/// read whole, never larger than <see cref="MaxBytes"/>; written to a temporary file first and renamed
+/// read whole, only from a regular file of at most <see cref="MaxBytes"/>; written to a temporary file first and renamed
 /// over the old one, so a crash part-way leaves the old file whole; a place that cannot be written is
 /// said once, in one line, and the game plays on.
 /// </summary>
@@ -46,10 +47,11 @@ internal sealed class KeptFile
     }
 
     /// <summary>
-    /// The file's text; null when there is none, or when it cannot be used (said in one line, with
-    /// <paramref name="instead"/>: what the game does about it).
+    /// The file's contents; null when there is none, or when it cannot be used (said in one line, with
+    /// <paramref name="instead"/>: what the game does about it). Only a regular file is opened: a
+    /// named pipe would wait for a writer and a device such as /dev/zero never ends.
     /// </summary>
-    public string? Read(string instead)
+    public byte[]? Read(string instead)
     {
         if (!File.Exists(Path))
         {
@@ -59,14 +61,13 @@ internal sealed class KeptFile
         string problem;
         try
         {
-            var info = new FileInfo(Path);
-            if (info.Length > MaxBytes)
+            if (ReadWhole(out byte[] contents) is { } wrong)
             {
-                problem = $"it is {info.Length} bytes, more than {what} ever take ({MaxBytes})";
+                problem = wrong;
             }
             else
             {
-                return File.ReadAllText(Path);
+                return contents;
             }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -81,6 +82,32 @@ internal sealed class KeptFile
     /// <summary>Says in one line that the file held something unusable, and what the game does instead.</summary>
     public void Unusable(string problem, string instead)
         => log.WriteLine($"driftwood: {what} {Path}: {problem}; {instead} (the file is written again at the next change)");
+
+    /// <summary>Reads the file whole into <paramref name="contents"/>; null, or why it is not one of the game's files.</summary>
+    private string? ReadWhole(out byte[] contents)
+    {
+        contents = [];
+        if (!FileKind.IsRegular(Path, out long size))
+        {
+            return "it is not a regular file";
+        }
+
+        if (size > MaxBytes)
+        {
+            return $"it is {size} bytes, more than {what} ever take ({MaxBytes})";
+        }
+
+        using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read);
+        byte[] buffer = new byte[MaxBytes + 1];
+        int length = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        if (length > MaxBytes)
+        {
+            return $"it holds more than {what} ever take ({MaxBytes} bytes)";
+        }
+
+        contents = buffer[..length];
+        return null;
+    }
 
     /// <summary>Keeps the text; false (said once) when it cannot be written.</summary>
     public bool Write(string text)

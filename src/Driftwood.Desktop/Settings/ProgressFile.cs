@@ -43,7 +43,7 @@ internal sealed class ProgressFile : IProgressStore
 
     public LevelRecord Load()
     {
-        string? text = file.Read(FreshStart);
+        byte[]? text = file.Read(FreshStart);
         if (text == null)
         {
             return LevelRecord.Fresh;

@@ -21,6 +21,9 @@ internal static partial class DisplayCheck
 
     private const int StandardErrorFd = 2;
 
+    /// <summary>The check's own connection to the X server, held open so the server does not reset under the window (see below).</summary>
+    private static IntPtr heldConnection;
+
     private const string Remedy = "Start the display, run under Xvfb (xvfb-run), or use --headless for the game logic alone.";
 
     /// <summary>Null when a window can open; otherwise the one line that says why not.</summary>
@@ -126,10 +129,20 @@ internal static partial class DisplayCheck
 
     private static unsafe bool ConnectsAndDisconnects(IntPtr connect, IntPtr failed, IntPtr disconnect)
     {
-        // A refused connection is still an object to ask and to free.
+        // A refused connection is still an object to ask and to free. An accepted one is kept open for
+        // the life of the process: an X server whose last client leaves resets itself (Xvfb with no
+        // desktop on it does), and the window opened a moment later, during the reset, fails to connect.
         IntPtr connection = ((delegate* unmanaged<IntPtr, IntPtr, IntPtr>)connect)(IntPtr.Zero, IntPtr.Zero);
         bool accepted = ((delegate* unmanaged<IntPtr, int>)failed)(connection) == 0;
-        ((delegate* unmanaged<IntPtr, void>)disconnect)(connection);
+        if (accepted)
+        {
+            heldConnection = connection;
+        }
+        else
+        {
+            ((delegate* unmanaged<IntPtr, void>)disconnect)(connection);
+        }
+
         return accepted;
     }
 

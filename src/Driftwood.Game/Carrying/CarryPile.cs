@@ -29,6 +29,9 @@ public abstract class CarryPile : Behaviour
     internal static readonly Vector3 PopSwell = new(1.8f, 1.8f, 1.5f);
     internal static readonly Vector3 TakeSwell = new(1.5f, 1.5f, 1.2f);
 
+    /// <summary>How far from the hut's middle the castaway is under its roof.</summary>
+    internal const float UnderTheRoof = 1.3f;
+
     protected readonly WaitForSeconds stepWait = new(UnloadStep);
     protected readonly WaitForSeconds restWait = new(UnloadRest);
 
@@ -138,6 +141,25 @@ public abstract class CarryPile : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GetComponent<Storage>() != null)
+        {
+            Unload();
+        }
+    }
+
+    /// <summary>
+    /// Standing under the hut's roof with something carried (pieces that landed on the pile after it
+    /// walked in, or it walked in while the last pile was still going in): that too is stored. On the
+    /// ground before the hut's front, where trees may stand, what lands stays on the pile.
+    /// </summary>
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (Top < 0 || isUnloading || other.GetComponent<Storage>() == null)
+        {
+            return;
+        }
+
+        Vector3 off = Transform.Position - other.Transform.Position;
+        if (off.X * off.X + off.Z * off.Z < UnderTheRoof * UnderTheRoof)
         {
             Unload();
         }

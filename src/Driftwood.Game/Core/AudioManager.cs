@@ -42,10 +42,27 @@ public sealed class AudioManager : Singleton<AudioManager>
     internal AudioClip upgradeCompleteSfx = null!;
     internal AudioClip cookingSoundSfx = null!;
 
+    // What the interface tells beyond the cues above: a new goal, the way back to the raft, a won
+    // level's figures, a meter at half.
+    internal AudioClip objectiveSfx = null!;
+    internal AudioClip markerSfx = null!;
+    internal AudioClip summarySfx = null!;
+    internal AudioClip warningSfx = null!;
+
     /// <summary>Calls of <see cref="PlayMoveLogToRaftSfx"/> since the effects' pitch last came back to normal.</summary>
     internal int tick;
 
     public void PlayMusic(bool isPlaying) => SetLoop(musicSource, musicClip, isPlaying);
+
+    /// <summary>
+    /// The music and the ambience the next <see cref="PlayMusic"/> and <see cref="PlayBackgroundSfx"/>
+    /// start: each level brings its own (the night has its own music and sea). A null leaves that one as it is.
+    /// </summary>
+    public void UseLevelSound(AudioClip? music, AudioClip? ambience)
+    {
+        musicClip = music ?? musicClip;
+        backgroundSoundSfx = ambience ?? backgroundSoundSfx;
+    }
 
     public void PlayBackgroundSfx(bool isPlaying) => SetLoop(backgroundSfxSource, backgroundSoundSfx, isPlaying);
 
@@ -101,6 +118,14 @@ public sealed class AudioManager : Singleton<AudioManager>
     }
 
     public void PlayCookingSfx() => sfxSource.PlayOneShot(cookingSoundSfx);
+
+    public void PlayObjectiveSfx() => sfxSource.PlayOneShot(objectiveSfx);
+
+    public void PlayMarkerSfx() => sfxSource.PlayOneShot(markerSfx);
+
+    public void PlaySummarySfx() => sfxSource.PlayOneShot(summarySfx);
+
+    public void PlayWarningSfx() => sfxSource.PlayOneShot(warningSfx);
 
     public void PlayLogToBuildingSfx() => extraSfxSource.PlayOneShot(logToUpgradeSfx);
 

@@ -1,4 +1,5 @@
 using Driftwood.Platform;
+using Driftwood.Platform.Audio;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Scenes;
 
@@ -11,6 +12,10 @@ namespace Driftwood.Game.Core;
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
+    /// <summary>The level's music and ambience, set in the scene; null keeps what the audio manager has.</summary>
+    internal AudioClip? music;
+    internal AudioClip? ambience;
+
     private float startedAt;
 
     /// <summary>Seconds of play since the level started.</summary>
@@ -36,6 +41,7 @@ public sealed class LevelManager : Behaviour
     protected override void Start()
     {
         startedAt = Time.GameTime;
+        AudioManager.Instance.UseLevelSound(music, ambience);
         AudioManager.Instance.PlayMusic(true);
         AudioManager.Instance.PlayBackgroundSfx(true);
         EventManager.Instance.ONLevelEnd += ResetEvents;

@@ -147,7 +147,7 @@ public sealed partial class PlayerMovement
     private void JumpToWater()
     {
         Inventory.canFish = false;
-        anim.SetTrigger("toWater");
+        PoseFor("toWater", "toRaft");
         Bus.ONOnJumpToWater();
         isOnRaft = false;
         isOnIsland = false;
@@ -189,7 +189,7 @@ public sealed partial class PlayerMovement
         Vector3 forward = Transform.Forward;
         Vector3 landing = new(position.X + forward.X * jumpSpeed, forward.Y * jumpSpeed, position.Z + forward.Z * jumpSpeed);
         Tweens.Move(Transform, landing, JumpDuration).SetEase(Ease.Linear);
-        anim.SetTrigger("toWater");
+        PoseFor("toWater", "toRaft");
         yield return jumpWait;
 
         anim.SetBool("isRunning", false);
@@ -197,6 +197,17 @@ public sealed partial class PlayerMovement
         jumpToWaterParticle.Play();
         Bus.ONOnEnableCollection();
         canMove = true;
+    }
+
+    /// <summary>
+    /// Asks the animator for the move into or out of the water, and forgets the opposite move if it is
+    /// still waiting behind a fade: a hop aboard and straight back in would otherwise climb out in the
+    /// water later, or lie swimming on the deck.
+    /// </summary>
+    private void PoseFor(string move, string opposite)
+    {
+        anim.ResetTrigger(opposite);
+        anim.SetTrigger(move);
     }
 
     /// <summary>Onto the raft, from the water or from an island.</summary>
@@ -212,7 +223,7 @@ public sealed partial class PlayerMovement
         }
 
         anim.SetBool("isSwimmingIdle", false);
-        anim.SetTrigger("toRaft");
+        PoseFor("toRaft", "toWater");
         playerInWaterParticle.SetActive(false);
         playerSwimming.Stop();
         if (fromWater)
@@ -239,7 +250,7 @@ public sealed partial class PlayerMovement
         isSwimming = false;
         StepOut();
         anim.SetBool("isSwimmingIdle", false);
-        anim.SetTrigger("toRaft");
+        PoseFor("toRaft", "toWater");
         playerInWaterParticle.SetActive(false);
         playerSwimming.Stop();
         Sound.PlayOutOfWaterSfx();
@@ -255,7 +266,7 @@ public sealed partial class PlayerMovement
         if (isInWater)
         {
             anim.SetBool("isSwimmingIdle", false);
-            anim.SetTrigger("toRaft");
+            PoseFor("toRaft", "toWater");
         }
 
         isInWater = false;

@@ -62,7 +62,9 @@ public sealed partial class PlayerMovement
     public void StopCrafting()
     {
         anim.SetBool("isCrafting", false);
-        canMove = true;
+
+        // The raft may have taken the joystick while the castaway hammered: it keeps it.
+        canMove = !raftSteers;
         craftingParticle.GameObject.SetActive(false);
     }
 

@@ -55,6 +55,9 @@ public sealed partial class PlayerMovement : Behaviour
     internal float moveSpeed;
     internal float rotateSpeed;
     internal bool canMove;
+
+    /// <summary>The anchor button gave the raft the joystick: nothing the character finishes gives it back.</summary>
+    internal bool raftSteers;
     internal LayerMask raftLayer;
     internal LayerMask islandLayer;
     internal LayerMask treeLayer;
@@ -99,10 +102,18 @@ public sealed partial class PlayerMovement : Behaviour
     public void SendTransformDelay() => EventManager.Instance.OnONSendPlayerTransform(Transform);
 
     /// <summary>The raft took the joystick.</summary>
-    public void DeactivateMovement() => canMove = false;
+    public void DeactivateMovement()
+    {
+        canMove = false;
+        raftSteers = true;
+    }
 
     /// <summary>The character has the joystick again.</summary>
-    public void ActivateMovement() => canMove = true;
+    public void ActivateMovement()
+    {
+        canMove = true;
+        raftSteers = false;
+    }
 
     public void GetInput()
     {

@@ -13,9 +13,10 @@ namespace Driftwood.Game.Sharks;
 /// <summary>
 /// The hunting shark. It swims forward all the time and turns smoothly toward the swimmer; a raft
 /// straight ahead sends it swerving to a point off its right for ten seconds. At each heading update
-/// it checks its mouth for the swimmer and bites: a short lunge, the bite clip and the level bus's
-/// shark attack, then eight seconds swimming away in a straight line back to its depth before it
-/// hunts again.
+/// it checks its mouth for the swimmer and bites: a short lunge that closes its jaws on the swimmer
+/// (never carrying its body through them), the bite clip and the level bus's shark attack, then
+/// eight seconds swimming away in a straight line back to its depth, turned off to the side away from
+/// the swimmer, before it hunts again.
 /// </summary>
 public sealed class SharkMovement : Behaviour
 {
@@ -26,6 +27,13 @@ public sealed class SharkMovement : Behaviour
     internal const float BiteSeconds = 0.2f;
     internal const float SwimAwayDistance = 15f;
     internal const float SwimAwaySeconds = 8f;
+
+    /// <summary>How close the lunge brings the mouth to the swimmer: its jaws round them, its snout not past them.</summary>
+    internal const float JawReach = 0.3f;
+
+    /// <summary>How far the shark turns from the swimmer before it swims away, and how long the turn takes.</summary>
+    internal const float TurnAwayDegrees = 110f;
+    internal const float TurnAwaySeconds = 0.5f;
 
     private readonly RaycastHit[] raftHit = new RaycastHit[1];
     private readonly Collider[] biteHit = new Collider[1];
@@ -56,6 +64,8 @@ public sealed class SharkMovement : Behaviour
     public void ContinueSwimming()
     {
         _animation.Play(states[0].Name);
+        _moveDirection = AwayFromTheSwimmer();
+        Tweens.Rotate(Transform, Quat.ToEuler(Quat.LookRotation(_moveDirection, Vector3.UnitY)), TurnAwaySeconds).SetEase(Ease.OutQuad);
         Vector3 at = Transform.Position;
         var away = new Vector3(at.X + (SwimAwayDistance * _moveDirection.X), _startY, at.Z + (SwimAwayDistance * _moveDirection.Z));
         Tweens.Move(Transform, away, SwimAwaySeconds);
@@ -127,11 +137,24 @@ public sealed class SharkMovement : Behaviour
         }
     }
 
+    /// <summary>Level, turned off the shark's heading to the side the swimmer is not on.</summary>
+    private Vector3 AwayFromTheSwimmer()
+    {
+        Vector3 forward = Vec.Normalize(new Vector3(Transform.Forward.X, 0f, Transform.Forward.Z));
+        Vector3 toSwimmer = _target.Transform.Position - Transform.Position;
+        float side = Vector3.Dot(Vector3.Cross(Vector3.UnitY, forward), toSwimmer) >= 0f ? -1f : 1f;
+        return Vector3.Transform(forward, Quat.Euler(0f, side * TurnAwayDegrees, 0f));
+    }
+
     private void Bite()
     {
         _canMove = false;
         _moveDirection = Vec.Normalize(_target.Transform.Position - Transform.Position);
-        Tweens.Move(Transform, Transform.Position + (LungeDistance * _moveDirection), LungeSeconds);
+
+        // Up to the lunge's length, as far as brings the jaws round the swimmer.
+        float gap = Vector3.Dot(_target.Transform.Position - _castPoint.Position, _moveDirection) - JawReach;
+        float lunge = System.Math.Clamp(gap, 0f, LungeDistance);
+        Tweens.Move(Transform, Transform.Position + (lunge * _moveDirection), LungeSeconds);
         Invoke(nameof(PlayParticle), AttackDelay);
         _animation.Play(states[3].Name);
         Invoke(nameof(ContinueSwimming), BiteSeconds);

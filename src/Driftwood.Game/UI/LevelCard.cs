@@ -35,7 +35,7 @@ public sealed class LevelCard : Behaviour
         IsOpen = game.IsOpen(_level);
         _name.Value = SceneManager.GetSceneName(_level);
         float? best = game.BestTime(_level);
-        _status.Value = !IsOpen ? "Locked" : best is float seconds ? "Best " + LevelTime.Format(seconds) : "Not won yet";
+        _status.Value = !IsOpen ? "Locked" : best is float seconds ? "Best " + LevelSummary.Clock(seconds) : "Not won yet";
         _lock.SetActive(!IsOpen);
         _picture.Color = IsOpen ? Color.White : LockedTint;
         button = GetComponent<Button>()!;

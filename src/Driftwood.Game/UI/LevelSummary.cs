@@ -5,13 +5,15 @@ using Driftwood.Game.Hud;
 using Driftwood.Game.Survival;
 using Driftwood.Platform;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Scenes;
 using Driftwood.Platform.UI;
 
 namespace Driftwood.Game.UI;
 
 /// <summary>
-/// The few lines under a won level's message: how long it took from the start button, and what the
-/// level was played with (logs gathered, metal mined, fish eaten, water drunk), each only where the
+/// The few lines under a won level's message: how long it took from the start button and the
+/// level's best time (kept between runs; the level's manager has recorded this win before the
+/// summary hears it, as it starts first), and what the level was played with (logs gathered, metal mined, fish eaten, water drunk), each only where the
 /// level used it. It is written once, when the level is won, and shows once the panel has come in.
 /// Another line joins the summary by <see cref="AddRow"/> from a handler of the level's end.
 /// </summary>
@@ -69,6 +71,7 @@ public sealed class LevelSummary : Behaviour
         if (timed)
         {
             AddRow("Time", Clock(Time.GameTime - startedAt));
+            BestRow();
         }
 
         if (MaterialCounter.instance is { } counter)
@@ -95,7 +98,22 @@ public sealed class LevelSummary : Behaviour
         }
     }
 
-    private void Show() => screen.ShowTotalAmount();
+    private void BestRow()
+    {
+        if (GameManager.IsInitialized && GameManager.Instance is { } game && game.BestTime(SceneManager.ActiveSceneIndex) is float best)
+        {
+            AddRow("Best", game.LastTimeWasBest ? Clock(best) + " (a new best)" : Clock(best));
+        }
+    }
+
+    private void Show()
+    {
+        screen.ShowTotalAmount();
+        if (text.Value.Length > 0)
+        {
+            AudioManager.Instance.PlaySummarySfx();
+        }
+    }
 
     protected override void Start()
     {

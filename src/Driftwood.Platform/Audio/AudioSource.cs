@@ -14,7 +14,7 @@ public sealed class AudioSource : Component
     private AudioClip? clip;
     private float volume = 1f;
 
-    /// <summary>The source's own clip; changing it stops the one playing.</summary>
+    /// <summary>The source's own clip; changing it stops the one playing (fading it out over the crossfade, if the source has one).</summary>
     public AudioClip? Clip
     {
         get => clip;
@@ -22,7 +22,7 @@ public sealed class AudioSource : Component
         {
             if (clip != value)
             {
-                mixer?.StopMain(this);
+                mixer?.StopMain(this, CrossfadeSeconds > 0f ? CrossfadeSeconds : Mixer.RampSeconds);
                 clip = value;
             }
         }
@@ -41,6 +41,13 @@ public sealed class AudioSource : Component
         set => volume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// When above zero, <see cref="Play"/> on a source that sounds anything fades all of it out over
+    /// this many seconds while the clip fades in over the same time: music that changes without a cut.
+    /// At zero a restart only ramps the old sound out, too short to hear.
+    /// </summary>
+    public float CrossfadeSeconds { get; set; }
+
     /// <summary>Which of the mixer's volumes scales this source.</summary>
     public AudioGroup Group { get; set; } = AudioGroup.Effects;
 
@@ -58,6 +65,13 @@ public sealed class AudioSource : Component
             return;
         }
 
+        if (CrossfadeSeconds > 0f && mixer!.IsAudible(this))
+        {
+            mixer!.StopAll(this, CrossfadeSeconds);
+            mixer.Start(this, clip, 1f, isMain: true, CrossfadeSeconds);
+            return;
+        }
+
         mixer!.StopMain(this);
         mixer.Start(this, clip, 1f, isMain: true);
     }
@@ -72,7 +86,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Silences the source: its clip and every one-shot on it.</summary>
+    /// <summary>Silences the source, its clip and every one-shot on it, on the mixer's short ramp.</summary>
     public void Stop() => mixer?.StopAll(this);
 
     internal override void OnAttached() => mixer = GameObject.Engine.Audio;

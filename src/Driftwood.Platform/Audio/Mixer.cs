@@ -6,7 +6,9 @@ namespace Driftwood.Platform.Audio;
 /// Sums every sounding source into one interleaved stereo stream when asked for samples: the
 /// desktop output pulls it as the sound card drains, tests and tools render it offline. Voices
 /// come from a fixed pool, so mixing allocates nothing; pitch resamples by linear interpolation.
-/// Time inside the mixer is counted in samples, never in frames of the game.
+/// Time inside the mixer is counted in samples, never in frames of the game. Nothing it plays
+/// jumps: a stopped sound ends on a short ramp, a loop that starts away from rest comes in on one,
+/// and a change of volume glides over a few milliseconds.
 /// </summary>
 public sealed class Mixer
 {
@@ -16,12 +18,22 @@ public sealed class Mixer
     /// <summary>The music volume a player starts with (the settings' default): the music sits a little under the effects.</summary>
     public const float StartingMusicVolume = 0.8f;
 
+    /// <summary>How long a stopped sound takes to fall silent: too short to hear as a fade, long enough not to click.</summary>
+    public const float RampSeconds = 0.01f;
+
+    /// <summary>The time a change of volume takes to get most of the way (a glide, not a step).</summary>
+    private const float GlideSeconds = 0.004f;
+
+    /// <summary>A clip's first sample this close to silence starts without a ramp.</summary>
+    private const float AtRest = 0.001f;
+
     /// <summary>Stereo frames mixed at a time when the caller wants 16-bit samples.</summary>
     private const int ChunkFrames = 1024;
 
     private readonly Voice[] voices;
     private readonly float[] chunk = new float[ChunkFrames * 2];
     private readonly OutputStage output;
+    private readonly float glide;
     private float masterVolume = 1f;
     private float musicVolume = 1f;
     private float effectsVolume = 1f;
@@ -34,6 +46,7 @@ public sealed class Mixer
         SampleRate = sampleRate;
         voices = new Voice[voiceCount];
         output = new OutputStage(sampleRate);
+        glide = 1f - MathF.Exp(-1f / (GlideSeconds * sampleRate));
     }
 
     /// <summary>Output frames per second.</summary>
@@ -113,8 +126,12 @@ public sealed class Mixer
     /// <summary>Raised as a clip starts on a source (its own clip or a one-shot): a host can log every sound the game plays.</summary>
     public event Action<AudioClip>? Started;
 
-    /// <summary>Silences the output; sounds go on playing underneath and end when they would have.</summary>
-    public bool Muted { get; set; }
+    /// <summary>Silences the output (over a short ramp); sounds go on playing underneath and end when they would have.</summary>
+    public bool Muted
+    {
+        get => output.Muted;
+        set => output.Muted = value;
+    }
 
     public float GroupVolume(AudioGroup group) => group == AudioGroup.Music ? musicVolume : effectsVolume;
 
@@ -134,12 +151,6 @@ public sealed class Mixer
             {
                 MixVoice(ref voices[i], stereo, frames);
             }
-        }
-
-        if (Muted)
-        {
-            stereo.Clear();
-            return;
         }
 
         output.Process(stereo);
@@ -163,48 +174,70 @@ public sealed class Mixer
         }
     }
 
-    internal void Start(AudioSource source, AudioClip clip, float volumeScale, bool isMain)
+    /// <summary>
+    /// Starts a clip on the source. A fade-in of zero seconds starts it at full level, unless it is the
+    /// source's own clip and its first sample is away from rest: that one comes in on the short ramp.
+    /// </summary>
+    internal void Start(AudioSource source, AudioClip clip, float volumeScale, bool isMain, float fadeInSeconds = 0f)
     {
         ref Voice voice = ref voices[FindSlot()];
+        voice.Clear();
         voice.Source = source;
         voice.Clip = clip;
         voice.Position = 0d;
         voice.VolumeScale = volumeScale;
         voice.IsMain = isMain;
         voice.Serial = nextSerial++;
+        voice.Fresh = true;
+        voice.Fade = fadeInSeconds > 0f ? 0f : 1f;
+        voice.FadeStep = fadeInSeconds > 0f ? 1f / (fadeInSeconds * SampleRate) : 0f;
         Started?.Invoke(clip);
     }
 
-    /// <summary>Stops the source's own clip and leaves its one-shots sounding.</summary>
-    internal void StopMain(AudioSource source)
+    /// <summary>Stops the source's own clip, fading it out over that long, and leaves its one-shots sounding.</summary>
+    internal void StopMain(AudioSource source, float fadeOutSeconds = RampSeconds)
     {
         for (int i = 0; i < voices.Length; i++)
         {
-            if (voices[i].Source == source && voices[i].IsMain)
+            if (voices[i].Source == source && voices[i].IsMain && !voices[i].Releasing)
             {
-                voices[i].Clear();
+                Release(ref voices[i], fadeOutSeconds);
             }
         }
     }
 
-    /// <summary>Stops everything the source plays.</summary>
-    internal void StopAll(AudioSource source)
+    /// <summary>Stops everything the source plays, fading it out over that long.</summary>
+    internal void StopAll(AudioSource source, float fadeOutSeconds = RampSeconds)
     {
         for (int i = 0; i < voices.Length; i++)
         {
-            if (voices[i].Source == source)
+            if (voices[i].Source == source && !voices[i].Releasing)
             {
-                voices[i].Clear();
+                Release(ref voices[i], fadeOutSeconds);
             }
         }
     }
 
-    /// <summary>True while the source sounds the clip (or anything at all, when the clip is null).</summary>
+    /// <summary>True while the source sounds the clip (or anything at all, when the clip is null); a sound fading out after a stop does not count.</summary>
     internal bool IsSounding(AudioSource source, AudioClip? clip)
     {
         foreach (Voice voice in voices)
         {
-            if (voice.Source == source && (clip is null || voice.Clip == clip))
+            if (voice.Source == source && !voice.Releasing && (clip is null || voice.Clip == clip))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>True while anything of the source can be heard, a sound fading out after a stop included.</summary>
+    internal bool IsAudible(AudioSource source)
+    {
+        foreach (Voice voice in voices)
+        {
+            if (voice.Source == source)
             {
                 return true;
             }
@@ -215,15 +248,49 @@ public sealed class Mixer
 
     private static float Read(float[] data, int channels, int frame, int channel) => data[frame * channels + channel];
 
+    private static bool StartsAwayFromRest(AudioClip clip)
+    {
+        float[] data = clip.Data;
+        for (int c = 0; c < clip.Channels; c++)
+        {
+            if (MathF.Abs(data[c]) > AtRest)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Lets the voice fade out on its own; one not yet heard simply goes.</summary>
+    private void Release(ref Voice voice, float fadeOutSeconds)
+    {
+        if (voice.Fresh || fadeOutSeconds <= 0f)
+        {
+            voice.Clear();
+            return;
+        }
+
+        voice.Releasing = true;
+        voice.Loops = voice.IsMain && voice.Source!.Loop;
+        voice.FadeStep = Math.Min(voice.FadeStep, -1f / (fadeOutSeconds * SampleRate));
+    }
+
     private int FindSlot()
     {
         int oldestOneShot = -1;
         int oldest = 0;
+        int releasing = -1;
         for (int i = 0; i < voices.Length; i++)
         {
             if (voices[i].IsFree)
             {
                 return i;
+            }
+
+            if (voices[i].Releasing && releasing < 0)
+            {
+                releasing = i;
             }
 
             if (!voices[i].IsMain && (oldestOneShot < 0 || voices[i].Serial < voices[oldestOneShot].Serial))
@@ -237,7 +304,7 @@ public sealed class Mixer
             }
         }
 
-        return oldestOneShot >= 0 ? oldestOneShot : oldest;
+        return releasing >= 0 ? releasing : oldestOneShot >= 0 ? oldestOneShot : oldest;
     }
 
     private void MixVoice(ref Voice voice, Span<float> stereo, int frames)
@@ -248,9 +315,19 @@ public sealed class Mixer
         int count = clip.FrameCount;
         int channels = clip.Channels;
         int right = channels - 1;
-        bool loop = voice.IsMain && source.Loop;
+        bool loop = voice.Releasing ? voice.Loops : voice.IsMain && source.Loop;
         double step = Math.Max(0f, source.Pitch) * clip.SampleRate / SampleRate;
-        float gain = masterVolume * GroupVolume(source.Group) * source.Volume * voice.VolumeScale;
+        float target = masterVolume * GroupVolume(source.Group) * source.Volume * voice.VolumeScale;
+        float gain = voice.Fresh ? target : voice.Gain;
+        float fade = voice.Fade;
+        float fadeStep = voice.FadeStep;
+        if (voice.Fresh && voice.IsMain && fadeStep == 0f && count > 0 && StartsAwayFromRest(clip))
+        {
+            fade = 0f;
+            fadeStep = 1f / (RampSeconds * SampleRate);
+        }
+
+        voice.Fresh = false;
         double position = voice.Position;
 
         for (int f = 0; f < frames; f++)
@@ -279,8 +356,25 @@ public sealed class Mixer
             float r0 = Read(data, channels, i0, right);
             float l1 = hasNext ? Read(data, channels, i1, 0) : 0f;
             float r1 = hasNext ? Read(data, channels, i1, right) : 0f;
-            stereo[2 * f] += (l0 + (l1 - l0) * t) * gain;
-            stereo[2 * f + 1] += (r0 + (r1 - r0) * t) * gain;
+            if (fadeStep != 0f)
+            {
+                fade += fadeStep;
+                if (fade >= 1f)
+                {
+                    fade = 1f;
+                    fadeStep = 0f;
+                }
+                else if (fade <= 0f)
+                {
+                    voice.Clear();
+                    return;
+                }
+            }
+
+            gain += (target - gain) * glide;
+            float level = gain * fade;
+            stereo[2 * f] += (l0 + (l1 - l0) * t) * level;
+            stereo[2 * f + 1] += (r0 + (r1 - r0) * t) * level;
             position += step;
         }
 
@@ -291,5 +385,8 @@ public sealed class Mixer
         }
 
         voice.Position = position;
+        voice.Gain = gain;
+        voice.Fade = fade;
+        voice.FadeStep = fadeStep;
     }
 }

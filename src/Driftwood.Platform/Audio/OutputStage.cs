@@ -15,9 +15,18 @@ internal sealed class OutputStage
 
     /// <summary>How much of the way back to full gain each sample goes: about 0.1 s to come back most of the way.</summary>
     private readonly float release;
+    private readonly float muteStep;
     private float gain = 1f;
+    private float heard = 1f;
 
-    public OutputStage(int sampleRate) => release = 1f - MathF.Exp(-1f / (0.1f * sampleRate));
+    public OutputStage(int sampleRate)
+    {
+        release = 1f - MathF.Exp(-1f / (0.1f * sampleRate));
+        muteStep = 1f / (Mixer.RampSeconds * sampleRate);
+    }
+
+    /// <summary>Silences the output; the sound goes down (and comes back) over the mixer's short ramp.</summary>
+    public bool Muted { get; set; }
 
     /// <summary>The game's level, as a factor on the sum of every sound (1 leaves it as it is).</summary>
     public float Level { get; set; } = 1f;
@@ -32,8 +41,9 @@ internal sealed class OutputStage
             float peak = MathF.Max(MathF.Abs(left), MathF.Abs(right));
             float wanted = peak > Ceiling ? Ceiling / peak : 1f;
             gain = wanted < gain ? wanted : gain + (wanted - gain) * release;
-            stereo[i] = left * gain;
-            stereo[i + 1] = right * gain;
+            heard = Muted ? MathF.Max(0f, heard - muteStep) : MathF.Min(1f, heard + muteStep);
+            stereo[i] = left * gain * heard;
+            stereo[i + 1] = right * gain * heard;
         }
     }
 }

@@ -17,6 +17,26 @@ internal struct Voice
     /// <summary>When the voice started, for stealing the oldest one-shot when the pool is full.</summary>
     public long Serial;
 
+    /// <summary>Nothing of it has been mixed yet: its gain starts where its volumes are, and stopping it needs no ramp.</summary>
+    public bool Fresh;
+
+    /// <summary>The gain it was last mixed at; it glides toward the volumes' product, never jumps.</summary>
+    public float Gain;
+
+    /// <summary>The fade in or out it is on, 0 to 1, and how much that changes per output frame.</summary>
+    public float Fade;
+
+    public float FadeStep;
+
+    /// <summary>
+    /// Stopped, and fading out on its own: the source no longer counts it as sounding, and the voice
+    /// frees itself when the fade reaches silence.
+    /// </summary>
+    public bool Releasing;
+
+    /// <summary>Whether a releasing voice goes on looping while it fades (as its source did when it was stopped).</summary>
+    public bool Loops;
+
     public readonly bool IsFree => Source is null;
 
     public void Clear() => this = default;

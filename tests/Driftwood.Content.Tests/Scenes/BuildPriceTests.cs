@@ -23,7 +23,7 @@ public class BuildPriceTests : ContentTest
     public static TheoryData<int, float, float, BuildPrice[], BuildPrice[]> Levels() => new()
     {
         { GameScenes.CastawayCove, 720f, 480f, [new(10, 0), new(14, 3), new(16, 5)], [new(8, 0), new(12, 0), new(20, 0), new(20, 0)] },
-        { GameScenes.OpenSea, 200f, 100f, [new(12, 0), new(16, 3), new(20, 6)], [new(8, 0), new(14, 0)] },
+        { GameScenes.OpenSea, 300f, 100f, [new(12, 0), new(16, 3), new(20, 6)], [new(8, 0), new(14, 0)] },
         { GameScenes.SharkWaters, 240f, 80f, [new(8, 0), new(12, 0), new(16, 0)], [] },
         { GameScenes.ShipwreckIsland, 300f, 150f, [], [new(5, 0), new(5, 0), new(8, 0), new(12, 0)] },
     };

@@ -76,7 +76,7 @@ public class EndScreenSceneTests : ContentTest
 
         host.StepSeconds(4f);
         Assert.True(summary.GameObject.ActiveInHierarchy);
-        Assert.Equal("Time   1:05\nLogs gathered   7\nWater drunk   1", summary.Value);
+        Assert.Equal("Time   1:05\nBest   1:05 (a new best)\nLogs gathered   7\nWater drunk   1", summary.Value);
     }
 
     private static List<string> Texts(GameObject root)

@@ -86,6 +86,17 @@ public class GuidanceTests : ContentTest
         Assert.Equal("Swim back to the raft\nbefore the shark reaches you!", Line().Current);
         Assert.Equal(2, Line().text.Lines.Length);
 
+        // Sent home, the line holds while the shark hovers about the danger's edge instead of flickering.
+        shark.Transform.Position = player.Transform.Position + new Vector3(0f, -0.6f, Goals.SharkWatersObjectives.DangerDistance + 2f);
+        host.StepSeconds(0.3f);
+        Assert.Equal("Swim back to the raft\nbefore the shark reaches you!", Line().Current);
+
+        // Almost out of water, the water comes first: a bite costs the logs, thirst the level.
+        Game.Survival.LifeSystem life = Game.Survival.LifeSystem.instance!;
+        life.thirstTimer = 0.1f * life.maxThirstTimer;
+        host.StepSeconds(0.3f);
+        Assert.StartsWith("Thirsty!", Line().Current, System.StringComparison.Ordinal);
+
         EventManager.Instance.OnONLevelEnd(false);
         host.StepFrames(2);
         Assert.False(Line().panel.GameObject.ActiveInHierarchy);
@@ -124,6 +135,8 @@ public class GuidanceTests : ContentTest
         host.StepUntil(() => player.isInWater, 240);
         Assert.False(marker.IsShown);
         host.StepUntil(() => marker.IsShown, 600);
+        AudioManager audio = AudioManager.Instance;
+        Assert.True(audio.sfxSource.IsSounding(audio.markerSfx));
 
         // On the left edge, toward the raft, inside the window, with the distance written.
         Vector2 screen = host.Input.ScreenSize;

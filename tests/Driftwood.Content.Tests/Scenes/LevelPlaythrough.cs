@@ -47,11 +47,14 @@ internal static class LevelPlaythrough
         bool? replayed = null;
         using var again = new HeadlessHost(replay.Seed, GameScenes.Create());
         Assert.Equal(level.Scene, KeptRecording.SceneOf(replay));
+        KeptRecording.NamesThisBuild(replay);
         again.Engine.Scenes.Request(KeptRecording.SceneOf(replay));
         bool listening = false;
+        var poses = new PoseWatch();
         while (replay.TryApplyNext(again.Input, out float dt))
         {
             again.Engine.Frame(dt);
+            poses.Frame(dt);
             if (!listening && Platform.Objects.GameObject.FindObjectOfType<Game.Player.PlayerMovement>() != null)
             {
                 listening = true;
@@ -60,6 +63,7 @@ internal static class LevelPlaythrough
         }
 
         Assert.True(replayed == true, $"the recording played back did not win {level.Name}");
+        Assert.True(poses.Faults.Count == 0, $"in {level.Name} the castaway's pose did not belong where it was:\n{string.Join("\n", poses.Faults)}");
         ExecutableReplay.Wins(path, level.Scene);
     }
 }

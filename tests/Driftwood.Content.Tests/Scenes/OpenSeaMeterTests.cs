@@ -33,7 +33,8 @@ public class OpenSeaMeterTests : ContentTest
 
         host.StepUntil(() => !life.isAlive, maxFrames: (int)(0.5f * thirst * 60f) + 120);
         Assert.InRange(host.Time, thirst - 0.1f, thirst + 0.1f);
-        Assert.InRange(life.hungerTimer, 0.45f * OpenSeaTuning.Meters.HungerSeconds, 0.55f * OpenSeaTuning.Meters.HungerSeconds);
+        // Hunger drained all along beside thirst, and has the rest of its longer meter left.
+        Assert.InRange(life.hungerTimer, OpenSeaTuning.Meters.HungerSeconds - thirst - 1f, OpenSeaTuning.Meters.HungerSeconds - thirst + 1f);
         Transform fail = GameObject.FindObjectOfType<FailScreenController>()!.Transform;
         Assert.True(fail.GetChild(0).GameObject.ActiveSelf);
         Assert.Null(EventHandler.Instance.OnPickUpParticlePlay);

@@ -56,4 +56,33 @@ public class SharkWatersSceneTests : ContentTest
         host.StepUntil(() => attacks > 0, 60 * 10);
         Assert.Equal(1, attacks);
     }
+
+    [Fact]
+    public void TheSharkShowsItsFinInFoamAtTheStartAndAgainWhenItTurnsBackToHuntAfterABite()
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.SharkWaters);
+        host.StepFrames(1);
+        HuntTelegraph telegraph = GameObject.FindObjectOfType<HuntTelegraph>()!;
+        Platform.Rendering.ParticleSystem foam = telegraph.foam;
+        float rest = telegraph.body.Position.Y;
+        Assert.Equal(0, telegraph.Shown);
+
+        GameObject.FindObjectOfType<StartButton>()!.GetComponent<Button>()!.Click();
+        host.StepSeconds(0.5f);
+        Assert.Equal(1, telegraph.Shown);
+        Assert.True(foam.IsPlaying, "foam breaks round the fin");
+        Assert.True(telegraph.body.Position.Y > rest + 0.3f, "the fin rises through the surface");
+        host.StepSeconds(3f);
+        Assert.InRange(telegraph.body.Position.Y, rest - 0.05f, rest + 0.05f);
+
+        // A bite, the swim away, and the hunt again: shown a second time.
+        SharkMovement shark = telegraph.shark;
+        shark._playerBitten = true;
+        shark._canMove = false;
+        host.StepFrames(2);
+        shark.FollowPlayerAgain();
+        host.StepFrames(2);
+        Assert.Equal(2, telegraph.Shown);
+    }
 }

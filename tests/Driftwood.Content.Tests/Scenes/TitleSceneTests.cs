@@ -36,6 +36,22 @@ public class TitleSceneTests : ContentTest
     }
 
     [Fact]
+    public void AWinSlowerThanTheKeptBestShowsTheBestUnderItsTimeAndKeepsIt()
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.Engine.Progress.Save(new LevelRecord(SharkWatersScene.Name, new Dictionary<string, float> { [SharkWatersScene.Name] = 50f }));
+        host.LoadScene(GameScenes.SharkWaters);
+        host.StepFrames(3);
+        GameObject.FindObjectOfType<StartButton>()!.GetComponent<Button>()!.Click();
+        host.StepSeconds(65f);
+
+        EventManager.Instance.OnONLevelEnd(true);
+
+        Assert.StartsWith("Time   1:05\nBest   0:50\n", GameObject.FindObjectOfType<LevelSummary>()!.text.Value + "\n", System.StringComparison.Ordinal);
+        Assert.Equal(50f, host.Engine.Progress.Load().BestTimes[SharkWatersScene.Name]);
+    }
+
+    [Fact]
     public void TheCardsShowEveryLevelInPlayOrderOpenOnesPlayAndLockedOnesDoNot()
     {
         using var host = new HeadlessHost(buildList: GameScenes.Create());
@@ -52,7 +68,7 @@ public class TitleSceneTests : ContentTest
 
         LevelCard[] cards = GameObject.FindObjectsOfType<LevelCard>().OrderBy(c => c._level).ToArray();
         Assert.Equal(
-            ["Castaway Cove: Best 1:40", "Open Sea: Best 1:02:05", "Shark Waters: Not won yet", "Shipwreck Island: Locked", "Night Watch: Locked"],
+            ["Castaway Cove: Best 1:40", "Open Sea: Best 62:05", "Shark Waters: Not won yet", "Shipwreck Island: Locked", "Night Watch: Locked"],
             cards.Select(c => $"{c._name.Value}: {c._status.Value}"));
         Assert.Equal([false, false, false, true, true], cards.Select(c => c._lock.ActiveSelf));
 
@@ -83,6 +99,11 @@ public class TitleSceneTests : ContentTest
         Assert.Equal(0, title._levels.Selected);
         Tap(host, Key.Right);
         Assert.Equal(1, title._levels.Selected);
+
+        // Open Sea is locked on a first run: Enter there refuses, with a pulse, and stays on the cards.
+        Tap(host, Key.Enter);
+        Assert.Equal(GameScenes.Title, host.Engine.Scenes.ActiveIndex);
+        Assert.Equal(1, ((RecordingHaptics)host.Engine.Haptics).Count(HapticKind.Nope));
         Tap(host, Key.Escape);
         Assert.False(title.ShowingLevels);
         Assert.Equal(0, title._menu.Selected);

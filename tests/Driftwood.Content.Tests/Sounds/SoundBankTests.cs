@@ -99,7 +99,7 @@ public sealed class SoundBankTests
     /// made (all at once, one by one on first use, on another thread), every sample is bit for bit the same.
     /// </summary>
     [Theory]
-    [InlineData("musicClip", 2, 1323000, "8ec601e1ab3f855c")]
+    [InlineData("musicClip", 2, 4630500, "ec3fd29187d3883a")]
     [InlineData("winMusic", 2, 123480, "0fbf30e8b962d9d4")]
     [InlineData("failMusic", 2, 114660, "bf7e6321cb6f6d7d")]
     [InlineData("buttonClickSfx", 1, 3528, "e58a10f177bc862d")]
@@ -122,6 +122,12 @@ public sealed class SoundBankTests
     [InlineData("logToUpgradeSfx", 1, 15435, "9abaaa855fd28600")]
     [InlineData("upgradeCompleteSfx", 2, 70560, "b3154cf697d3a07e")]
     [InlineData("cookingSoundSfx", 1, 66150, "a8b5410e4580a116")]
+    [InlineData("nightMusicClip", 2, 3342316, "90236dbd14f08a7d")]
+    [InlineData("nightBackgroundSfx", 2, 1058400, "302e024017fc1063")]
+    [InlineData("objectiveSfx", 1, 39690, "8d6eaf4f0de25347")]
+    [InlineData("markerSfx", 1, 17640, "588921cb9997bfca")]
+    [InlineData("summarySfx", 2, 30870, "44f8c6fb179512b6")]
+    [InlineData("warningSfx", 1, 30870, "e28540f9d607320d")]
     public void Every_clip_is_bit_for_bit_the_sound_it_has_always_been(string name, int channels, int frames, string sha256Prefix)
     {
         AudioClip clip = new SoundBank(SoundBank.Seed)[name];

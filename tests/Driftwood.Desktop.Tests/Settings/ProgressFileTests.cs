@@ -62,6 +62,19 @@ public sealed class ProgressFileTests : IDisposable
     }
 
     [Fact]
+    public void ANamedPipeWhereTheProgressShouldBeIsAFreshStartNotAWait()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        Assert.Equal(LevelRecord.Fresh, new ProgressFile(FilePath, Levels, log).Load());
+        Assert.Contains("it is not a regular file", log.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void NoFileYetIsAFirstRunWithoutAWord()
     {
         Assert.Equal(LevelRecord.Fresh, new ProgressFile(FilePath, Levels, log).Load());

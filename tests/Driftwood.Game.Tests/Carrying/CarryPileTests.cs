@@ -103,6 +103,23 @@ public class CarryPileTests : GameTest
         Assert.Equal(0, island.Inventory.collectedWood);
     }
 
+    [Fact]
+    public void LogsThatLandWhileTheCastawayStandsInTheHutAreStoredToo()
+    {
+        using IslandWorld island = IslandWorld.Build();
+        island.Land();
+        island.LogsArrive(4);
+        island.WalkTo(IslandWorld.StorageSpot);
+        island.World.Host.StepSeconds(2f);
+        Assert.Equal(4, island.Counter.woodCount);
+
+        // More land on the pile while the castaway is still under the roof: they go in without walking out and back.
+        island.LogsArrive(3);
+        island.World.Host.StepSeconds(2f);
+        Assert.Equal(-1, island.Logs.logIndex);
+        Assert.Equal(7, island.Counter.woodCount);
+    }
+
     [Theory]
     [InlineData(12, 2, true)]
     [InlineData(10, 0, true)]

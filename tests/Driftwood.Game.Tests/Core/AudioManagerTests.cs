@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Reflection;
 using Driftwood.Game.Core;
@@ -30,6 +29,10 @@ public class AudioManagerTests : GameTest
     [InlineData("PlayCookingSfx", "sfxSource", "cookingSoundSfx")]
     [InlineData("PlayLogToBuildingSfx", "extraSfxSource", "logToUpgradeSfx")]
     [InlineData("PlayUpgradeCompleteSfx", "extraSfxSource", "upgradeCompleteSfx")]
+    [InlineData("PlayObjectiveSfx", "sfxSource", "objectiveSfx")]
+    [InlineData("PlayMarkerSfx", "sfxSource", "markerSfx")]
+    [InlineData("PlaySummarySfx", "sfxSource", "summarySfx")]
+    [InlineData("PlayWarningSfx", "sfxSource", "warningSfx")]
     public void AOneShotCueSoundsItsClipOnItsSourceOverWhateverThatSourcePlays(string cue, string source, string clip)
     {
         using var host = new HeadlessHost();
@@ -68,11 +71,16 @@ public class AudioManagerTests : GameTest
         Cue(audio, cue, true);
         Assert.Same(expected, target.Clip);
         Assert.True(target.Loop);
-        float start = MixOneFrame(host);
+        float[] start = MixFrames(host, 2 * RampFrames);
 
+        // Started again, it plays from the top once the old play has ramped out under it.
         Mix(host, 1000);
         Cue(audio, cue, true);
-        Assert.Equal(start, MixOneFrame(host), 5);
+        float[] again = MixFrames(host, 2 * RampFrames);
+        for (int i = 2 * RampFrames; i < start.Length; i++)
+        {
+            Assert.Equal(start[i], again[i], 5);
+        }
 
         Mix(host, AudioRig.ClipFrames * 2);
         Assert.True(target.IsSounding(expected));
@@ -180,11 +188,13 @@ public class AudioManagerTests : GameTest
         method.Invoke(audio, args);
     }
 
-    private static float MixOneFrame(HeadlessHost host)
+    private const int RampFrames = (int)(Mixer.RampSeconds * Mixer.DefaultSampleRate);
+
+    private static float[] MixFrames(HeadlessHost host, int frames)
     {
-        Span<float> frame = stackalloc float[2];
-        host.Engine.Audio.Mix(frame);
-        return frame[0];
+        var buffer = new float[frames * 2];
+        host.Engine.Audio.Mix(buffer);
+        return buffer;
     }
 
     private static void Mix(HeadlessHost host, int frames)

@@ -50,6 +50,23 @@ public class RaftControlTests : GameTest
     }
 
     [Fact]
+    public void TakingTheRaftWhileTheCastawayHammersLeavesTheJoystickWithTheRaftWhenTheWorkEnds()
+    {
+        using PlayerWorld world = PlayerWorld.Build();
+        world.Player.StartCrafting();
+        TakeTheRaft(world);
+        world.Player.StopCrafting();
+        Assert.False(world.Player.canMove);
+        Assert.True(world.Raft.canMove);
+
+        // Handed back with the button, the castaway walks again and the next work ends with it walking.
+        EventHandler.Instance.ONOnPlayerButtonClick();
+        world.Player.StartCrafting();
+        world.Player.StopCrafting();
+        Assert.True(world.Player.canMove);
+    }
+
+    [Fact]
     public void TheCharacterStandingOnTheDrivenRaftRidesAlongAndIsHeldAtTheWorldsEdgeWithIt()
     {
         using PlayerWorld world = PlayerWorld.Build();

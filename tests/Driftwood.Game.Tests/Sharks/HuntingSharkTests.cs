@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Driftwood.Content.Animations;
@@ -73,7 +74,8 @@ public class HuntingSharkTests : GameTest
         (Vector3 at, float time) = Assert.Single(attacks);
         Assert.Equal(bitten + 0.1f, time, 0.02f);
         Assert.Equal(new Vector3(1f, -0.6f, 1.2f), at);
-        Assert.Equal(3f, Vector3.Distance(rig.Start, rig.Shark.Transform.Position), 0.05f);
+        // The jaws close round where the swimmer was: the mouth stops just short of it, not 3 m past.
+        Assert.Equal(SharkMovement.JawReach, Vector3.Distance(new Vector3(0f, -0.6f, 1.2f), rig.Shark._castPoint.Position), 0.05f);
         Assert.True(rig.Shark._animation.IsPlayingClip(SharkClips.BiteState));
         Assert.Equal(HapticKind.Nope, Assert.Single(rig.Haptics.Calls).Kind);
         Assert.True(rig.Splash.IsPlaying);
@@ -90,6 +92,30 @@ public class HuntingSharkTests : GameTest
         Assert.True(rig.Shark._canMove);
     }
 
+    [Theory]
+    [InlineData(0f, 0.5f)]
+    [InlineData(0.35f, 0.3f)]
+    [InlineData(-0.4f, 0.1f)]
+    public void TheBitingSharksBodyNeverPassesThroughTheSwimmer(float across, float ahead)
+    {
+        using var host = new HeadlessHost();
+        var swimmer = new Vector3(across, -0.6f, 0.8f + ahead);
+        SharkRig rig = SharkRig.Build(host, swimmer);
+        host.StepFrames(1);
+        Assert.True(rig.Shark._playerBitten);
+
+        // Through the lunge, the bite and the swim away: the swimmer is never behind the snout within the body's width.
+        for (int frame = 0; frame < 9 * 60; frame++)
+        {
+            host.StepFrames(1);
+            Vector3 local = rig.Shark.Transform.InverseTransformPoint(swimmer);
+            bool inside = MathF.Abs(local.X) < BodyHalfWidth && local.Z < 0.8f - SharkMovement.JawReach * 0.5f && local.Z > 0.8f - BodyLength;
+            Assert.False(inside, $"frame {frame}: the swimmer is inside the shark, at {local} in its frame");
+        }
+
+        Assert.True(Vector3.Distance(rig.Shark.Transform.Position, swimmer) > 10f, "it swam away");
+    }
+
     [Fact]
     public void ASwimmerPassingThroughTheMouthBetweenChecksIsNotBitten()
     {
@@ -103,6 +129,10 @@ public class HuntingSharkTests : GameTest
 
         Assert.False(rig.Shark._playerBitten);
     }
+
+    /// <summary>The rig's shark: its body behind the mouth, as the level's shark is.</summary>
+    private const float BodyHalfWidth = 0.45f;
+    private const float BodyLength = 3.4f;
 
     private sealed class SharkRig
     {

@@ -41,7 +41,7 @@ public sealed class Eyes
 
     public Glance Look()
     {
-        var glance = new Glance();
+        var glance = new Glance { Screen = Screen };
         Camera? camera = Camera.Main;
         player ??= GameObject.FindObjectOfType<PlayerMovement>();
         if (camera == null)

@@ -22,6 +22,9 @@ public sealed class Glance
 
     public SeenLine? Line { get; set; }
 
+    /// <summary>The screen's size in pixels.</summary>
+    public Vector2 Screen { get; set; }
+
     public Vector3 Self { get; set; }
 
     public bool Afloat { get; set; }

@@ -18,9 +18,14 @@ public sealed partial class PeoplePilot
     private int carriedThen;
     private float nextPeek;
 
-    /// <summary>The guide's panel: the longest sentence on the screen that is not on a button.</summary>
-    private SeenText? GuideText()
-        => look.Texts.Where(t => t.Text.Length >= 18 && t.Text.Contains(' ', StringComparison.Ordinal) && !look.Buttons.Any(b => b.Rect.Contains(t.Rect.Centre)))
+    /// <summary>The guide's panel: the longest sentence in the lower half of the screen that is not on a button.</summary>
+    private SeenText? GuideText() => Sentence(t => t.Rect.Centre.Y < look.Screen.Y * 0.5f);
+
+    /// <summary>The level's objective line: the longest sentence across the top of the screen, under the counters.</summary>
+    private SeenText? ObjectiveText() => Sentence(t => t.Rect.Centre.Y > look.Screen.Y * 0.7f);
+
+    private SeenText? Sentence(Func<SeenText, bool> where)
+        => look.Texts.Where(t => t.Text.Length >= 18 && t.Text.Contains(' ', StringComparison.Ordinal) && where(t) && !look.Buttons.Any(b => b.Rect.Contains(t.Rect.Centre)))
             .OrderByDescending(t => t.Text.Length).Cast<SeenText?>().FirstOrDefault();
 
     private bool FollowTheGuide()
@@ -41,8 +46,25 @@ public sealed partial class PeoplePilot
 
         if (says.Contains("axe", StringComparison.Ordinal) && says.Contains("pick", StringComparison.Ordinal))
         {
-            Doing = "picking up the axe";
-            if (!FetchTool(ThingKind.Axe))
+            // "Pick up the axe" or "pick up the pickaxe": the tool the words name.
+            ThingKind tool = says.Contains("pickaxe", StringComparison.Ordinal) ? ThingKind.Pickaxe : ThingKind.Axe;
+            Doing = $"picking up the {tool.ToString().ToLowerInvariant()}";
+            if (!FetchTool(tool))
+            {
+                GoWhereTheGuidePoints();
+            }
+
+            return true;
+        }
+
+        if (says.Contains("mine", StringComparison.Ordinal))
+        {
+            Doing = "mining as the guide says";
+            if (look.MaxSign)
+            {
+                Store();
+            }
+            else if (!WorkAt(ThingKind.Rock, 1.1f))
             {
                 GoWhereTheGuidePoints();
             }

@@ -41,6 +41,9 @@ public sealed partial class PeoplePilot : IFramePilot
     private string lastGuide = string.Empty;
     private readonly HashSet<string> chosenIslands = [];
     private string lastDoing = string.Empty;
+    private Vector2 arrowWay;
+    private float arrowSeenAt;
+    private bool thirsty;
 
     public PeoplePilot(int seed, Engine engine)
     {
@@ -119,12 +122,19 @@ public sealed partial class PeoplePilot : IFramePilot
             return;
         }
 
-        if (look.Meter("Thirst") < Low && Drink())
+        // A thirst meter once seen low stays in mind (it flashes while low) until it is seen full again.
+        if (look.Meters.Any(m => m.Sign == "Thirst"))
+        {
+            float thirst = look.Meter("Thirst");
+            thirsty = thirst < Low || thirsty && thirst < 0.9f;
+        }
+
+        if (thirsty && Drink())
         {
             return;
         }
 
-        if (!FollowTheGuide())
+        if (!FollowTheGuide() && !FollowTheObjective())
         {
             PlayOn();
         }
@@ -210,6 +220,18 @@ public sealed partial class PeoplePilot : IFramePilot
         }
 
         Doing = "sailing";
+
+        // The island the objective line names ("Tap WARRIOR ISLE to set your course") is the one to tap.
+        string line = ObjectiveText()?.Text.ToUpperInvariant() ?? string.Empty;
+        if (look.Button(b => b.Shows("IslandMarker") && b.Label.Length > 0 && line.Contains("TAP", StringComparison.Ordinal) && line.Contains(b.Label.ToUpperInvariant(), StringComparison.Ordinal)) is SeenButton told
+            && !chosenIslands.Contains(told.Label))
+        {
+            chosenIslands.Add(told.Label);
+            Milestones.Add($"chose {told.Label} as the line says at {time:0} s");
+            person.Tap(told.Rect);
+            return true;
+        }
+
         SeenButton? island = look.Button(b => b.Shows("IslandMarker") && !chosenIslands.Contains(b.Label));
         if (island is SeenButton named && chosenIslands.Count == 0)
         {
@@ -227,7 +249,16 @@ public sealed partial class PeoplePilot : IFramePilot
 
         if (look.Nearest(ThingKind.RaftArrow) is SeenThing arrow)
         {
-            person.Head(new Vector2(arrow.Facing.X, arrow.Facing.Z));
+            arrowWay = new Vector2(arrow.Facing.X, arrow.Facing.Z);
+            arrowSeenAt = time;
+            person.Head(arrowWay);
+            return true;
+        }
+
+        // The arrow out of sight a moment (behind the sail, the castaway): keep on the way it last pointed.
+        if (arrowWay != Vector2.Zero && time - arrowSeenAt < 20f)
+        {
+            person.Head(arrowWay);
             return true;
         }
 

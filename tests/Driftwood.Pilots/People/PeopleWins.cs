@@ -11,6 +11,9 @@ public static class PeopleWins
 {
     public static IReadOnlyList<(Playthrough Level, int[] Seeds)> Levels { get; } =
     [
+        (Playthroughs.OpenSea, [1, 2, 3]),
+        (Playthroughs.SharkWaters, [1, 3, 4]),
+        (Playthroughs.ShipwreckIsland, [1, 2, 3]),
         (Playthroughs.NightWatch, [1, 2, 3]),
     ];
 }

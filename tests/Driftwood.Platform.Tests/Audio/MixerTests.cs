@@ -85,9 +85,14 @@ public sealed class MixerTests : IDisposable
         Assert.Equal(49 / 1000f, first[2 * 249], 5);
 
         source.Play();
-        float[] restarted = Render(3);
+        float[] restarted = Render(RampFrames + 3);
 
-        Assert.Equal([0f, 0f, 0.001f, 0.001f, 0.002f, 0.002f], restarted, new ToleranceComparer(1e-5f));
+        // The old play fades out under the new one, which reads from the start.
+        for (int f = RampFrames; f < RampFrames + 3; f++)
+        {
+            Assert.Equal(f % 100 / 1000f, restarted[2 * f], 5);
+        }
+
         Assert.True(source.IsPlaying);
     }
 
@@ -95,16 +100,17 @@ public sealed class MixerTests : IDisposable
     public void Play_restarts_the_clip_but_leaves_one_shots_sounding()
     {
         AudioSource source = NewSource();
-        AudioClip oneShot = TestClips.Constant(0.1f, 500, "one-shot");
-        source.Clip = TestClips.Constant(0.2f, 500, "own");
+        AudioClip oneShot = TestClips.Constant(0.1f, 2000, "one-shot");
+        source.Clip = TestClips.Constant(0.2f, 2000, "own");
         source.Play();
         source.PlayOneShot(oneShot);
-        Render(100);
+        Render(RampFrames + 10);
 
         source.Play();
 
+        // The old play ramps out as the new one ramps in: the level holds.
         Assert.True(source.IsSounding(oneShot));
-        Assert.Equal(0.3f, Render(1)[0], 5);
+        Assert.All(Render(RampFrames + 10), s => Assert.Equal(0.3f, s, 4));
     }
 
     [Fact]
@@ -115,12 +121,15 @@ public sealed class MixerTests : IDisposable
         source.Loop = true;
         source.Play();
         source.PlayOneShot(TestClips.Constant(0.3f, 1000));
-        Render(10);
+        float[] before = Render(RampFrames + 10);
 
         source.Stop();
 
+        // At once for the game; over a ramp for the ear, then nothing.
         Assert.False(source.IsPlaying);
-        Assert.All(Render(200), s => Assert.Equal(0f, s));
+        float[] tail = Render(RampFrames + 200);
+        Assert.InRange(LargestStep(tail, before[^1]), 0f, 0.5f / RampFrames * 1.01f);
+        Assert.All(tail.AsSpan(2 * RampFrames).ToArray(), s => Assert.Equal(0f, s));
         Assert.Equal(0, Mixer.ActiveVoiceCount);
     }
 
@@ -164,16 +173,18 @@ public sealed class MixerTests : IDisposable
     public void Muting_silences_the_output_while_sounds_play_on_underneath()
     {
         AudioSource source = NewSource();
-        source.PlayOneShot(TestClips.Ramp(100));
+        source.Volume = 0.25f;
+        source.PlayOneShot(TestClips.Ramp(3000));
 
         Mixer.Muted = true;
-        float[] muted = Render(50);
+        float[] muted = Render(1000);
         Mixer.Muted = false;
-        float[] heard = Render(1);
+        float[] heard = Render(1000);
 
-        Assert.All(muted, s => Assert.Equal(0f, s));
-        Assert.Equal(50 / 1000f, heard[0], 5);
-        Render(49);
+        Assert.All(muted.AsSpan(2 * RampFrames).ToArray(), s => Assert.Equal(0f, s));
+        Assert.Equal(1999 * 0.25f / 1000f, heard[^1], 5);
+        Assert.InRange(LargestStep([.. muted, .. heard], 0f), 0f, 0.002f);
+        Render(1000);
         Assert.False(source.IsPlaying);
     }
 
@@ -300,7 +311,7 @@ public sealed class MixerTests : IDisposable
         copy.Play();
         original.Stop();
         Assert.True(copy.IsPlaying);
-        Assert.Equal(0.1f, Render(1)[0], 5);
+        Assert.Equal(0.1f, Render(RampFrames + 1)[^1], 5);
     }
 
     [Fact]
@@ -328,6 +339,66 @@ public sealed class MixerTests : IDisposable
         AudioSource source = new GameObject("speaker").AddComponent<AudioSource>();
         source.Group = group;
         return source;
+    }
+
+    [Fact]
+    public void A_volume_change_glides_to_its_new_level_within_a_few_hundredths_of_a_second()
+    {
+        AudioSource source = NewSource();
+        source.PlayOneShot(TestClips.Constant(0.4f, Mixer.DefaultSampleRate));
+        Render(10);
+
+        source.Volume = 0.25f;
+        float[] mix = Render(Mixer.DefaultSampleRate / 20);
+
+        Assert.InRange(mix[0], 0.35f, 0.4f);
+        Assert.InRange(LargestStep(mix, 0.4f), 0f, 0.01f);
+        Assert.Equal(0.1f, mix[^1], 4);
+    }
+
+    [Fact]
+    public void With_a_crossfade_Play_fades_everything_the_source_sounds_out_as_the_new_clip_fades_in()
+    {
+        AudioSource source = NewSource(AudioGroup.Music);
+        source.CrossfadeSeconds = 1f;
+        AudioClip day = TestClips.Constant(0.3f, 1000, "day");
+        float[] before;
+        AudioClip jingle = TestClips.Constant(0.1f, 10 * Mixer.DefaultSampleRate, "jingle");
+        AudioClip night = TestClips.Constant(0.1f, 1000, "night");
+        source.Loop = true;
+        source.Clip = day;
+        source.Play();
+        source.PlayOneShot(jingle);
+        before = Render(RampFrames + 10);
+
+        source.Clip = night;
+        source.Play();
+        Assert.True(source.IsSounding(night));
+        Assert.False(source.IsSounding(day));
+        Assert.False(source.IsSounding(jingle));
+        float[] fade = Render(Mixer.DefaultSampleRate + 100);
+
+        // The day and the jingle (0.4 together) go to nothing while the night comes up to 0.1.
+        Assert.Equal(0.25f, fade[Mixer.DefaultSampleRate], 2);
+        Assert.Equal(0.1f, fade[^1], 4);
+        Assert.InRange(LargestStep(fade, before[^1]), 0f, 0.0001f);
+        Assert.Equal(1, Mixer.ActiveVoiceCount);
+    }
+
+    private const int RampFrames = (int)(Mixer.RampSeconds * Mixer.DefaultSampleRate);
+
+    /// <summary>The largest jump from one frame to the next on the left, counting from a sample of the level before the buffer.</summary>
+    private static float LargestStep(float[] stereo, float before)
+    {
+        float largest = 0f;
+        float previous = before;
+        for (int i = 0; i < stereo.Length; i += 2)
+        {
+            largest = MathF.Max(largest, MathF.Abs(stereo[i] - previous));
+            previous = stereo[i];
+        }
+
+        return largest;
     }
 
     private float[] Render(int frames)

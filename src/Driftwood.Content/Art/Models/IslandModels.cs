@@ -208,7 +208,11 @@ public static class IslandModels
         return root;
     }
 
-    /// <summary>A canvas A-frame tent, its door facing +z, with poles at both ends.</summary>
+    /// <summary>
+    /// A striped canvas A-frame tent, its open door facing +z, with poles at both ends and a guy rope
+    /// from each pole's top to a peg in the sand. Seen from any side it reads as a tent, not as a sheet
+    /// between two posts: the stripes run down both slopes and the door shows dark inside.
+    /// </summary>
     public static GameObject Tent()
     {
         var root = new GameObject("Tent");
@@ -218,19 +222,56 @@ public static class IslandModels
             Vector2[] side = [new(-width * 0.5f, 0f), new(width * 0.5f, 0f), new(0f, height)];
             using (b.Place(Vector3.Zero, Quaternion.Identity, new Vector3(1f, 1f, length)))
             {
-                b.Extrude(side, 1f, Palette.Canvas, Palette.Canvas);
+                b.Extrude(side, 1f, Palette.TentCanvas, Palette.TentCanvas);
             }
 
+            // Bands of red down both slopes, standing just proud of the canvas.
+            float slope = MathF.Atan2(height, width * 0.5f) * MathX.Rad2Deg;
+            float run = MathF.Sqrt(height * height + width * width * 0.25f);
+            for (int band = -1; band <= 1; band++)
+            {
+                for (int sideOf = -1; sideOf <= 1; sideOf += 2)
+                {
+                    using (b.Place(new Vector3(sideOf * (width * 0.25f + 0.012f), height * 0.5f, band * length * 0.33f), Quat.Euler(0f, 0f, sideOf * (90f - slope))))
+                    {
+                        b.Box(Vector3.Zero, new Vector3(0.02f, run, length * 0.12f), Palette.SailStripe);
+                    }
+                }
+            }
+
+            // The open door: a dark opening with the flaps folded back either side.
             Vector2[] door = [new(-0.45f, 0f), new(0.45f, 0f), new(0f, height * 0.62f)];
             using (b.Place(new Vector3(0f, 0f, length * 0.5f)))
             {
                 b.Extrude(door, 0.04f, Palette.Ember, Palette.Ember);
             }
 
+            for (int sideOf = -1; sideOf <= 1; sideOf += 2)
+            {
+                Vector2[] flap = [new(sideOf * 0.45f, 0f), new(sideOf * 0.75f, 0f), new(0f, height * 0.62f)];
+                using (b.Place(new Vector3(0f, 0f, length * 0.5f + 0.04f)))
+                {
+                    b.Extrude(flap, 0.03f, Palette.SailStripe, Palette.SailStripe);
+                }
+            }
+
             float[] ends = [-length * 0.5f - 0.08f, length * 0.5f + 0.08f];
             foreach (float z in ends)
             {
                 b.Cylinder(new Vector3(0f, 0f, z), 0.04f, height + 0.25f, 5, Palette.DarkBark);
+
+                // The guy rope, from the pole's top out along the ridge to its peg.
+                float outward = MathF.Sign(z);
+                var top = new Vector3(0f, height + 0.2f, z);
+                var peg = new Vector3(0f, 0.05f, z + outward * 0.9f);
+                Vector3 along = peg - top;
+                float tilt = MathF.Atan2(along.Z, -along.Y) * MathX.Rad2Deg;
+                using (b.Place((top + peg) * 0.5f, Quat.Euler(-tilt, 0f, 0f)))
+                {
+                    b.Box(Vector3.Zero, new Vector3(0.025f, along.Length(), 0.025f), Palette.Rope);
+                }
+
+                b.Box(peg, new Vector3(0.06f, 0.12f, 0.06f), Palette.DarkBark);
             }
 
             b.Box(new Vector3(0f, height + 0.02f, 0f), new Vector3(0.08f, 0.08f, length + 0.3f), Palette.SailStripe);
@@ -242,6 +283,29 @@ public static class IslandModels
     /// A ring of stones around stacked logs on a bed of embers, with a spit on two forked sticks over
     /// it; its flames are particles the campfire plays once it is lit.
     /// </summary>
+    /// <summary>
+    /// A cold fire: the campfire's ring of stones round a bed of old charcoal, drawn where a campfire is
+    /// still to be built, so the place the objective names can be seen.
+    /// </summary>
+    public static GameObject ColdHearth()
+    {
+        var root = new GameObject("ColdHearth");
+        ModelParts.Piece("Stones", root.Transform, Vector3.Zero, b =>
+        {
+            const int stones = 8;
+            for (int i = 0; i < stones; i++)
+            {
+                using (b.Place(MeshShapes.Around(i, stones) * 0.55f + new Vector3(0f, 0.08f, 0f), Quaternion.Identity, new Vector3(1.2f, 0.8f, 1f)))
+                {
+                    b.Icosphere(Vector3.Zero, 0.15f, 0, i % 2 == 0 ? Palette.Rock : Palette.LightRock, 0.2f, i);
+                }
+            }
+
+            b.Cylinder(Vector3.Zero, 0.42f, 0.03f, 8, Palette.DarkPlank);
+        });
+        return root;
+    }
+
     public static GameObject Campfire()
     {
         var root = new GameObject("Campfire");

@@ -18,6 +18,10 @@ public static class OpenSeaTuning
     /// <summary>How close to the second island's shore the finished raft must come to win.</summary>
     public const float GoalReach = 6f;
 
-    /// <summary>Thirst lasts about a hundred seconds and hunger twice that, so the castaway must drink and eat along the way.</summary>
-    public static readonly MeterLengths Meters = new(HungerSeconds: 200f, ThirstSeconds: 100f);
+    /// <summary>
+    /// Thirst lasts about a hundred seconds, so the castaway must drink along the way; hunger lasts five
+    /// minutes, so that a new player who fits out the raft and sails it over reaches the far island
+    /// before needing a meal, and one who dawdles must fish and cook at the first island.
+    /// </summary>
+    public static readonly MeterLengths Meters = new(HungerSeconds: 300f, ThirstSeconds: 100f);
 }

@@ -1,0 +1,60 @@
+using Driftwood.Content.Prefabs;
+using Driftwood.Content.Scenes;
+using Driftwood.Content.Sounds;
+using Driftwood.Game.Core;
+using Driftwood.Platform.Audio;
+using Driftwood.Platform.Hosting;
+using Xunit;
+
+namespace Driftwood.Content.Tests.Sounds;
+
+/// <summary>What each level plays under its action, and how one level's music gives way to the next.</summary>
+public sealed class LevelMusicTests : ContentTest
+{
+    [Theory]
+    [InlineData(GameScenes.CastawayCove, false)]
+    [InlineData(GameScenes.OpenSea, false)]
+    [InlineData(GameScenes.SharkWaters, false)]
+    [InlineData(GameScenes.ShipwreckIsland, false)]
+    [InlineData(GameScenes.NightWatch, true)]
+    public void Each_level_plays_a_minute_and_a_half_of_music_before_it_comes_round_and_the_night_its_own_music_and_sea(int level, bool night)
+    {
+        using var host = new HeadlessHost(buildList: GameScenes.Create());
+        host.LoadScene(level);
+        host.StepFrames(1);
+        AudioManager audio = AudioManager.Instance;
+        SoundBank bank = SoundBank.Shared;
+
+        AudioClip music = night ? bank.NightMusicClip : bank.MusicClip;
+        AudioClip sea = night ? bank.NightBackgroundSfx : bank.BackgroundSoundSfx;
+        Assert.True(audio.musicSource.IsSounding(music));
+        Assert.True(audio.backgroundSfxSource.IsSounding(sea));
+        Assert.True(audio.musicSource.Loop);
+        Assert.InRange(music.FrameCount / (float)music.SampleRate, night ? 60f : 90f, 200f);
+    }
+
+    [Fact]
+    public void At_a_level_change_the_old_music_and_sea_fade_out_under_the_new_ones_over_the_crossfade()
+    {
+        using var host = new HeadlessHost(buildList: GameScenes.Create());
+        host.LoadScene(GameScenes.ShipwreckIsland);
+        host.StepSeconds(1f);
+        Mixer mixer = host.Engine.Audio;
+        var mix = new float[2 * 1024];
+        mixer.Mix(mix);
+        int alone = mixer.ActiveVoiceCount;
+
+        host.LoadScene(GameScenes.NightWatch);
+        host.StepFrames(1);
+        mix = new float[2 * Mixer.DefaultSampleRate / 2];
+        mixer.Mix(mix);
+
+        // Half a second in, the day's music and sea still sound under the night's; gone once the crossfade is over.
+        Assert.True(AudioManager.Instance.musicSource.IsSounding(SoundBank.Shared.NightMusicClip));
+        Assert.False(AudioManager.Instance.musicSource.IsSounding(SoundBank.Shared.MusicClip));
+        Assert.Equal(alone + 2, mixer.ActiveVoiceCount);
+        mix = new float[2 * (int)(CoreServices.LevelChangeCrossfade * Mixer.DefaultSampleRate)];
+        mixer.Mix(mix);
+        Assert.Equal(alone, mixer.ActiveVoiceCount);
+    }
+}
