@@ -1,4 +1,5 @@
 using System.Globalization;
+using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Inputs;
 using Xunit;
 
@@ -14,4 +15,11 @@ internal static class KeptRecording
         Assert.True(scene != null, "the recording names no scene: `--replay` of it would play the first scene of the build list");
         return int.Parse(scene, NumberStyles.None, CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// The recording names this build, so that `--replay` under another version says so rather than
+    /// playing a different game; a kept one that fails here wants recording again.
+    /// </summary>
+    public static void NamesThisBuild(InputReplayer replay)
+        => Assert.True(replay.Recording.Build == BuildInfo.Version, $"the recording names the build {replay.Recording.Build ?? "(none)"}, not {BuildInfo.Version}");
 }

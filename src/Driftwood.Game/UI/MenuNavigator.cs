@@ -4,6 +4,7 @@ using System.Numerics;
 using Driftwood.Game.Core;
 using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Ports;
 using Driftwood.Platform.UI;
 
 namespace Driftwood.Game.UI;
@@ -11,7 +12,8 @@ namespace Driftwood.Game.UI;
 /// <summary>
 /// Works a menu of buttons without the mouse, as players of a desktop or a pad expect: the arrows
 /// (or the d-pad) move a ring from button to button in rows of <see cref="Columns"/>, Enter, Space or
-/// the pad's A press the ringed one, Escape or B go back. The mouse moves the ring to the button it
+/// the pad's A press the ringed one (one that cannot be pressed answers with a refusing pulse),
+/// Escape or B go back. The mouse moves the ring to the button it
 /// passes over, and clicks work as they always do.
 /// </summary>
 public sealed class MenuNavigator : Behaviour
@@ -67,7 +69,7 @@ public sealed class MenuNavigator : Behaviour
 
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetButtonDown(GamepadButton.FaceDown))
         {
-            _buttons[Selected].Click();
+            Press(_buttons[Selected]);
         }
         else if (Back != null && (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.FaceRight)))
         {
@@ -77,6 +79,19 @@ public sealed class MenuNavigator : Behaviour
     }
 
     protected override void LateUpdate() => PlaceRing();
+
+    /// <summary>Presses the ringed button; one that cannot be pressed (a locked level) answers with a refusing pulse.</summary>
+    private static void Press(Button button)
+    {
+        if (button.IsInteractable())
+        {
+            button.Click();
+        }
+        else
+        {
+            Haptics.Nope();
+        }
+    }
 
     /// <summary>The move the arrows ask for, kept inside the grid: a row up or down, a place left or right.</summary>
     private int Step()

@@ -47,6 +47,7 @@ internal static class LevelPlaythrough
         bool? replayed = null;
         using var again = new HeadlessHost(replay.Seed, GameScenes.Create());
         Assert.Equal(level.Scene, KeptRecording.SceneOf(replay));
+        KeptRecording.NamesThisBuild(replay);
         again.Engine.Scenes.Request(KeptRecording.SceneOf(replay));
         bool listening = false;
         var poses = new PoseWatch();

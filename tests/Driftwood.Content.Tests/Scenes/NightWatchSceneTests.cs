@@ -219,6 +219,7 @@ public class NightWatchSceneTests : ContentTest
 
         GameStatics.Reset();
         InputReplayer replay = InputReplayer.Load(path);
+        KeptRecording.NamesThisBuild(replay);
         using var host = new HeadlessHost(replay.Seed, GameScenes.Create());
         host.Engine.Scenes.Request(KeptRecording.SceneOf(replay));
         CinematicLog? log = null;

@@ -62,6 +62,7 @@ public class OpenSeaGatheringTripTests : ContentTest
     private static void Replay(string path)
     {
         InputReplayer replay = InputReplayer.Load(path);
+        KeptRecording.NamesThisBuild(replay);
         using var host = new HeadlessHost(replay.Seed, GameScenes.Create());
         host.Engine.Scenes.Request(KeptRecording.SceneOf(replay));
         while (replay.TryApplyNext(host.Input, out float dt))

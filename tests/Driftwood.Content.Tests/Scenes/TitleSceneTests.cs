@@ -99,6 +99,11 @@ public class TitleSceneTests : ContentTest
         Assert.Equal(0, title._levels.Selected);
         Tap(host, Key.Right);
         Assert.Equal(1, title._levels.Selected);
+
+        // Open Sea is locked on a first run: Enter there refuses, with a pulse, and stays on the cards.
+        Tap(host, Key.Enter);
+        Assert.Equal(GameScenes.Title, host.Engine.Scenes.ActiveIndex);
+        Assert.Equal(1, ((RecordingHaptics)host.Engine.Haptics).Count(HapticKind.Nope));
         Tap(host, Key.Escape);
         Assert.False(title.ShowingLevels);
         Assert.Equal(0, title._menu.Selected);

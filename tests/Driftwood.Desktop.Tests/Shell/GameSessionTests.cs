@@ -116,6 +116,48 @@ public sealed class GameSessionTests
         }
     }
 
+    /// <summary>
+    /// A run recorded from the start (the splash, then the title screen, whose Continue is pressed)
+    /// replays to the same frame on a machine where the kept progress has reached the last level:
+    /// both runs played from a fresh start, so Continue opened the tutorial in both.
+    /// </summary>
+    [Fact]
+    public void A_run_recorded_from_the_title_screen_replays_alike_whatever_the_player_has_reached()
+    {
+        string data = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"driftwood-title-replay-{Guid.NewGuid():N}");
+        string? before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string recording = System.IO.Path.Combine(data, "title.rec");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", data);
+            System.IO.Directory.CreateDirectory(System.IO.Path.Combine(data, "driftwood"));
+            System.IO.File.WriteAllText(System.IO.Path.Combine(data, "driftwood", "progress.json"), "{ \"Reached\": \"Night Watch\" }");
+            ulong recordedHash;
+            using (var recorded = new GameSession(new LaunchOptions { Record = recording }))
+            {
+                Play(recorded, 150);
+                Assert.Equal(GameScenes.Title, recorded.Engine.Scenes.ActiveIndex);
+                recorded.Engine.Input.SetKey(Driftwood.Platform.Inputs.Key.Enter, true);
+                Play(recorded, 1);
+                recorded.Engine.Input.SetKey(Driftwood.Platform.Inputs.Key.Enter, false);
+                Play(recorded, 30);
+                Assert.Equal(GameScenes.FirstLevel, recorded.Engine.Scenes.ActiveIndex);
+                recordedHash = Platform.Hosting.StateHash.Of(recorded.Engine);
+            }
+
+            using var replayed = new GameSession(new LaunchOptions { Replay = recording });
+            Play(replayed, 181);
+
+            Assert.Equal(GameScenes.FirstLevel, replayed.Engine.Scenes.ActiveIndex);
+            Assert.Equal(recordedHash, Platform.Hosting.StateHash.Of(replayed.Engine));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
+            System.IO.Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static void Play(GameSession session, int frames)
     {
         for (int i = 0; i < frames; i++)
