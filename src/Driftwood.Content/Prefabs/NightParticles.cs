@@ -27,8 +27,8 @@ public static class NightParticles
     /// <summary>Foam peeling off the dorsal fin while the shark cuts the surface.</summary>
     internal static readonly ParticleRecipe FinWakeRecipe = new()
     {
-        PlayOnAwake = false, Rate = 16f, Lifetime = new(0.6f, 1.1f), Speed = new(0.2f, 0.5f), Size = new(0.07f, 0.13f), EndSizeScale = 2f,
-        Spread = 80f, EmitterRadius = 0.12f, StartColor = NightFoam, EndColor = NightFoam.WithAlpha(0f), MaxParticles = 40,
+        PlayOnAwake = false, Rate = 30f, Lifetime = new(0.7f, 1.3f), Speed = new(0.2f, 0.5f), Size = new(0.12f, 0.22f), EndSizeScale = 2f,
+        Spread = 80f, EmitterRadius = 0.18f, StartColor = NightFoam, EndColor = NightFoam.WithAlpha(0f), MaxParticles = 80,
     };
 
     /// <summary>A few bubbles trailing the shark under water while it swims.</summary>

@@ -286,6 +286,7 @@ public static class NightWatchScene
         View(rig.Transform, "SleepCam", new Vector3(-1.5f, 3f, -9.5f), overRaft.Transform, 60f);
         View(rig.Transform, "AttackCam", new Vector3(3.4f, 3.2f, -3.8f), atAttack.Transform, 55f);
         rig.AddComponent<CameraSwitcher>();
+        rig.AddComponent<LandscapeFraming>();
 
         GameObject moon = ModelParts.Node("Moon", rig.Transform, new Vector3(0f, 30f, 0f), Quat.Euler(38f, 60f, 0f));
         Light light = moon.AddComponent<Light>();

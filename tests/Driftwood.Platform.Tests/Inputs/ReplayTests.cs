@@ -128,6 +128,29 @@ public class ReplayTests
         Assert.Contains("cannot read", error.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A header that does not fit on a device removes nothing: only a file of the recorder's own is
+    /// taken away (the path here is a link to /dev/full, so that the device itself is never at stake).
+    /// </summary>
+    [Fact]
+    public void ARecordingPathThatLeadsToAFullDeviceIsLeftAsItWas()
+    {
+        string folder = Directory.CreateTempSubdirectory("driftwood-full-record-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, "run.rec");
+            File.CreateSymbolicLink(path, "/dev/full");
+
+            Assert.Throws<IOException>(() => InputRecorder.Create(path, 3));
+
+            Assert.Equal("/dev/full", new FileInfo(path).LinkTarget);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void ARecorderClosesItsFileWithTheFrameCount()
     {
