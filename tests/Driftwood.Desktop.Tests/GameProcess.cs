@@ -30,29 +30,7 @@ internal static class GameProcess
     public static Result RunWithFullDisk(string? display, int fileKilobytes, params string[] args)
         => Run(display, new Dictionary<string, string?> { ["DOTNET_EnableWriteXorExecute"] = "0" }, fileKilobytes, args);
 
-    /// <summary>
-    /// Runs the game; on the window tests' own display, a launch that the X server turned away (as a
-    /// busy shared machine's Xvfb now and then does, before the game has done anything) is made again,
-    /// up to twice, so that what is judged is the game and not the machine's load.
-    /// </summary>
     private static Result Run(string? display, IReadOnlyDictionary<string, string?>? environment, int? fileKilobytes, string[] args)
-    {
-        Result result = Launch(display, environment, fileKilobytes, args);
-        for (int again = 0; again < 2 && XDisplay.IsShared(display) && TurnedAway(result); again++)
-        {
-            System.Threading.Thread.Sleep(200);
-            result = Launch(display, environment, fileKilobytes, args);
-        }
-
-        return result;
-    }
-
-    /// <summary>The X server refused the connection: the window library's crash on it, or the game's own line about it.</summary>
-    private static bool TurnedAway(Result result)
-        => (result.ExitCode == 139 && result.StandardError.Contains("X11: Failed to open display", StringComparison.Ordinal))
-            || (result.ExitCode == 1 && result.StandardError.Contains("no X server accepted us", StringComparison.Ordinal));
-
-    private static Result Launch(string? display, IReadOnlyDictionary<string, string?>? environment, int? fileKilobytes, string[] args)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Driftwood.dll");
         var start = new ProcessStartInfo(fileKilobytes == null ? "dotnet" : "bash")

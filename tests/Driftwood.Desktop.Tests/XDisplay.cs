@@ -31,9 +31,6 @@ internal static class XDisplay
     /// <summary>The display name (":99") to hand to the game.</summary>
     public static string Name => Shared.Value ?? throw new InvalidOperationException(Unavailable ?? "Xvfb did not start.");
 
-    /// <summary>Whether <paramref name="display"/> is the one the window tests share (and not one a test set up to fail).</summary>
-    public static bool IsShared(string? display) => display != null && Shared.IsValueCreated && Shared.Value == display;
-
     private static string? Start()
     {
         string? existing = Environment.GetEnvironmentVariable("DISPLAY");

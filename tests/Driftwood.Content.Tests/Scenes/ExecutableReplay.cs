@@ -29,7 +29,10 @@ internal static class ExecutableReplay
         }
 
         start.Environment.Remove("DISPLAY");
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), $"driftwood-replay-settings-{Environment.ProcessId}");
+        // Settings and progress of its own, never the tester's.
+        string home = Path.Combine(Path.GetTempPath(), $"driftwood-replay-settings-{Environment.ProcessId}");
+        start.Environment["XDG_CONFIG_HOME"] = home;
+        start.Environment["XDG_DATA_HOME"] = home;
         using Process game = Process.Start(start)!;
         Task<string> output = game.StandardOutput.ReadToEndAsync();
         Task<string> error = game.StandardError.ReadToEndAsync();
