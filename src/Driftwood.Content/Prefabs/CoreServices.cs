@@ -71,6 +71,10 @@ public static class CoreServices
         audio.logToUpgradeSfx = bank.LogToUpgradeSfx;
         audio.upgradeCompleteSfx = bank.UpgradeCompleteSfx;
         audio.cookingSoundSfx = bank.CookingSoundSfx;
+        audio.objectiveSfx = bank.ObjectiveSfx;
+        audio.markerSfx = bank.MarkerSfx;
+        audio.summarySfx = bank.SummarySfx;
+        audio.warningSfx = bank.WarningSfx;
         return audio;
     }
 

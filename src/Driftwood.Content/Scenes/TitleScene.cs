@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
 using Driftwood.Content.Prefabs;
+using Driftwood.Content.Sounds;
 using Driftwood.Content.Sprites;
 using Driftwood.Game.UI;
 using Driftwood.Platform.Cameras;
@@ -35,6 +36,8 @@ public static class TitleScene
 
         var canvas = new GameObject("TitleCanvas").AddComponent<Canvas>();
         TitleScreen title = canvas.GameObject.AddComponent<TitleScreen>();
+        title.music = SoundBank.Shared.MusicClip;
+        title.ambience = SoundBank.Shared.BackgroundSoundSfx;
         RectTransform root = canvas.RectTransform;
         RectTransform shade = HudParts.Stretch(root.Transform, "Shade", 40f);
         HudParts.Picture(shade, null, Palette.Interface.Outline.WithAlpha(0.18f)).RaycastTarget = false;

@@ -51,6 +51,10 @@ public sealed class SoundBank
             new("cookingSoundSfx", WorkEffects.Sizzle, SoundFamily.Tools),
             new("nightMusicClip", MusicLoop.Night, SoundFamily.Music, Loops: true),
             new("nightBackgroundSfx", Ambience.NightSea, SoundFamily.Ambience, Loops: true),
+            new("objectiveSfx", NoticeEffects.Objective, SoundFamily.Interface),
+            new("markerSfx", NoticeEffects.Marker, SoundFamily.Interface),
+            new("summarySfx", NoticeEffects.Summary, SoundFamily.Interface),
+            new("warningSfx", NoticeEffects.Warning, SoundFamily.Interface),
         ];
 
         var clips = new AudioClip[recipes.Length];
@@ -134,6 +138,14 @@ public sealed class SoundBank
     public AudioClip UpgradeCompleteSfx => byName["upgradeCompleteSfx"];
 
     public AudioClip CookingSoundSfx => byName["cookingSoundSfx"];
+
+    public AudioClip ObjectiveSfx => byName["objectiveSfx"];
+
+    public AudioClip MarkerSfx => byName["markerSfx"];
+
+    public AudioClip SummarySfx => byName["summarySfx"];
+
+    public AudioClip WarningSfx => byName["warningSfx"];
 
     /// <summary>The night level's music, in place of the day's.</summary>
     public AudioClip NightMusicClip => byName["nightMusicClip"];

@@ -27,6 +27,18 @@ internal sealed class PausePanel
 
     public PauseChoice Update(MenuInput input, ShellPainter painter, int width, int height)
     {
+        int was = selected;
+        PauseChoice choice = Read(input, painter, width, height);
+        if (choice != PauseChoice.None || selected != was)
+        {
+            ShellSounds.Click();
+        }
+
+        return choice;
+    }
+
+    private PauseChoice Read(MenuInput input, ShellPainter painter, int width, int height)
+    {
         if (input.Back)
         {
             return PauseChoice.Resume;

@@ -40,6 +40,19 @@ internal sealed class SettingsPanel
     /// <summary>Reads the panel's input: the settings as the player left them this frame, and whether they asked to go back.</summary>
     public (GameSettings Settings, bool Back) Update(GameSettings settings, MenuInput input, ShellPainter painter, int width, int height)
     {
+        int was = selected;
+        (GameSettings now, bool back) = Read(settings, input, painter, width, height);
+        bool pressed = input.Click || input.Press || input.Left || input.Right;
+        if (back || selected != was || (pressed && now != settings))
+        {
+            ShellSounds.Click();
+        }
+
+        return (now, back);
+    }
+
+    private (GameSettings Settings, bool Back) Read(GameSettings settings, MenuInput input, ShellPainter painter, int width, int height)
+    {
         if (input.Back)
         {
             return (settings, true);

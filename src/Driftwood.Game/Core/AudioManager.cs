@@ -42,6 +42,13 @@ public sealed class AudioManager : Singleton<AudioManager>
     internal AudioClip upgradeCompleteSfx = null!;
     internal AudioClip cookingSoundSfx = null!;
 
+    // What the interface tells beyond the cues above: a new goal, the way back to the raft, a won
+    // level's figures, a meter at half.
+    internal AudioClip objectiveSfx = null!;
+    internal AudioClip markerSfx = null!;
+    internal AudioClip summarySfx = null!;
+    internal AudioClip warningSfx = null!;
+
     /// <summary>Calls of <see cref="PlayMoveLogToRaftSfx"/> since the effects' pitch last came back to normal.</summary>
     internal int tick;
 
@@ -111,6 +118,14 @@ public sealed class AudioManager : Singleton<AudioManager>
     }
 
     public void PlayCookingSfx() => sfxSource.PlayOneShot(cookingSoundSfx);
+
+    public void PlayObjectiveSfx() => sfxSource.PlayOneShot(objectiveSfx);
+
+    public void PlayMarkerSfx() => sfxSource.PlayOneShot(markerSfx);
+
+    public void PlaySummarySfx() => sfxSource.PlayOneShot(summarySfx);
+
+    public void PlayWarningSfx() => sfxSource.PlayOneShot(warningSfx);
 
     public void PlayLogToBuildingSfx() => extraSfxSource.PlayOneShot(logToUpgradeSfx);
 

@@ -130,12 +130,14 @@ public sealed class LifeSystem : Behaviour
         {
             isHungry = true;
             Warn(hungerObj, flashHungerBorder!);
+            AudioManager.Instance.PlayWarningSfx();
         }
 
         if (thirstTimer <= 0.5f * maxThirstTimer && !isThirsty)
         {
             isThirsty = true;
             Warn(thirstObj, flashThirstBorder!);
+            AudioManager.Instance.PlayWarningSfx();
         }
     }
 

@@ -106,7 +106,14 @@ public sealed class LevelSummary : Behaviour
         }
     }
 
-    private void Show() => screen.ShowTotalAmount();
+    private void Show()
+    {
+        screen.ShowTotalAmount();
+        if (text.Value.Length > 0)
+        {
+            AudioManager.Instance.PlaySummarySfx();
+        }
+    }
 
     protected override void Start()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Game.Core;
+using Driftwood.Platform;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Tweening;
 using Driftwood.Platform.UI;
@@ -19,6 +20,18 @@ public sealed class ObjectiveLine : Behaviour
     internal float baseHeight = 64f;
     internal float rowHeight = 52f;
 
+    /// <summary>
+    /// The chime is for news: a line that was on the panel a moment ago and comes back (a swimmer at the
+    /// edge of the raft's reach, told to swim back and then to gather again) comes back silently, and
+    /// the chime rings at most this often.
+    /// </summary>
+    internal const float ComeBackSeconds = 5f;
+    internal const float ChimeGapSeconds = 2f;
+
+    private string before = "";
+    private float changedAt = float.NegativeInfinity;
+    private float quietUntil;
+
     internal Text text = null!;
     internal RectTransform panel = null!;
 
@@ -34,6 +47,9 @@ public sealed class ObjectiveLine : Behaviour
         }
 
         bool first = text.Value.Length == 0;
+        bool cameBack = string.Equals(line, before, System.StringComparison.Ordinal) && Time.GameTime - changedAt < ComeBackSeconds;
+        before = text.Value;
+        changedAt = Time.GameTime;
         text.Value = line;
         panel.GameObject.SetActive(line.Length > 0);
         panel.SizeDelta = new Vector2(panel.SizeDelta.X, baseHeight + (rowHeight * text.Lines.Length));
@@ -44,7 +60,11 @@ public sealed class ObjectiveLine : Behaviour
 
         panel.Transform.LocalScale = new Vector3(PopScale);
         Tweens.Scale(panel.Transform, Vector3.One, PopSeconds).SetEase(Ease.OutBack);
-        AudioManager.Instance.PlayPickupSfx();
+        if (!cameBack && Time.GameTime >= quietUntil)
+        {
+            AudioManager.Instance.PlayObjectiveSfx();
+            quietUntil = Time.GameTime + ChimeGapSeconds;
+        }
     }
 
     /// <summary>The level is over: the end screen says the rest.</summary>

@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
+using Driftwood.Platform;
 using Driftwood.Platform.Cameras;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
@@ -29,7 +30,11 @@ public sealed class RaftMarker : Behaviour
     internal float topMargin = 420f;
     internal float bottomMargin = 300f;
 
+    /// <summary>How long the marker's sound stays quiet after it has sounded.</summary>
+    internal const float RepeatSeconds = 3f;
+
     private readonly DistanceLabels labels = new();
+    private float quietUntil;
     private Canvas canvas = null!;
     private Camera? cam;
 
@@ -57,6 +62,12 @@ public sealed class RaftMarker : Behaviour
         if (marker.GameObject.ActiveSelf != show)
         {
             marker.GameObject.SetActive(show);
+            if (show && Time.GameTime >= quietUntil)
+            {
+                // Said once as the raft goes out of sight, not each time a wave carries it back over the edge.
+                AudioManager.Instance.PlayMarkerSfx();
+                quietUntil = Time.GameTime + RepeatSeconds;
+            }
         }
     }
 

@@ -1,6 +1,7 @@
 using System;
 using Driftwood.Game.Core;
 using Driftwood.Platform;
+using Driftwood.Platform.Audio;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Scenes;
 using Driftwood.Platform.UI;
@@ -14,6 +15,10 @@ namespace Driftwood.Game.UI;
 /// </summary>
 public sealed class TitleScreen : Behaviour
 {
+    /// <summary>The title's music and sea, set in the scene (the day's, whichever level was played last); null keeps what plays.</summary>
+    internal AudioClip? music;
+    internal AudioClip? ambience;
+
     internal MenuNavigator _menu = null!;
     internal MenuNavigator _levels = null!;
     internal Button _continueButton = null!;
@@ -40,6 +45,7 @@ public sealed class TitleScreen : Behaviour
 
     protected override void Start()
     {
+        AudioManager.Instance.UseLevelSound(music, ambience);
         AudioManager.Instance.PlayMusic(true);
         AudioManager.Instance.PlayBackgroundSfx(true);
         GameManager game = GameManager.Instance;

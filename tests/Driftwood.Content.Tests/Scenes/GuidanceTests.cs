@@ -135,6 +135,8 @@ public class GuidanceTests : ContentTest
         host.StepUntil(() => player.isInWater, 240);
         Assert.False(marker.IsShown);
         host.StepUntil(() => marker.IsShown, 600);
+        AudioManager audio = AudioManager.Instance;
+        Assert.True(audio.sfxSource.IsSounding(audio.markerSfx));
 
         // On the left edge, toward the raft, inside the window, with the distance written.
         Vector2 screen = host.Input.ScreenSize;

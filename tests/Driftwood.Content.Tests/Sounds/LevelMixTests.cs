@@ -1,4 +1,6 @@
 using System;
+using System.Collections.Generic;
+using System.Globalization;
 using System.Linq;
 using Driftwood.Content.Sounds;
 using Driftwood.Pilots;
@@ -26,6 +28,29 @@ public sealed class LevelMixTests(LevelMixes mixes, ITestOutputHelper output) : 
         Assert.InRange(reading.Integrated, -18d, -14d);
         Assert.InRange(reading.TruePeak, double.NegativeInfinity, -1d);
         Assert.Equal(0, clipped);
+    }
+
+    /// <summary>
+    /// Every sound of the game answers something a player does or sees in the levels' playthroughs,
+    /// bar the loss's music (the pilots win) and the splash's (it plays before the first level): a
+    /// sound no playthrough starts is a cue that nothing calls.
+    /// </summary>
+    [Fact]
+    public void The_playthroughs_between_them_sound_every_cue_of_the_game()
+    {
+        var heard = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string level in Playthroughs.Levels.Select(l => l.Name))
+        {
+            heard.UnionWith(mixes.Cues(level).Select(c => c.Sound));
+        }
+
+        foreach ((double time, string sound) in mixes.Cues("Open Sea"))
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{time,7:0.00} s  {sound}"));
+        }
+
+        string[] unheard = [.. SoundBank.Shared.All.Select(c => c.Name).Where(n => !heard.Contains(n)).Order(StringComparer.Ordinal)];
+        Assert.Equal(["failMusic", "mavelinSfx"], unheard);
     }
 
     /// <summary>

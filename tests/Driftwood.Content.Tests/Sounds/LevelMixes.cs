@@ -10,6 +10,7 @@ public sealed class LevelMixes : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), $"driftwood-level-mixes-{Guid.NewGuid():N}");
     private readonly Dictionary<string, string> paths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<(double Time, string Sound)>> cues = new(StringComparer.Ordinal);
 
     public LevelMixes()
     {
@@ -17,15 +18,21 @@ public sealed class LevelMixes : IDisposable
         foreach (Playthrough level in Playthroughs.Levels)
         {
             string path = Path.Combine(folder, level.Name.Replace(' ', '-') + ".wav");
+            var log = new List<(double Time, string Sound)>();
             using (LevelRun run = level.Start())
             {
+                run.Host.Engine.Audio.Started += clip => log.Add((run.Host.Engine.Clock.ExactTime, clip.Name));
                 run.MixTo(path);
                 level.Play(run);
             }
 
             paths[level.Name] = path;
+            cues[level.Name] = log;
         }
     }
+
+    /// <summary>Every sound the level's playthrough started, with the game time it started at, in order.</summary>
+    public IReadOnlyList<(double Time, string Sound)> Cues(string level) => cues[level];
 
     /// <summary>The mix of the level of that name ("Night Watch").</summary>
     public string this[string level] => paths[level];

@@ -124,6 +124,10 @@ public sealed class SoundBankTests
     [InlineData("cookingSoundSfx", 1, 66150, "a8b5410e4580a116")]
     [InlineData("nightMusicClip", 2, 3342316, "90236dbd14f08a7d")]
     [InlineData("nightBackgroundSfx", 2, 1058400, "302e024017fc1063")]
+    [InlineData("objectiveSfx", 1, 39690, "8d6eaf4f0de25347")]
+    [InlineData("markerSfx", 1, 17640, "588921cb9997bfca")]
+    [InlineData("summarySfx", 2, 30870, "44f8c6fb179512b6")]
+    [InlineData("warningSfx", 1, 30870, "e28540f9d607320d")]
     public void Every_clip_is_bit_for_bit_the_sound_it_has_always_been(string name, int channels, int frames, string sha256Prefix)
     {
         AudioClip clip = new SoundBank(SoundBank.Seed)[name];

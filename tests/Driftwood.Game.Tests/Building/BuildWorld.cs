@@ -59,7 +59,6 @@ internal sealed class BuildWorld : IDisposable
         var world = new BuildWorld(new HeadlessHost());
         world.Hud = HudRig.Start(world.Host, () =>
         {
-            AudioRig.Create();
             Transform canvas = new GameObject("BuildScreen").AddComponent<Canvas>().Transform;
             world.AreaButton = BuildMenuPrefab.AreaButton(canvas);
             world.UpgradeMenu = BuildMenuPrefab.UpgradeMenu(canvas, Items(upgrades, BuildSprites.Sail, BuildSprites.Rudder, BuildSprites.Wheel));

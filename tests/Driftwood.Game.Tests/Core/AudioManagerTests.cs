@@ -29,6 +29,10 @@ public class AudioManagerTests : GameTest
     [InlineData("PlayCookingSfx", "sfxSource", "cookingSoundSfx")]
     [InlineData("PlayLogToBuildingSfx", "extraSfxSource", "logToUpgradeSfx")]
     [InlineData("PlayUpgradeCompleteSfx", "extraSfxSource", "upgradeCompleteSfx")]
+    [InlineData("PlayObjectiveSfx", "sfxSource", "objectiveSfx")]
+    [InlineData("PlayMarkerSfx", "sfxSource", "markerSfx")]
+    [InlineData("PlaySummarySfx", "sfxSource", "summarySfx")]
+    [InlineData("PlayWarningSfx", "sfxSource", "warningSfx")]
     public void AOneShotCueSoundsItsClipOnItsSourceOverWhateverThatSourcePlays(string cue, string source, string clip)
     {
         using var host = new HeadlessHost();

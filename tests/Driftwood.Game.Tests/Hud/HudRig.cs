@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using Driftwood.Game.Core;
+using Driftwood.Game.Tests.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Hud;
 using Driftwood.Game.Survival;
@@ -37,6 +38,9 @@ internal sealed class HudRig
     public MinusPooler Minus { get; private set; } = null!;
 
     public LifeSystem Life { get; private set; } = null!;
+
+    /// <summary>The level's sounds: the meters' warning and the pickups sound through it.</summary>
+    public AudioManager Audio { get; private set; } = null!;
 
     public GatheringManager Inventory { get; private set; } = null!;
 
@@ -151,6 +155,7 @@ internal sealed class HudRig
         template.SetActive(false);
         Minus.minusTemplate = template;
 
+        Audio = AudioRig.Create();
         Life = new GameObject("LifeSystem").AddComponent<LifeSystem>();
         Life.maxHungerTimer = MaxHunger;
         Life.maxThirstTimer = MaxThirst;

@@ -80,6 +80,7 @@ public class MeterTests : GameTest
         host.StepFrames(1);
         Assert.True(rig.Life.isThirsty);
         Assert.False(rig.Life.isHungry);
+        Assert.True(rig.Audio.sfxSource.IsSounding(rig.Audio.warningSfx));
 
         host.StepSeconds(0.25f);
         Assert.Equal(1.15f, rig.ThirstMeter.Transform.LocalScale.X, 1);
