@@ -10,8 +10,6 @@ namespace Driftwood.Content.Art;
 /// </summary>
 public sealed class RevealFollower : Behaviour
 {
-    internal const string CutoffProperty = "_CutoffDistance";
-
     /// <summary>The construction's renderer.</summary>
     internal MeshRenderer source = null!;
 
@@ -39,11 +37,11 @@ public sealed class RevealFollower : Behaviour
             return;
         }
 
-        float cutoff = from.GetFloat(CutoffProperty) - heightOffset;
+        float cutoff = from.GetFloat(Material.CutoffProperty) - heightOffset;
         if (cutoff != copied)
         {
             copied = cutoff;
-            own.Material.SetFloat(CutoffProperty, cutoff);
+            own.Material.SetFloat(Material.CutoffProperty, cutoff);
         }
     }
 }

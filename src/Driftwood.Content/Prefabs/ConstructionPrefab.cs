@@ -52,7 +52,7 @@ public static class ConstructionPrefab
         construction.minShaderValue = min.Y - RevealMargin;
         construction.maxShaderValue = max.Y + RevealMargin;
         construction.finalMaterial = new Material(ShaderKind.Lit);
-        renderer.Material.SetFloat(Construction.CutoffProperty, construction.minShaderValue);
+        renderer.Material.SetFloat(Material.CutoffProperty, construction.minShaderValue);
         AddCounter(construction, drawn.Transform, MathF.Min(max.Y + 0.7f, BalloonHighest));
         return construction;
     }
@@ -64,7 +64,7 @@ public static class ConstructionPrefab
         ArgumentNullException.ThrowIfNull(piece);
         MeshRenderer own = piece.GetComponent<MeshRenderer>()!;
         own.Material = new Material(ShaderKind.Reveal);
-        own.Material.SetFloat(Construction.CutoffProperty, construction.minShaderValue - piece.Transform.LocalPosition.Y);
+        own.Material.SetFloat(Material.CutoffProperty, construction.minShaderValue - piece.Transform.LocalPosition.Y);
         RevealFollower follower = piece.AddComponent<RevealFollower>();
         follower.source = construction.GetComponent<MeshRenderer>()!;
         follower.heightOffset = piece.Transform.Position.Y - construction.Transform.Position.Y;

@@ -70,7 +70,7 @@ internal static class Probes
         AddCamera(new Vector3(0f, 1.6f, -3.2f), Quat.LookRotation(new Vector3(0f, -1.6f, 3.2f), Vector3.UnitY));
         AddSun();
         MeshRenderer cube = AddCube("revealed", Vector3.Zero, TestShapes.Cube(ProbeMagenta), ShaderKind.Reveal);
-        cube.Material.SetFloat("_CutoffDistance", cutoff);
+        cube.Material.SetFloat(Material.CutoffProperty, cutoff);
     }
 
     private static void BuildShadow()
@@ -128,7 +128,7 @@ internal static class Probes
 
         MeshRenderer rising = AddCube("rising", new Vector3(4f, 1f, 8f), block, ShaderKind.Reveal);
         rising.Material.Color = Color.FromHex("#C9A66B");
-        rising.Material.SetFloat("_CutoffDistance", 0.1f);
+        rising.Material.SetFloat(Material.CutoffProperty, 0.1f);
 
         var stretcher = new GameObject("stretcher");
         stretcher.Transform.Position = new Vector3(-4f, 1f, 8f);

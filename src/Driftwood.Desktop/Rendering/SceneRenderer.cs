@@ -21,8 +21,6 @@ namespace Driftwood.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    public const string CutoffProperty = "_CutoffDistance";
-
     private static readonly PlatformColor DefaultSkyTop = PlatformColor.FromHex("#4A9FE0");
     private static readonly PlatformColor DefaultSkyHorizon = PlatformColor.FromHex("#CDEBF5");
 
@@ -398,11 +396,11 @@ internal sealed class SceneRenderer : IDisposable
         Raylib_cs.Mesh gpu = renderer is SkinnedMeshRenderer skinned ? meshes.GetSkinned(skinned, mesh) : meshes.Get(mesh);
         ShaderKind kind = material.Shader;
         float cutoff = float.MaxValue;
-        if (kind == ShaderKind.Reveal && material.HasProperty(CutoffProperty))
+        if (kind == ShaderKind.Reveal && material.HasProperty(Material.CutoffProperty))
         {
             // Nothing of the model is below a cut-off at its foot, and all of it below one at its top:
             // the first needs no draw at all, the second no reveal.
-            cutoff = material.GetFloat(CutoffProperty);
+            cutoff = material.GetFloat(Material.CutoffProperty);
             (float bottom, float top) = meshes.HeightRange(mesh);
             if (cutoff <= bottom)
             {

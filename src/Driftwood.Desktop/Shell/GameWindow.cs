@@ -64,7 +64,7 @@ internal sealed class GameWindow : IDisposable
         Uncapped = uncapped;
         targetFrameRate = uncapped ? 0 : session.Engine.TargetFrameRate;
         Raylib.SetTargetFPS(targetFrameRate);
-        settings = new RunSettings(session, gpu);
+        settings = new RunSettings(session, new SettingsFile(SettingsFile.DefaultPath(), Console.Error), gpu);
         StartupTimeline.Mark("settings");
 
         Renderer = new SceneRenderer();

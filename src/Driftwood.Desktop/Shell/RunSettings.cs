@@ -21,13 +21,13 @@ internal sealed class RunSettings
     private bool graphicsOverridden;
     private readonly bool software;
 
-    /// <summary>Reads the kept settings and applies them, going fullscreen at once when they or the command line ask.</summary>
+    /// <summary>Reads the kept settings from <paramref name="file"/> and applies them, going fullscreen at once when they or the command line ask.</summary>
     /// <param name="gpu">The GPU driver's name, when it could be asked.</param>
-    public RunSettings(GameSession session, string? gpu)
+    public RunSettings(GameSession session, SettingsFile file, string? gpu)
     {
         this.session = session;
+        this.file = file;
         software = gpu != null && GraphicsChoice.IsSoftware(gpu);
-        file = new SettingsFile(SettingsFile.DefaultPath(), Console.Error);
         if (session.Options.ResetSettings)
         {
             file.Reset();

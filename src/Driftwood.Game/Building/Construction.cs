@@ -18,9 +18,6 @@ namespace Driftwood.Game.Building;
 /// </summary>
 public abstract class Construction : Behaviour
 {
-    /// <summary>The material property the reveal reads: nothing of the model above it is drawn.</summary>
-    internal const string CutoffProperty = "_CutoffDistance";
-
     internal const float CountInterval = 0.1f;
 
     private const float PopScale = 1.2f;
@@ -83,7 +80,7 @@ public abstract class Construction : Behaviour
         parentInitialScale = upgradeParent.LocalScale;
         rend = FindRenderer();
         raftShader = rend.Material;
-        raftShader.SetFloat(CutoffProperty, minShaderValue);
+        raftShader.SetFloat(Material.CutoffProperty, minShaderValue);
     }
 
     private IEnumerator FillShader(float f)
@@ -91,7 +88,7 @@ public abstract class Construction : Behaviour
         while (counter < f)
         {
             shaderValue = minShaderValue + System.Math.Clamp(counter / f, 0f, 1f) * (maxShaderValue - minShaderValue);
-            raftShader.SetFloat(CutoffProperty, shaderValue);
+            raftShader.SetFloat(Material.CutoffProperty, shaderValue);
             counter += Time.DeltaTime;
             yield return null;
         }

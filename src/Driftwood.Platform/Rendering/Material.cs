@@ -2,9 +2,15 @@ using System.Collections.Generic;
 
 namespace Driftwood.Platform.Rendering;
 
-/// <summary>A colour tint, a shader kind and named float properties (such as "_CutoffDistance").</summary>
+/// <summary>A colour tint, a shader kind and named float properties (such as <see cref="CutoffProperty"/>).</summary>
 public sealed class Material
 {
+    /// <summary>
+    /// The height (in the renderer's own frame) above which a <see cref="ShaderKind.Reveal"/> material is
+    /// hidden: whoever raises a construction sets it, and the renderer draws with it.
+    /// </summary>
+    public const string CutoffProperty = "_CutoffDistance";
+
     private readonly Dictionary<string, float> floats = [];
     private ShaderKind shader;
     private Color color = Color.White;

@@ -12,6 +12,6 @@ public enum ShaderKind
     /// <summary>The animated sea surface.</summary>
     Water,
 
-    /// <summary>Lit, but hidden beyond the "_CutoffDistance" property, so a construction materialises as it rises.</summary>
+    /// <summary>Lit, but hidden above its <see cref="Material.CutoffProperty"/>, so a construction materialises as it rises.</summary>
     Reveal,
 }

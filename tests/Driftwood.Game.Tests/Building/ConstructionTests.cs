@@ -34,7 +34,7 @@ public class ConstructionTests : GameTest
             Assert.Equal($"{k - 1}/{price}", sail.countText.Value);
             world.Host.StepUntil(() => Since() >= due + Frame * 0.5f, 60);
             Assert.Equal($"{k}/{price}", sail.countText.Value);
-            float value = reveal.GetFloat(Construction.CutoffProperty);
+            float value = reveal.GetFloat(Material.CutoffProperty);
             Assert.True(value > lastValue, $"the reveal rose by unit {k}");
             lastValue = value;
         }
@@ -45,7 +45,7 @@ public class ConstructionTests : GameTest
         world.Host.StepFrames(2);
         Assert.False(sail.canvas.GameObject.ActiveSelf);
         Assert.Equal(ShaderKind.Lit, sail.rend.Material.Shader);
-        Assert.InRange(reveal.GetFloat(Construction.CutoffProperty), sail.maxShaderValue - 0.2f * (sail.maxShaderValue - sail.minShaderValue), sail.maxShaderValue);
+        Assert.InRange(reveal.GetFloat(Material.CutoffProperty), sail.maxShaderValue - 0.2f * (sail.maxShaderValue - sail.minShaderValue), sail.maxShaderValue);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class ConstructionTests : GameTest
 
         Assert.False(campfire.canvas.GameObject.ActiveSelf);
         Assert.Same(campfire.raftShader, campfire.rend.Material);
-        float last = campfire.raftShader.GetFloat(Construction.CutoffProperty);
+        float last = campfire.raftShader.GetFloat(Material.CutoffProperty);
         Assert.Equal(campfire.shaderValue, last);
         Assert.True(last < campfire.maxShaderValue);
         Assert.True(last > campfire.minShaderValue + 0.9f * (campfire.maxShaderValue - campfire.minShaderValue));
