@@ -21,6 +21,6 @@ internal static class LevelFlowBench
         host.StepUntil(() => host.Engine.Scenes.ActiveIndex == GameScenes.FirstLevel, maxFrames: 10);
 
         FrameReport report = FrameMeter.Measure(() => host.StepFrames(1));
-        FrameMeter.Print($"level flow (first level after the splash, {host.Engine.ObjectCount} objects)", report);
+        FrameMeter.Print($"level flow (first level after the splash and the title screen, {host.Engine.ObjectCount} objects)", report);
     }
 }
