@@ -66,6 +66,19 @@ public static class GuidanceHud
         return behaviour;
     }
 
+    /// <summary>The island buttons on the HUD, for the raft marker to keep clear of.</summary>
+    public static RectTransform[] IslandButtons(Transform canvas)
+    {
+        Transform holder = canvas.Find(NavigationHud.IslandButtonsName)!;
+        var buttons = new RectTransform[holder.ChildCount];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            buttons[i] = RectTransform.Of(holder.GetChild(i).GameObject);
+        }
+
+        return buttons;
+    }
+
     /// <summary>The cards of a kind in the named screen's menus, in the order they are bought.</summary>
     public static T[] Cards<T>(string screen)
         where T : PriceButton

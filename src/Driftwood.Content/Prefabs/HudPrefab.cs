@@ -28,9 +28,10 @@ public static class HudPrefab
     /// <summary>
     /// The canvas units across and up a level's screen needs: the counters and the meters side by side
     /// across the top of a portrait window, the meters, the map button and the raft and build buttons
-    /// one above another in a landscape one. A larger interface size enlarges the screen only this far.
+    /// one above another in a landscape one, with room on the left under the island buttons for the
+    /// swimmer's raft marker. A larger interface size enlarges the screen only this far.
     /// </summary>
-    public static readonly Vector2 RoomNeeded = new(1050f, 1000f);
+    public static readonly Vector2 RoomNeeded = new(1050f, 1100f);
 
     /// <summary>How far the joystick's knob may leave its centre, in canvas units.</summary>
     public const float JoystickRadius = 130f;

@@ -102,7 +102,7 @@ public static class OpenSeaScene
         objectives.firstIsland = FirstIslandLabel;
         objectives.goalIsland = SecondIslandLabel;
         GuidanceHud.Objective(hud.Transform, objectives, player);
-        GuidanceHud.RaftMarker(hud.Transform, player, raft.Transform);
+        GuidanceHud.RaftMarker(hud.Transform, player, raft.Transform).keepClearOf = GuidanceHud.IslandButtons(hud.Transform);
     }
 
     /// <summary>The arrow and tow-line on the raft, the islands' beacons, the player's beacon and the warrior's camp.</summary>

@@ -25,6 +25,9 @@ public sealed class RaftMarker : Behaviour
     internal RectTransform arrow = null!;
     internal Text distanceText = null!;
 
+    /// <summary>Buttons at the screen's edges the marker moves down past rather than covering (the island buttons).</summary>
+    internal RectTransform[] keepClearOf = [];
+
     /// <summary>Canvas units kept clear at the sides, the top and the bottom of the screen.</summary>
     internal float sideMargin = 130f;
     internal float topMargin = 420f;
@@ -110,6 +113,7 @@ public sealed class RaftMarker : Behaviour
         float reachX = toward.X == 0f ? float.MaxValue : ((toward.X > 0f ? right : left) - middle.X) / toward.X;
         float reachY = toward.Y == 0f ? float.MaxValue : ((toward.Y > 0f ? top : bottom) - middle.Y) / toward.Y;
         Vector2 at = middle + (toward * MathF.Min(reachX, reachY));
+        at.Y = MathF.Max(bottom, BelowWhatItWouldCover(at, scale));
         marker.Position = new Vector3(at, 0f);
         float degrees = (MathF.Atan2(toward.Y, toward.X) * MathX.Rad2Deg) - 90f;
         arrow.Transform.LocalRotation = Quat.Euler(0f, 0f, degrees);
@@ -118,5 +122,29 @@ public sealed class RaftMarker : Behaviour
         float metres = MathF.Sqrt((apart.X * apart.X) + (apart.Z * apart.Z)) * Indicator.MetresPerUnit;
         distanceText.Value = labels.For((int)metres);
         return true;
+    }
+
+    /// <summary>The marker's height on the screen, lowered below any kept-clear button its box would cover there.</summary>
+    private float BelowWhatItWouldCover(Vector2 at, float scale)
+    {
+        Vector2 half = marker.Size * (0.5f * scale);
+        float y = at.Y;
+        foreach (RectTransform keep in keepClearOf)
+        {
+            if (!keep.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            keep.GetWorldCorners(out Vector3 low, out _, out Vector3 high, out _);
+            bool across = at.X + half.X > MathF.Min(low.X, high.X) && at.X - half.X < MathF.Max(low.X, high.X);
+            bool up = y + half.Y > MathF.Min(low.Y, high.Y) && y - half.Y < MathF.Max(low.Y, high.Y);
+            if (across && up)
+            {
+                y = MathF.Min(low.Y, high.Y) - half.Y - (10f * scale);
+            }
+        }
+
+        return y;
     }
 }

@@ -81,6 +81,54 @@ public class LayoutTests : ContentTest
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    public static TheoryData<int, int, float, float> Swims()
+    {
+        var data = new TheoryData<int, int, float, float>();
+        foreach ((int w, int h) in new[] { (540, 960), (960, 540), (1280, 720), (1920, 1080) })
+        {
+            foreach (float scale in new[] { 0.75f, 1.5f })
+            {
+                data.Add(w, h, scale, -1f);
+                data.Add(w, h, scale, 1f);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// Open Sea's busiest screens: a swimmer far from the raft, its marker at the screen's edge (left or
+    /// right, where the island buttons and the map button are), and the finished raft with its anchor
+    /// button and the island buttons.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Swims))]
+    public void TheRaftMarkerAndTheAnchorButtonKeepClearOfTheRestOfOpenSeasScreen(int width, int height, float scale, float side)
+    {
+        var screen = new Vector2(width, height);
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.Input.ScreenSize = screen;
+        host.Engine.Ui.InterfaceScale = scale;
+        host.LoadScene(GameScenes.OpenSea);
+        host.StepSeconds(0.5f);
+        GameObject.FindObjectOfType<StartButton>()!.GetComponent<Button>()!.Click();
+        Game.UI.RaftMarker marker = GameObject.FindObjectOfType<Game.UI.RaftMarker>()!;
+        host.Input.GamepadStick = new Vector2(side, 0f);
+        host.StepUntil(() => marker.IsShown, 60 * 20);
+        host.StepSeconds(1f);
+        var faults = new List<string>(Tagged("swimming", ScreenBlocks.Faults(ScreenBlocks.Of(host.Engine), screen)));
+        Assert.Contains(ScreenBlocks.Of(host.Engine), static b => b.Name == Driftwood.Content.Prefabs.GuidanceHud.RaftMarkerName);
+
+        host.Input.GamepadStick = Vector2.Zero;
+        Game.Player.PlayerMovement player = GameObject.FindObjectOfType<Game.Player.PlayerMovement>()!;
+        Transform raft = GameObject.FindObjectOfType<Game.Player.Movement>()!.Transform;
+        raft.Position = player.Transform.Position + new Vector3(0f, 0f, 1f);
+        EventHandler.Instance.ONOnRaftComplete();
+        host.StepSeconds(2f);
+        faults.AddRange(Tagged("raft complete", ScreenBlocks.Faults(ScreenBlocks.Of(host.Engine), screen)));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static IEnumerable<string> Tagged(string when, List<string> faults)
     {
         foreach (string f in faults)
