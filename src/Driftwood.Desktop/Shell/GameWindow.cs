@@ -184,7 +184,7 @@ internal sealed class GameWindow : IDisposable
         if (!keys.Paused && !awayFromWindow)
         {
             float dt = session.Options.FixedStep ? StepSeconds : timer.NextDelta(StepSeconds);
-            if (!session.Input.Next(engine.Input, ref dt))
+            if (!session.NextFrame(ref dt))
             {
                 // The replay has played its last frame.
                 return false;

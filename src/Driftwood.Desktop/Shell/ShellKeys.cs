@@ -13,7 +13,7 @@ namespace Driftwood.Desktop.Shell;
 /// </summary>
 internal sealed class ShellKeys(GameSession session, RunSettings settings, ShellPainter painter)
 {
-    private readonly PausePanel pause = new();
+    private readonly PausePanel pause = new(session.Input.IsReplay);
     private readonly SettingsPanel settingsPanel = new();
     private readonly PointerGate gate = new();
     private string? screenshotAsked;
