@@ -83,10 +83,15 @@ public class WindowTests : IClassFixture<WindowSkipNotice>
         Assert.Equal((400, 300), (shot.Width, shot.Height));
     }
 
-    [WindowFact]
-    public void TheWorldIsSeenWithRightOnTheRightUpAtTheTopAndNearFacesInFront()
+    /// <summary>On Low the world is drawn smaller and stretched over the window: the same way up, the same way round.</summary>
+    [WindowTheory]
+    [InlineData("high")]
+    [InlineData("low")]
+    public void TheWorldIsSeenWithRightOnTheRightUpAtTheTopAndNearFacesInFront(string graphics)
     {
-        PngImage shot = GameProcess.Screenshot(["--probe", "orientation"]);
+        PngImage shot = GameProcess.Screenshot(["--probe", "orientation", "--graphics", graphics]);
+
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
 
         var right = Pixels.Find(shot, Pixels.Red);
         var up = Pixels.Find(shot, Pixels.Green);

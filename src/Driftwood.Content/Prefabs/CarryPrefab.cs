@@ -79,6 +79,7 @@ public static class CarryPrefab
         sign.Transform.SetParent(root, false);
         sign.Transform.LocalPosition = new Vector3(0f, 2.05f, 0f);
         MaxIndicator marker = sign.AddComponent<MaxIndicator>();
+        marker.piles = [logs, rocks];
         return (logs, rocks, marker);
     }
 

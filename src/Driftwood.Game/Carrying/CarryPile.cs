@@ -48,6 +48,9 @@ public abstract class CarryPile : Behaviour
     /// <summary>The top shown slot; -1 while the pile is empty.</summary>
     protected abstract int Top { get; set; }
 
+    /// <summary>The top shown slot, or null while the pile is empty.</summary>
+    internal Transform? TopSlot => Top >= 0 ? Slots[Top] : null;
+
     /// <summary>How many items make the pile full.</summary>
     protected abstract int Capacity { get; }
 

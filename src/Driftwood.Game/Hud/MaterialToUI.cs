@@ -167,7 +167,11 @@ public sealed class MaterialToUI : Behaviour
         Invoke(nameof(DeactivateWaterIcon), MealArrival);
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        NumberText.Prepare();
+    }
 
     protected override void Start()
     {

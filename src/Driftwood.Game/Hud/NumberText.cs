@@ -29,6 +29,12 @@ internal static class NumberText
         }
     }
 
+    /// <summary>Makes the kept strings now, while a level is built, rather than at the first gain in play (a few thousand strings at once).</summary>
+    public static void Prepare()
+    {
+        // Calling any member runs the static constructor; there is nothing more to do.
+    }
+
     /// <summary>The number in decimal: no leading zeros, no separators, a leading minus sign if negative.</summary>
     public static string Of(int value)
         => value < -Kept || value > Kept ? value.ToString(CultureInfo.InvariantCulture) : Plain[value + Kept];

@@ -8,7 +8,7 @@ namespace Driftwood.Platform.Audio;
 /// come from a fixed pool, so mixing allocates nothing; pitch resamples by linear interpolation.
 /// Time inside the mixer is counted in samples, never in frames of the game. Nothing it plays
 /// jumps: a stopped sound ends on a short ramp, a loop that starts away from rest comes in on one,
-/// and a change of volume glides over a few milliseconds.
+/// and a change of volume or pitch glides over a few milliseconds.
 /// </summary>
 public sealed class Mixer
 {
@@ -24,6 +24,12 @@ public sealed class Mixer
     /// <summary>The time a change of volume takes to get most of the way (a glide, not a step).</summary>
     private const float GlideSeconds = 0.004f;
 
+    /// <summary>
+    /// The time a change of pitch takes to get most of the way: a pitch the game sets every frame bends
+    /// smoothly instead of stepping 60 times a second, and a sound started at a pitch starts there.
+    /// </summary>
+    private const float PitchGlideSeconds = 0.02f;
+
     /// <summary>A clip's first sample this close to silence starts without a ramp.</summary>
     private const float AtRest = 0.001f;
 
@@ -34,6 +40,7 @@ public sealed class Mixer
     private readonly float[] chunk = new float[ChunkFrames * 2];
     private readonly OutputStage output;
     private readonly float glide;
+    private readonly double pitchGlide;
     private float masterVolume = 1f;
     private float musicVolume = 1f;
     private float effectsVolume = 1f;
@@ -47,6 +54,7 @@ public sealed class Mixer
         voices = new Voice[voiceCount];
         output = new OutputStage(sampleRate);
         glide = 1f - MathF.Exp(-1f / (GlideSeconds * sampleRate));
+        pitchGlide = 1d - Math.Exp(-1d / (PitchGlideSeconds * sampleRate));
     }
 
     /// <summary>Output frames per second.</summary>
@@ -316,7 +324,8 @@ public sealed class Mixer
         int channels = clip.Channels;
         int right = channels - 1;
         bool loop = voice.Releasing ? voice.Loops : voice.IsMain && source.Loop;
-        double step = Math.Max(0f, source.Pitch) * clip.SampleRate / SampleRate;
+        double targetStep = Math.Max(0f, source.Pitch) * clip.SampleRate / SampleRate;
+        double step = voice.Fresh ? targetStep : voice.Step;
         float target = masterVolume * GroupVolume(source.Group) * source.Volume * voice.VolumeScale;
         float gain = voice.Fresh ? target : voice.Gain;
         float fade = voice.Fade;
@@ -372,6 +381,7 @@ public sealed class Mixer
             }
 
             gain += (target - gain) * glide;
+            step += (targetStep - step) * pitchGlide;
             float level = gain * fade;
             stereo[2 * f] += (l0 + (l1 - l0) * t) * level;
             stereo[2 * f + 1] += (r0 + (r1 - r0) * t) * level;
@@ -386,6 +396,7 @@ public sealed class Mixer
 
         voice.Position = position;
         voice.Gain = gain;
+        voice.Step = step;
         voice.Fade = fade;
         voice.FadeStep = fadeStep;
     }

@@ -23,6 +23,9 @@ internal struct Voice
     /// <summary>The gain it was last mixed at; it glides toward the volumes' product, never jumps.</summary>
     public float Gain;
 
+    /// <summary>Clip frames read per output frame as last mixed; it glides toward the source's pitch, never jumps.</summary>
+    public double Step;
+
     /// <summary>The fade in or out it is on, 0 to 1, and how much that changes per output frame.</summary>
     public float Fade;
 

@@ -6,13 +6,28 @@ namespace Driftwood.Platform.Tweening;
 
 /// <summary>
 /// Advances every running tween once a frame. Records are pooled: finished ones go back to the pool
-/// once they are out of the running list, so steady play allocates nothing.
+/// once they are out of the running list, and the pool starts full, so play allocates nothing.
 /// </summary>
 internal sealed class TweenRunner
 {
-    private readonly List<TweenState> running = [];
-    private readonly Stack<TweenState> pool = new();
+    /// <summary>
+    /// Records made with the runner, more than a level has running at its busiest (a pile of logs
+    /// unloaded into the hut, each log with its swell and its icon's flight), so that the first such
+    /// moment of play takes records from the pool instead of making them.
+    /// </summary>
+    private const int Room = 128;
+
+    private readonly List<TweenState> running = new(Room);
+    private readonly Stack<TweenState> pool = new(Room);
     private bool anyFinished;
+
+    public TweenRunner()
+    {
+        for (int i = 0; i < Room; i++)
+        {
+            pool.Push(new TweenState());
+        }
+    }
 
     public int Count
     {

@@ -126,6 +126,13 @@ public class LayoutTests : ContentTest
         EventHandler.Instance.ONOnRaftComplete();
         host.StepSeconds(2f);
         faults.AddRange(Tagged("raft complete", ScreenBlocks.Faults(ScreenBlocks.Of(host.Engine), screen)));
+
+        // The map opened over it: inside the window (it covers the play, by design).
+        GameObject.FindObjectOfType<Game.UI.MapButton>()!.ActivateMapPanel();
+        host.StepSeconds(1f);
+        ScreenBlocks.Block map = ScreenBlocks.Around(RectTransform.Of(GameObject.Find(Driftwood.Content.Prefabs.NavigationHud.MapPanelName)!));
+        Assert.True(map.Height > screen.Y * 0.3f, $"the map is open: {map}");
+        faults.AddRange(Tagged("map open", ScreenBlocks.Faults([map], screen)));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

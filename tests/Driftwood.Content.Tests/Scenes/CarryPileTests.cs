@@ -37,6 +37,33 @@ public class CarryPileTests : ContentTest
             float top = ModelBounds.Of(pile.stackedLogs[size - 1].GameObject).Max.Y;
             Assert.True(top > ModelBounds.Of(pile.stackedLogs[0].GameObject).Max.Y - 0.01f, "the pile grows upward");
         }
+
+        // Full and taller than the castaway: the full-pile sign floats over the top log, not behind it.
+        MaxIndicator sign = GameObject.FindObjectOfType<MaxIndicator>()!;
+        Assert.True(sign.isActive);
+        float pileTop = ModelBounds.Of(pile.stackedLogs[^1].GameObject).Max.Y;
+        Assert.True(ModelBounds.Of(sign.GameObject).Min.Y > pileTop, $"the sign's bottom at {ModelBounds.Of(sign.GameObject).Min.Y:0.00} is under the pile's top at {pileTop:0.00}");
+    }
+
+    [Fact]
+    public void AFirstFullPileLeavesTheSignOverTheHat()
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.OpenSea);
+        host.StepFrames(2);
+        LogStack pile = GameObject.FindObjectOfType<LogStack>()!;
+        MaxIndicator sign = GameObject.FindObjectOfType<MaxIndicator>()!;
+        float rest = sign.Transform.LocalPosition.Y;
+        for (int i = 0; i < pile.currentMaxStack; i++)
+        {
+            EventManager.Instance.OnONWoodChopped();
+            host.StepSeconds(0.2f);
+        }
+
+        host.StepSeconds(0.5f);
+        Assert.True(sign.isActive);
+        Assert.Equal(rest, sign.Transform.LocalPosition.Y, 3);
+        Assert.True(ModelBounds.Of(sign.GameObject).Min.Y > ModelBounds.Of(pile.stackedLogs[pile.logIndex].GameObject).Max.Y);
     }
 
     [Fact]

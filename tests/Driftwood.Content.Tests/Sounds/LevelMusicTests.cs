@@ -34,6 +34,20 @@ public sealed class LevelMusicTests : ContentTest
     }
 
     [Fact]
+    public void The_title_after_the_night_plays_the_days_music_and_sea_again()
+    {
+        using var host = new HeadlessHost(buildList: GameScenes.Create());
+        host.LoadScene(GameScenes.NightWatch);
+        host.StepFrames(1);
+        host.LoadScene(GameScenes.Title);
+        host.StepFrames(1);
+
+        AudioManager audio = AudioManager.Instance;
+        Assert.True(audio.musicSource.IsSounding(SoundBank.Shared.MusicClip));
+        Assert.True(audio.backgroundSfxSource.IsSounding(SoundBank.Shared.BackgroundSoundSfx));
+    }
+
+    [Fact]
     public void At_a_level_change_the_old_music_and_sea_fade_out_under_the_new_ones_over_the_crossfade()
     {
         using var host = new HeadlessHost(buildList: GameScenes.Create());

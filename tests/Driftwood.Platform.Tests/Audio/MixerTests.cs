@@ -33,26 +33,51 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void A_one_shot_follows_a_pitch_change_made_while_it_sounds()
+    public void A_one_shot_glides_to_a_pitch_set_while_it_sounds_and_ends_at_the_new_speed()
     {
         AudioSource source = NewSource();
-        AudioClip ramp = TestClips.Ramp(1000);
+        // Frame i holds i / 40000: long enough for the glide, and under the output's limiter throughout.
+        var samples = new float[20000];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = i / 40000f;
+        }
+
+        AudioClip ramp = new("long ramp", samples);
 
         source.PlayOneShot(ramp);
         float[] normal = Render(10);
         source.Pitch = 2f;
-        float[] faster = Render(10);
+        float[] gliding = Render(Mixer.DefaultSampleRate / 10);
 
         for (int i = 0; i < 10; i++)
         {
-            Assert.Equal(i / 1000f, normal[2 * i], 5);
-            Assert.Equal((10 + 2 * i) / 1000f, faster[2 * i], 5);
+            Assert.Equal(i / 40000f, normal[2 * i], 6);
         }
 
-        // The read position is 30: the remaining 970 frames of the clip now take 485 frames.
-        Render(484);
+        // How far the read position moves each frame: from 1, never by a step, to 2 within a tenth of a second.
+        var speeds = new float[gliding.Length / 2 - 1];
+        for (int i = 0; i < speeds.Length; i++)
+        {
+            speeds[i] = 40000f * (gliding[2 * i + 2] - gliding[2 * i]);
+        }
+
+        Assert.Equal(10 / 40000f, gliding[0], 6);
+        Assert.InRange(speeds[0], 0.99f, 1.05f);
+        float largestChange = 0f;
+        for (int i = 1; i < speeds.Length; i++)
+        {
+            largestChange = MathF.Max(largestChange, MathF.Abs(speeds[i] - speeds[i - 1]));
+        }
+
+        Assert.InRange(largestChange, 0f, 0.01f);
+        Assert.InRange(speeds[^1], 1.98f, 2.001f);
+
+        // The rest of the clip goes by at the new speed (give or take the last of the glide).
+        int left = (int)((ramp.FrameCount - 40000f * gliding[^2]) / 2f);
+        Render(left - 10);
         Assert.True(source.IsSounding(ramp));
-        Render(1);
+        Render(20);
         Assert.False(source.IsSounding(ramp));
     }
 
