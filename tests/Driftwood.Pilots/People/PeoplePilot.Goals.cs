@@ -12,6 +12,9 @@ public sealed partial class PeoplePilot
     /// <summary>A swimmer's bundle holds this many logs, as the bundle on screen shows when full.</summary>
     private const int BundleLogs = 10;
 
+    /// <summary>Within this of the guide's arrow, a BUILD button showing is the one the guide means.</summary>
+    private const float AtTheArrow = 3f;
+
     private readonly Dictionary<int, float> spent = [];
     private int? workingAt;
     private float workingSince;
@@ -105,8 +108,10 @@ public sealed partial class PeoplePilot
 
         if (says.Contains("build", StringComparison.Ordinal))
         {
+            // A BUILD button away from the arrow is another place's: walk to the arrow first.
             Doing = "going to BUILD where the guide points";
-            if (!TapBuild())
+            bool atTheArrow = look.Nearest(ThingKind.GuideArrow) is not SeenThing arrow || Glance.Flat(arrow.Position - look.Self).Length() <= AtTheArrow;
+            if (!atTheArrow || !TapBuild())
             {
                 GoWhereTheGuidePoints();
             }
