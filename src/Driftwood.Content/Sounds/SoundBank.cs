@@ -9,7 +9,7 @@ namespace Driftwood.Content.Sounds;
 /// <summary>
 /// Every sound of the game, one clip per cue of the audio manager, each synthesised from its own
 /// seed the first time its sound is needed (or earlier, when the host makes them ahead) and kept
-/// for the life of the process. Clips are levelled by loudness so that none stands out, and none
+/// for the life of the process, in 16-bit samples (half the memory of floats, the same to the ear). Clips are levelled by loudness so that none stands out, and none
 /// peaks above −1 dBFS. The music, the sea and the swimming loop come round without a seam; the
 /// night level has a music and a sea of its own.
 /// </summary>

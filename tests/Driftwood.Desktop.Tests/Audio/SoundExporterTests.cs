@@ -36,8 +36,8 @@ public sealed class SoundExporterTests : IDisposable
             Assert.Equal(clip.Channels, BitConverter.ToInt16(wav, 22));
             Assert.Equal(clip.SampleRate, BitConverter.ToInt32(wav, 24));
             Assert.Equal(16, BitConverter.ToInt16(wav, 34));
-            Assert.Equal(clip.Samples.Length * 2, BitConverter.ToInt32(wav, 40));
-            Assert.Equal(44 + clip.Samples.Length * 2, wav.Length);
+            Assert.Equal(clip.SampleCount * 2, BitConverter.ToInt32(wav, 40));
+            Assert.Equal(44 + clip.SampleCount * 2, wav.Length);
         }
     }
 
