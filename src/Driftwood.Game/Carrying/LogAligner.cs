@@ -142,7 +142,9 @@ public sealed class LogAligner : Behaviour
         Tweens.Scale(slot, new Vector3(1.8f * shown.X, 1.8f * shown.Y, 1.5f * shown.Z), PopSeconds).SetEase(Ease.OutQuad);
         Tweens.Scale(slot, shown, SettleSeconds).SetDelay(PopSeconds).SetEase(Ease.OutQuad);
         Tweens.MoveLocalY(slot, slot.LocalPosition.Y + HopHeight, HopSeconds).SetEase(Ease.Linear).SetLoops(1, LoopType.PingPong);
-        Tweens.RotateBy(slot, Vector3.UnitZ, SpinDegrees, SpinSeconds, Space.Self).SetEase(Ease.OutQuad);
+        // Rolled about its own length, which lies across the swimmer's back: spun end over end it would
+        // stand upright in the water for half the spin.
+        Tweens.RotateBy(slot, Vector3.UnitX, SpinDegrees, SpinSeconds, Space.Self).SetEase(Ease.OutQuad);
 
         if (logIndex % 2 == 1)
         {

@@ -56,6 +56,24 @@ public class LogBundleTests : GameTest
     }
 
     [Fact]
+    public void AJoiningLogRollsAboutItsLengthAndNeverStandsOnEnd()
+    {
+        using PlayerWorld world = PlayerWorld.Build(onRaft: RaftFront, extra: () => LineOfLogs(3));
+        LogAligner bundle = world.Bundle;
+        world.Hold(0f, 1f);
+        world.Host.StepUntil(() => bundle.logIndex == 0, 60 * 10);
+        world.Release();
+
+        // Through the hop and the spin, the log's length (its x) stays level across the swimmer's back.
+        Transform log = bundle.logs[0];
+        for (int frame = 0; frame < 45; frame++)
+        {
+            world.Host.StepFrames(1);
+            Assert.True(System.MathF.Abs(log.Right.Y) < 0.05f, $"frame {frame}: the log stands {log.Right.Y:0.00} toward upright");
+        }
+    }
+
+    [Fact]
     public void ALogUnderTheBundleOfACastawayOnTheRaftStaysInTheSea()
     {
         // The bundle trails behind the character standing in the middle of the raft.
