@@ -140,6 +140,13 @@ internal static class RenderBench
         string played = replay == null ? string.Empty : string.Create(
             CultureInfo.InvariantCulture,
             $" played by its recording ({ending}; the worst frame {worstAt:0.0} s into it)");
+        // The heap as the run left it, then what of it is alive: a run that allocates little collects
+        // seldom, so the heap can stand well above what the game holds.
+        long resident = Environment.WorkingSet;
+        long heap = GC.GetGCMemoryInfo().HeapSizeBytes;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long live = GC.GetTotalMemory(forceFullCollection: true);
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"render {scene}{played} at {width}x{height} on {window.Graphics}: game {1000 / gameSummary.P50:0.0} fps, {gameSummary}, "
@@ -148,7 +155,7 @@ internal static class RenderBench
             + $"{(double)allocated / frames:0.#} B/frame; "
             + $"bare raylib loop {1000 / bareSummary.P50:0.0} fps, {bareSummary}, {(double)bareDrawCalls / bareFrames:0.#} draw calls on average; "
             + $"game/bare frame rate {bareSummary.P50 / gameSummary.P50:0.000}; "
-            + $"resident {Environment.WorkingSet / 1e6:0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB"));
+            + $"resident {resident / 1e6:0} MB, managed heap {heap / 1048576.0:0.0} MiB ({live / 1048576.0:0.0} MiB live)"));
         if (replay == null)
         {
             // A replay has played to its end: there are no frames left to change.
