@@ -8,7 +8,8 @@ namespace Driftwood.Desktop.Shell;
 
 /// <summary>
 /// Where each frame's input and time step come from: the devices (written to a recording with
-/// --record) or a recording played back with --replay, at the steps it was recorded with. A recording
+/// --record) or a recording played back with --replay, at the steps it was recorded with; with them,
+/// the shell's scene-changing choices, held in the recording before the frame they came before. A recording
 /// that can no longer be written (the disk filled) stops with one line on standard error, and the game
 /// plays on; the run then ends with the bad-input exit code, so a script knows the file is short.
 /// </summary>
@@ -107,14 +108,39 @@ internal sealed class FrameInput : IDisposable
             }
             catch (IOException failure)
             {
-                log.WriteLine($"driftwood: {BadInputException.Name("--record", recordPath)}: stopped recording after {recorder.FrameCount} frames: {failure.Message}");
-                recorder.Abandon();
-                recorder = null;
-                RecordingFailed = true;
+                StopRecording(failure);
             }
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The shell is about to carry out <paramref name="command"/>, before the next frame: a recording
+    /// holds it there, so its replay takes it at the same moment.
+    /// </summary>
+    public void Took(SceneCommand command)
+    {
+        try
+        {
+            recorder?.RecordCommand(command);
+        }
+        catch (IOException failure)
+        {
+            StopRecording(failure);
+        }
+    }
+
+    /// <summary>When replaying: the next scene command the recorded run took before the frame <see cref="Next"/> just set.</summary>
+    public bool TryTakeCommand(out SceneCommand command)
+    {
+        if (replayer != null)
+        {
+            return replayer.TryTakeCommand(out command);
+        }
+
+        command = default;
+        return false;
     }
 
     public void Dispose()
@@ -128,5 +154,13 @@ internal sealed class FrameInput : IDisposable
             log.WriteLine($"driftwood: {BadInputException.Name("--record", recordPath)}: could not close the recording: {failure.Message}");
             RecordingFailed = true;
         }
+    }
+
+    private void StopRecording(IOException failure)
+    {
+        log.WriteLine($"driftwood: {BadInputException.Name("--record", recordPath)}: stopped recording after {recorder!.FrameCount} frames: {failure.Message}");
+        recorder.Abandon();
+        recorder = null;
+        RecordingFailed = true;
     }
 }

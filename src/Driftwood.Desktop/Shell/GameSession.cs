@@ -7,6 +7,7 @@ using Driftwood.Desktop.Settings;
 using Driftwood.Game.Core;
 using Driftwood.Platform;
 using Driftwood.Platform.Audio;
+using Driftwood.Platform.Inputs;
 using Driftwood.Platform.Scenes;
 
 namespace Driftwood.Desktop.Shell;
@@ -83,31 +84,30 @@ internal sealed class GameSession : IDisposable
     /// <summary>Where each frame's input comes from: the devices, maybe recorded, or a replay.</summary>
     public FrameInput Input { get; }
 
-    /// <summary>Leaves for the title screen, as the pause panel's "Title screen" asks.</summary>
-    public void OpenTitle()
+    /// <summary>
+    /// Sets the next frame's input and time step, and carries out the scene commands a replayed run
+    /// took before that frame; false once a replay has played its last frame.
+    /// </summary>
+    public bool NextFrame(ref float deltaTime)
     {
-        if (probe != null || !GameManager.IsInitialized)
+        if (!Input.Next(Engine.Input, ref deltaTime))
         {
-            Engine.Scenes.Request(GameScenes.Title);
+            return false;
         }
-        else
+
+        while (Input.TryTakeCommand(out SceneCommand command))
         {
-            GameManager.Instance.OpenTitle();
+            CarryOut(command);
         }
+
+        return true;
     }
 
-    /// <summary>Plays the level in play again from its start, the way the fail screen's retry does.</summary>
-    public void Restart()
-    {
-        if (probe != null)
-        {
-            Engine.Scenes.Request(probe);
-        }
-        else if (Engine.Scenes.ActiveIndex >= 0)
-        {
-            GameManager.Instance.ReloadLevel();
-        }
-    }
+    /// <summary>Leaves for the title screen, as the pause panel's "Title screen" asks; a recording holds it.</summary>
+    public void OpenTitle() => Take(SceneCommand.TitleScreen);
+
+    /// <summary>Plays the level in play again from its start, the way the fail screen's retry does; a recording holds it.</summary>
+    public void Restart() => Take(SceneCommand.RestartLevel);
 
     public void Dispose()
     {
@@ -170,6 +170,35 @@ internal sealed class GameSession : IDisposable
         if (!scripted)
         {
             Engine.Progress = file;
+        }
+    }
+
+    private void Take(SceneCommand command)
+    {
+        Input.Took(command);
+        CarryOut(command);
+    }
+
+    private void CarryOut(SceneCommand command)
+    {
+        if (command == SceneCommand.TitleScreen)
+        {
+            if (probe != null || !GameManager.IsInitialized)
+            {
+                Engine.Scenes.Request(GameScenes.Title);
+            }
+            else
+            {
+                GameManager.Instance.OpenTitle();
+            }
+        }
+        else if (probe != null)
+        {
+            Engine.Scenes.Request(probe);
+        }
+        else if (Engine.Scenes.ActiveIndex >= 0)
+        {
+            GameManager.Instance.ReloadLevel();
         }
     }
 

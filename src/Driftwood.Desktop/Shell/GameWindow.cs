@@ -141,7 +141,7 @@ internal sealed class GameWindow : IDisposable
         {
             RenderStats stats = Renderer.Stats;
             Console.Error.WriteLine(
-                $"driftwood: {FrameCount} frames, {session.Engine.Clock.GameTime:F2} s of game time; the last drew {stats.DrawCalls} draw calls ({stats.StaticBatches} static batches, "
+                $"driftwood: {FrameCount} frames, {session.Engine.Clock.GameTime:F2} s of game time, state hash {Platform.Hosting.StateHash.Of(session.Engine):x16}; the last drew {stats.DrawCalls} draw calls ({stats.StaticBatches} static batches, "
                 + $"{stats.MovingBatches} moving batches, {stats.MeshDraws} meshes, {stats.Lines} lines, {stats.Shadows} shadows, {stats.Particles} particles, {stats.JointedModels} jointed models)");
         }
     }
@@ -184,7 +184,7 @@ internal sealed class GameWindow : IDisposable
         if (!keys.Paused && !awayFromWindow)
         {
             float dt = session.Options.FixedStep ? StepSeconds : timer.NextDelta(StepSeconds);
-            if (!session.Input.Next(engine.Input, ref dt))
+            if (!session.NextFrame(ref dt))
             {
                 // The replay has played its last frame.
                 return false;

@@ -18,7 +18,7 @@ internal static class HeadlessRunner
         for (long frame = 0; frames == null || frame < frames; frame++)
         {
             float dt = StepSeconds;
-            if (!session.Input.Next(session.Engine.Input, ref dt))
+            if (!session.NextFrame(ref dt))
             {
                 break;
             }

@@ -8,11 +8,12 @@ namespace Driftwood.Desktop.Shell;
 /// The panel Escape opens over the frozen game: resume, the settings, restart the level, leave for
 /// the title screen, or quit;
 /// by mouse, by the arrows and Enter, or by the pad (d-pad and A; B resumes). R restarts and Q quits
-/// at once.
+/// at once. Over a replay it offers only resume, the settings and quit: the run played is the
+/// recording's, and changes scene only where the recording does.
 /// </summary>
-internal sealed class PausePanel
+internal sealed class PausePanel(bool replaying)
 {
-    private static readonly (string Label, PauseChoice Choice)[] Buttons =
+    private static readonly (string Label, PauseChoice Choice)[] PlayButtons =
     [
         ("Resume", PauseChoice.Resume),
         ("Settings", PauseChoice.Settings),
@@ -21,6 +22,14 @@ internal sealed class PausePanel
         ("Quit", PauseChoice.Quit),
     ];
 
+    private static readonly (string Label, PauseChoice Choice)[] ReplayButtons =
+    [
+        ("Resume", PauseChoice.Resume),
+        ("Settings", PauseChoice.Settings),
+        ("Quit", PauseChoice.Quit),
+    ];
+
+    private readonly (string Label, PauseChoice Choice)[] buttons = replaying ? ReplayButtons : PlayButtons;
     private int selected;
 
     public bool IsOpen { get; set; }
@@ -44,7 +53,7 @@ internal sealed class PausePanel
             return PauseChoice.Resume;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.R))
+        if (!replaying && Raylib.IsKeyPressed(KeyboardKey.R))
         {
             return PauseChoice.Restart;
         }
@@ -54,20 +63,20 @@ internal sealed class PausePanel
             return PauseChoice.Quit;
         }
 
-        selected = input.Step(selected, Buttons.Length);
-        for (int i = 0; i < Buttons.Length; i++)
+        selected = input.Step(selected, buttons.Length);
+        for (int i = 0; i < buttons.Length; i++)
         {
             if (Raylib.CheckCollisionPointRec(input.Mouse, ButtonRect(painter, i, width, height)))
             {
                 selected = i;
                 if (input.Click)
                 {
-                    return Buttons[i].Choice;
+                    return buttons[i].Choice;
                 }
             }
         }
 
-        return input.Press ? Buttons[selected].Choice : PauseChoice.None;
+        return input.Press ? buttons[selected].Choice : PauseChoice.None;
     }
 
     public void Draw(ShellPainter painter, int width, int height)
@@ -76,7 +85,7 @@ internal sealed class PausePanel
         Rectangle panel = PanelRect(painter, width, height);
         painter.Sliced(PanelSprites.Panel, panel, Color.White);
         painter.Text("Paused", new Vector2(panel.X + panel.Width / 2f, panel.Y + 52f * painter.Scale), 44f, ShellPainter.Ink);
-        for (int i = 0; i < Buttons.Length; i++)
+        for (int i = 0; i < buttons.Length; i++)
         {
             Rectangle r = ButtonRect(painter, i, width, height);
             bool chosen = i == selected;
@@ -87,20 +96,20 @@ internal sealed class PausePanel
                 Raylib.DrawRectangleRoundedLinesEx(Grow(r, 5f * painter.Scale), 0.4f, 8, 3f * painter.Scale, ShellPainter.Ink);
             }
 
-            painter.Text(Buttons[i].Label, new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), 28f, Color.White);
+            painter.Text(buttons[i].Label, new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), 28f, Color.White);
         }
     }
 
     private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + by * 2f, r.Height + by * 2f);
 
-    private static Rectangle PanelRect(ShellPainter painter, int width, int height)
+    private Rectangle PanelRect(ShellPainter painter, int width, int height)
     {
         float w = 400f * painter.Scale;
-        float h = 558f * painter.Scale;
+        float h = (118f + buttons.Length * 88f) * painter.Scale;
         return new Rectangle((width - w) / 2f, (height - h) / 2f, w, h);
     }
 
-    private static Rectangle ButtonRect(ShellPainter painter, int index, int width, int height)
+    private Rectangle ButtonRect(ShellPainter painter, int index, int width, int height)
     {
         float s = painter.Scale;
         Rectangle panel = PanelRect(painter, width, height);

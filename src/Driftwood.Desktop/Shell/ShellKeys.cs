@@ -13,19 +13,88 @@ namespace Driftwood.Desktop.Shell;
 /// </summary>
 internal sealed class ShellKeys(GameSession session, RunSettings settings, ShellPainter painter)
 {
-    private readonly PausePanel pause = new();
+    private readonly PausePanel pause = new(session.Input.IsReplay);
     private readonly SettingsPanel settingsPanel = new();
     private readonly PointerGate gate = new();
+    private readonly PanelKeyGate keyGate = new();
     private string? screenshotAsked;
 
     /// <summary>The pause panel or the settings panel is up: the game stands still.</summary>
     public bool Paused => pause.IsOpen || settingsPanel.IsOpen;
 
-    /// <summary>Keeps a click that closed a panel, and its drag, from the game.</summary>
-    public void Filter(InputState input) => gate.Filter(input);
+    /// <summary>Keeps a click that closed a panel, and its drag, and the key that closed it, from the game.</summary>
+    public void Filter(InputState input)
+    {
+        gate.Filter(input);
+        keyGate.Filter(input);
+    }
 
-    /// <summary>This frame's shell keys and panel presses; false when the player quits.</summary>
+    /// <summary>
+    /// This frame's shell keys and panel presses; false when the player quits. When the panels close,
+    /// the key that closed them is kept from the game (a replay's input is the recording's own).
+    /// </summary>
     public bool Handle(Engine engine, int width, int height)
+    {
+        bool wasPaused = Paused;
+        bool playing = HandlePanels(engine, width, height);
+        if (wasPaused && !Paused && !session.Input.IsReplay)
+        {
+            keyGate.Swallow(engine.Input);
+        }
+
+        return playing;
+    }
+
+    /// <summary>The open panel, over everything else; the painter's frame is begun.</summary>
+    public void DrawPanels(int width, int height)
+    {
+        if (settingsPanel.IsOpen)
+        {
+            settingsPanel.Draw(settings.Effective, painter, width, height);
+        }
+        else if (pause.IsOpen)
+        {
+            pause.Draw(painter, width, height);
+        }
+    }
+
+    /// <summary>Where the picture F12 asked for goes, once; null when F12 was not pressed since.</summary>
+    public string? TakeScreenshotAsked()
+    {
+        string? asked = screenshotAsked;
+        screenshotAsked = null;
+        return asked;
+    }
+
+    /// <summary>
+    /// The title screen's Settings opens the settings panel over it. A replay lets it pass: nobody
+    /// there works the panel, and the run it plays went on without it.
+    /// </summary>
+    public void OpenAskedSettings(Engine engine)
+    {
+        if (engine.SettingsRequested)
+        {
+            engine.SettingsRequested = false;
+            settingsPanel.IsOpen = !session.Input.IsReplay;
+        }
+    }
+
+    /// <summary>Takes the pause panel away, for a last picture of the game as it was left.</summary>
+    public void ClosePause() => pause.IsOpen = false;
+
+    /// <summary>The title screen is a menu of its own: Escape is its back key, and nothing pauses over it.</summary>
+    private static bool OnTitle(Engine engine) => engine.Scenes.ActiveIndex == GameScenes.Title;
+
+    /// <summary>A click that closed the panel belongs to the panel: the joystick must not start from it.</summary>
+    private void SwallowClick(MenuInput input)
+    {
+        if (input.Click || input.Held)
+        {
+            gate.Swallow();
+        }
+    }
+
+    private bool HandlePanels(Engine engine, int width, int height)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
@@ -108,54 +177,5 @@ internal sealed class ShellKeys(GameSession session, RunSettings settings, Shell
         }
 
         return true;
-    }
-
-    /// <summary>The open panel, over everything else; the painter's frame is begun.</summary>
-    public void DrawPanels(int width, int height)
-    {
-        if (settingsPanel.IsOpen)
-        {
-            settingsPanel.Draw(settings.Effective, painter, width, height);
-        }
-        else if (pause.IsOpen)
-        {
-            pause.Draw(painter, width, height);
-        }
-    }
-
-    /// <summary>Where the picture F12 asked for goes, once; null when F12 was not pressed since.</summary>
-    public string? TakeScreenshotAsked()
-    {
-        string? asked = screenshotAsked;
-        screenshotAsked = null;
-        return asked;
-    }
-
-    /// <summary>
-    /// The title screen's Settings opens the settings panel over it. A replay lets it pass: nobody
-    /// there works the panel, and the run it plays went on without it.
-    /// </summary>
-    public void OpenAskedSettings(Engine engine)
-    {
-        if (engine.SettingsRequested)
-        {
-            engine.SettingsRequested = false;
-            settingsPanel.IsOpen = !session.Input.IsReplay;
-        }
-    }
-
-    /// <summary>Takes the pause panel away, for a last picture of the game as it was left.</summary>
-    public void ClosePause() => pause.IsOpen = false;
-
-    /// <summary>The title screen is a menu of its own: Escape is its back key, and nothing pauses over it.</summary>
-    private static bool OnTitle(Engine engine) => engine.Scenes.ActiveIndex == GameScenes.Title;
-
-    /// <summary>A click that closed the panel belongs to the panel: the joystick must not start from it.</summary>
-    private void SwallowClick(MenuInput input)
-    {
-        if (input.Click || input.Held)
-        {
-            gate.Swallow();
-        }
     }
 }

@@ -6,7 +6,7 @@ namespace Driftwood.Platform.Inputs;
 
 /// <summary>
 /// Writes a run's input as it is played (see <see cref="InputRecording"/> for the format): the seed and
-/// header at once, then a line for every frame, each flushed as it goes so that a run cut short by a
+/// header at once, then a line for every frame (and for every scene command, before its frame), each flushed as it goes so that a run cut short by a
 /// crash keeps every frame it played, and the closing line when disposed. A write that fails throws
 /// <see cref="IOException"/> at once, the header's included, so a file that cannot take the recording
 /// is known before play starts.
@@ -77,6 +77,22 @@ public sealed class InputRecorder : IDisposable
         }
 
         frames++;
+    }
+
+    /// <summary>Records a scene command the host carries out before the frame about to be recorded.</summary>
+    public void RecordCommand(SceneCommand command)
+    {
+        ObjectDisposedException.ThrowIf(closed, this);
+        string line = InputRecording.FormatCommand(command);
+        try
+        {
+            writer.WriteLine(line);
+            writer.Flush();
+        }
+        catch (Exception failure) when (failure is not IOException && FileWriteFailure.Is(failure))
+        {
+            throw new IOException(FileWriteFailure.Describe(failure), failure);
+        }
     }
 
     /// <summary>Closes the file without its closing line, after a write failed: what was written stays, marked cut short.</summary>

@@ -14,7 +14,10 @@ namespace Driftwood.Platform.Inputs;
 /// line per frame with ten fields separated by spaces — delta time, pointer held (0 or 1), pointer x
 /// and y (screen pixels, y up), screen width and height, the keys held (names joined by '+', or '-'),
 /// the stick's x and y, the gamepad buttons held (the same way) — and last <c>end N</c> with the number
-/// of frames. Lines starting with '#' are notes. Numbers are written so that they read back bit for bit.
+/// of frames. A line <c>do restart-level</c> or <c>do title-screen</c> between frames is a choice the
+/// host's own menus made there (<see cref="SceneCommand"/>): a replay takes it after putting the next
+/// frame's input in place and before that frame runs, as the live run did. Lines starting with '#' are
+/// notes. Numbers are written so that they read back bit for bit.
 /// A recording cut short (the game crashed, the disk filled) has no <c>end</c> line: it still plays,
 /// up to its last whole line, and says it is incomplete.
 /// </summary>
@@ -33,11 +36,14 @@ public sealed class InputRecording
 
     private const int FieldCount = 10;
 
-    public InputRecording(int seed, IReadOnlyList<InputFrame> frames, string? scene = null, string? build = null, bool isComplete = true)
+    private const string CommandWord = "do";
+
+    public InputRecording(int seed, IReadOnlyList<InputFrame> frames, string? scene = null, string? build = null, bool isComplete = true, IReadOnlyList<RecordedCommand>? commands = null)
     {
         ArgumentNullException.ThrowIfNull(frames);
         Seed = seed;
         Frames = frames;
+        Commands = commands ?? [];
         Scene = scene;
         Build = build;
         IsComplete = isComplete;
@@ -46,6 +52,9 @@ public sealed class InputRecording
     public int Seed { get; }
 
     public IReadOnlyList<InputFrame> Frames { get; }
+
+    /// <summary>The scene commands taken during the run, in the order taken, each with the frame it came before.</summary>
+    public IReadOnlyList<RecordedCommand> Commands { get; }
 
     /// <summary>The scene the run started in, as the recording names it; null when it does not say.</summary>
     public string? Scene { get; }
@@ -88,6 +97,7 @@ public sealed class InputRecording
         string? scene = null;
         string? build = null;
         var frames = new List<InputFrame>();
+        var commands = new List<RecordedCommand>();
         for (string? line = reader.ReadLine(); line != null; line = reader.ReadLine())
         {
             int lineNumber = reader.LineNumber;
@@ -132,6 +142,12 @@ public sealed class InputRecording
                 break;
             }
 
+            if (text.StartsWith(CommandWord, StringComparison.Ordinal) && (text.Length == CommandWord.Length || text[CommandWord.Length] == ' '))
+            {
+                commands.Add(new RecordedCommand(frames.Count, ParseCommand(text, lineNumber)));
+                continue;
+            }
+
             frames.Add(ParseFrame(text, lineNumber));
         }
 
@@ -140,7 +156,7 @@ public sealed class InputRecording
             throw new ReplayFormatException(1, "the recording is empty: expected 'seed <number>'");
         }
 
-        return new InputRecording(seed.Value, frames, scene, build, isComplete: declared != null);
+        return new InputRecording(seed.Value, frames, scene, build, isComplete: declared != null, commands);
     }
 
     /// <summary>The first line of a recording.</summary>
@@ -162,6 +178,14 @@ public sealed class InputRecording
 
     /// <summary>The closing line of a recording of <paramref name="frameCount"/> frames.</summary>
     public static string FormatEnd(int frameCount) => $"end {frameCount.ToString(CultureInfo.InvariantCulture)}";
+
+    /// <summary>The line of a scene command, written before the frame it came before.</summary>
+    public static string FormatCommand(SceneCommand command) => command switch
+    {
+        SceneCommand.RestartLevel => CommandWord + " restart-level",
+        SceneCommand.TitleScreen => CommandWord + " title-screen",
+        _ => throw new ArgumentOutOfRangeException(nameof(command), command, "not a scene command"),
+    };
 
     /// <summary>One frame's line.</summary>
     public static string FormatFrame(in InputFrame frame)
@@ -191,9 +215,18 @@ public sealed class InputRecording
         }
 
         writer.WriteLine("# " + Columns);
-        foreach (InputFrame frame in Frames)
+        int command = 0;
+        for (int i = 0; i <= Frames.Count; i++)
         {
-            writer.WriteLine(FormatFrame(frame));
+            for (; command < Commands.Count && Commands[command].Frame <= i; command++)
+            {
+                writer.WriteLine(FormatCommand(Commands[command].Command));
+            }
+
+            if (i < Frames.Count)
+            {
+                writer.WriteLine(FormatFrame(Frames[i]));
+            }
         }
 
         if (IsComplete)
@@ -282,6 +315,19 @@ public sealed class InputRecording
 
         value = rest;
         return true;
+    }
+
+    private static SceneCommand ParseCommand(string text, int lineNumber)
+    {
+        foreach (SceneCommand command in Enum.GetValues<SceneCommand>())
+        {
+            if (string.Join(' ', text.Split(' ', StringSplitOptions.RemoveEmptyEntries)) == FormatCommand(command))
+            {
+                return command;
+            }
+        }
+
+        throw new ReplayFormatException(lineNumber, $"expected 'do restart-level' or 'do title-screen', found '{Shorten(text)}'");
     }
 
     private static int ParseEnd(string text, int lineNumber, int framesRead)

@@ -1,15 +1,19 @@
 using System;
+using System.Collections.Generic;
 
 namespace Driftwood.Platform.Inputs;
 
 /// <summary>
 /// Plays a recording back: each frame's input goes into the input state and the frame runs with its
-/// recorded delta, whatever the wall clock says, so the run repeats exactly.
+/// recorded delta, whatever the wall clock says, so the run repeats exactly. The scene commands the
+/// recording holds are the host's to carry out: after each frame's input is in place, it takes those
+/// due with <see cref="TryTakeCommand"/> before running the frame.
 /// </summary>
 public sealed class InputReplayer
 {
     private readonly InputRecording recording;
     private int next;
+    private int nextCommand;
 
     public InputReplayer(InputRecording recording)
     {
@@ -49,13 +53,38 @@ public sealed class InputReplayer
         return true;
     }
 
-    /// <summary>Plays the next frame on the engine; false once every frame has been played.</summary>
+    /// <summary>
+    /// The next scene command taken before the frame just put in place, in the order taken; false when
+    /// none is left for it.
+    /// </summary>
+    public bool TryTakeCommand(out SceneCommand command)
+    {
+        IReadOnlyList<RecordedCommand> commands = recording.Commands;
+        if (nextCommand < commands.Count && commands[nextCommand].Frame < next)
+        {
+            command = commands[nextCommand++].Command;
+            return true;
+        }
+
+        command = default;
+        return false;
+    }
+
+    /// <summary>
+    /// Plays the next frame on the engine; false once every frame has been played. The engine alone has
+    /// no level to restart or title screen to leave for: a scene command due is refused, not skipped.
+    /// </summary>
     public bool Step(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (!TryApplyNext(engine.Input, out float deltaTime))
         {
             return false;
+        }
+
+        if (TryTakeCommand(out SceneCommand command))
+        {
+            throw new InvalidOperationException($"the recording takes {command} before frame {next - 1}: the game's host must carry it out");
         }
 
         engine.Frame(deltaTime);

@@ -158,12 +158,60 @@ public sealed class GameSessionTests
         }
     }
 
+    /// <summary>
+    /// A run recorded while the player walks, leaves by the pause panel (restarting the level, or for
+    /// the title screen) and goes on playing, replays to the same scene and the same state: the
+    /// panel's choice is in the recording, taken before the same frame.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(GameSession.Restart), GameScenes.OpenSea)]
+    [InlineData(nameof(GameSession.OpenTitle), GameScenes.Title)]
+    public void A_run_that_leaves_by_the_pause_panel_replays_to_the_same_state(string choice, int endsIn)
+    {
+        string folder = System.IO.Directory.CreateTempSubdirectory("driftwood-pause-replay-").FullName;
+        string recording = System.IO.Path.Combine(folder, "run.rec");
+        try
+        {
+            ulong recordedHash;
+            using (var recorded = new GameSession(new LaunchOptions { Scene = GameScenes.OpenSea, Record = recording }))
+            {
+                recorded.Engine.Input.SetKey(Driftwood.Platform.Inputs.Key.W, true);
+                Play(recorded, 120);
+                recorded.Engine.Input.SetKey(Driftwood.Platform.Inputs.Key.W, false);
+                if (choice == nameof(GameSession.Restart))
+                {
+                    recorded.Restart();
+                }
+                else
+                {
+                    recorded.OpenTitle();
+                }
+
+                recorded.Engine.Input.SetKey(Driftwood.Platform.Inputs.Key.D, true);
+                Play(recorded, 90);
+                Assert.Equal(endsIn, recorded.Engine.Scenes.ActiveIndex);
+                recordedHash = Platform.Hosting.StateHash.Of(recorded.Engine);
+            }
+
+            using var replayed = new GameSession(new LaunchOptions { Replay = recording });
+            Play(replayed, 210);
+
+            Assert.True(replayed.Input.Replay!.IsFinished);
+            Assert.Equal(endsIn, replayed.Engine.Scenes.ActiveIndex);
+            Assert.Equal(recordedHash, Platform.Hosting.StateHash.Of(replayed.Engine));
+        }
+        finally
+        {
+            System.IO.Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static void Play(GameSession session, int frames)
     {
         for (int i = 0; i < frames; i++)
         {
             float dt = 1f / 60f;
-            if (session.Input.Next(session.Engine.Input, ref dt))
+            if (session.NextFrame(ref dt))
             {
                 session.Engine.Frame(dt);
             }

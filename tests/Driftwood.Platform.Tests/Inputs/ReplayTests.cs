@@ -97,6 +97,9 @@ public class ReplayTests
         { Header + "0.016 1 540 960 1080 1920 - 1.5 0 -\nend 1\n", 3, "outside -1 to 1" },
         { Header + "0.016 1 540 960 1080 1920 - 0 0 Turbo\nend 1\n", 3, "'Turbo' is not a gamepad button" },
         { Header + GoodFrame + "end many\n", 4, "expected 'end <frame count>'" },
+        { Header + GoodFrame + "do restart\n" + GoodFrame, 4, "expected 'do restart-level' or 'do title-screen'" },
+        { Header + "do\n" + GoodFrame, 3, "found 'do'" },
+        { Header + GoodFrame + "do title-scr", 0, string.Empty },
     };
 
     [Theory]
@@ -115,6 +118,50 @@ public class ReplayTests
         Assert.Equal(line, error.Line);
         Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
         Assert.StartsWith($"line {line}: ", error.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The host's scene commands are written where they were taken, read back before the frame they
+    /// came before, handed out in order after that frame's input is in place, and saved as they were
+    /// read; the engine alone, with no level to restart, refuses one rather than skip it.
+    /// </summary>
+    [Fact]
+    public void SceneCommandsComeBackBeforeTheFrameTheyWereTakenBefore()
+    {
+        var file = new StringWriter();
+        var state = new InputState();
+        using (var recorder = new InputRecorder(file, 4, scene: "3"))
+        {
+            recorder.RecordCommand(SceneCommand.TitleScreen);
+            recorder.Record(state, 0.01f);
+            recorder.Record(state, 0.02f);
+            recorder.RecordCommand(SceneCommand.RestartLevel);
+            recorder.RecordCommand(SceneCommand.TitleScreen);
+            recorder.Record(state, 0.03f);
+        }
+
+        InputRecording recording = InputRecording.Parse(new StringReader(file.ToString()));
+        Assert.Equal(
+            [new(0, SceneCommand.TitleScreen), new(2, SceneCommand.RestartLevel), new(2, SceneCommand.TitleScreen)],
+            recording.Commands);
+        var saved = new StringWriter();
+        recording.Save(saved);
+        Assert.Equal(file.ToString(), saved.ToString());
+
+        var replayer = new InputReplayer(recording);
+        var taken = new System.Collections.Generic.List<(int, SceneCommand)>();
+        while (replayer.TryApplyNext(state, out _))
+        {
+            while (replayer.TryTakeCommand(out SceneCommand command))
+            {
+                taken.Add((replayer.Played - 1, command));
+            }
+        }
+
+        Assert.Equal([(0, SceneCommand.TitleScreen), (2, SceneCommand.RestartLevel), (2, SceneCommand.TitleScreen)], taken);
+        using var host = new HeadlessHost(seed: 4);
+        var engineAlone = new InputReplayer(recording);
+        Assert.Throws<InvalidOperationException>(() => engineAlone.Step(host.Engine));
     }
 
     [Fact]
