@@ -128,6 +128,7 @@ public sealed class SoundBankTests
     [InlineData("markerSfx", 1, 17640, "442b6e8c253748f8")]
     [InlineData("summarySfx", 2, 30870, "bb85cd4af8671b56")]
     [InlineData("warningSfx", 1, 30870, "a29fb6df657f7186")]
+    [InlineData("sharkMusicClip", 2, 4490182, "9a33d15692daac29")]
     public void Every_clip_is_bit_for_bit_the_sound_it_has_always_been(string name, int channels, int frames, string sha256Prefix)
     {
         AudioClip clip = new SoundBank(SoundBank.Seed)[name];

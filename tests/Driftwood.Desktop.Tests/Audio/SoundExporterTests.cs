@@ -26,8 +26,8 @@ public sealed class SoundExporterTests : IDisposable
 
         IReadOnlyList<string> paths = SoundExporter.Export(directory);
 
-        Assert.Equal(29, Directory.GetFiles(directory, "*.wav").Length);
-        Assert.Equal(29, paths.Count);
+        Assert.Equal(30, Directory.GetFiles(directory, "*.wav").Length);
+        Assert.Equal(30, paths.Count);
         foreach (var clip in SoundBank.Shared.All)
         {
             byte[] wav = File.ReadAllBytes(Path.Combine(directory, clip.Name + ".wav"));
@@ -47,7 +47,7 @@ public sealed class SoundExporterTests : IDisposable
         SoundExporter.Export(root);
         SoundExporter.Export(root);
 
-        Assert.Equal(29, Directory.GetFiles(root).Length);
+        Assert.Equal(30, Directory.GetFiles(root).Length);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class SoundExporterTests : IDisposable
         int exitCode = SoundExporter.Run(root, output, error);
 
         Assert.Equal(0, exitCode);
-        Assert.Contains("wrote 29 sounds", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("wrote 30 sounds", output.ToString(), StringComparison.Ordinal);
         Assert.Equal(string.Empty, error.ToString());
     }
 }
