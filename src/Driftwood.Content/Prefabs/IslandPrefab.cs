@@ -47,6 +47,16 @@ public static class IslandPrefab
     {
         GameObject island = IslandModels.Island(radius, seed, dockYaw);
         island.Name = name;
+
+        // The palms leaning over the beach may stand between the camera and the castaway.
+        if (island.Transform.Find(IslandDressing.PalmsName) is Transform palms)
+        {
+            for (int i = 0; i < palms.ChildCount; i++)
+            {
+                palms.GetChild(i).GameObject.AddComponent<Occluder>();
+            }
+        }
+
         island.Transform.SetParent(parent, false);
         island.Transform.LocalPosition = position;
 

@@ -47,6 +47,18 @@ public sealed partial class PlayerMovement
             {
                 MoveToIsland();
             }
+
+            return;
+        }
+
+        // A swimmer that has come inside an island's ground (a ray from inside sees nothing ahead)
+        // stands up on the ground over it rather than swimming on under the island.
+        if (Physics.RaycastNonAlloc(Transform.Position + new Vector3(0f, IslandRayLength, 0f), Down, oneHit, IslandRayLength, islandLayer) > 0
+            && oneHit[0].Point.Y > UnderGround && !oneHit[0].Collider!.CompareTag(DockTag))
+        {
+            Vector3 ground = oneHit[0].Point;
+            MoveToIsland();
+            Transform.Position = new Vector3(ground.X, ground.Y + IslandStandHeight, ground.Z);
         }
     }
 

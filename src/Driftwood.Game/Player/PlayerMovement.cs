@@ -36,6 +36,9 @@ public sealed partial class PlayerMovement : Behaviour
 
     internal const float RaftRayLength = 1f;
     internal const float IslandRayLength = 2f;
+
+    /// <summary>Island ground over the water line (by this much), straight over a swimmer, has the swimmer under the island.</summary>
+    internal const float UnderGround = 0.01f;
     internal const float AheadRayLength = 0.2f;
     internal const float ToolReach = 0.9f;
     internal const float ToolPutAwayDelay = 0.3f;

@@ -6,8 +6,9 @@ namespace Driftwood.Platform.Inputs;
 
 /// <summary>
 /// Writes a run's input as it is played (see <see cref="InputRecording"/> for the format): the seed and
-/// header at once, then a line for every frame (and for every scene command, before its frame), each flushed as it goes so that a run cut short by a
-/// crash keeps every frame it played, and the closing line when disposed. A write that fails throws
+/// header at once, then a line for every frame (and for every scene command, before its frame), each
+/// flushed as it goes so that a run cut short by a crash keeps every frame it played, and the closing
+/// line when disposed. A write that fails throws
 /// <see cref="IOException"/> at once, the header's included, so a file that cannot take the recording
 /// is known before play starts.
 /// </summary>

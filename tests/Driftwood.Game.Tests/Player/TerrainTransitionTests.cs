@@ -80,6 +80,23 @@ public class TerrainTransitionTests : GameTest
     }
 
     [Fact]
+    public void ASwimmerThatEndsUpInsideAnIslandStandsUpOnItsGround()
+    {
+        // In the water well inside the shore, where a look ahead from inside sees no beach.
+        using PlayerWorld world = PlayerWorld.Build(
+            swimmerAt: new Vector3(0f, 0f, 4f),
+            extra: () => PlayerWorld.Island(new Vector3(0f, 0f, 10.5f)));
+        world.Host.StepFrames(2);
+        world.Player.Transform.Position = new Vector3(0f, 0f, 8f);
+        world.Hold(1f, 0f);
+        world.Host.StepFrames(10);
+
+        Assert.True(world.Player.isOnIsland);
+        Assert.False(world.Player.isInWater);
+        Assert.Equal(IslandPrefab.GroundTop + PlayerMovement.IslandStandHeight, world.Root.Position.Y, 3);
+    }
+
+    [Fact]
     public void WalkingOffTheRaftOntoAnIslandSetsTheHeightInTheSameFrame()
     {
         using PlayerWorld world = PlayerWorld.Build(

@@ -262,6 +262,12 @@ public sealed partial class PeoplePilot : IFramePilot
             return true;
         }
 
+        // No buoys or raft's arrow in sight: the guide's arrow or line, where the level shows one.
+        if ((look.Nearest(ThingKind.GuideArrow) != null || look.Line != null) && GoWhereTheGuidePoints(0f))
+        {
+            return true;
+        }
+
         if (island is SeenButton other && time > wanderEnds)
         {
             chosenIslands.Add(other.Label);
