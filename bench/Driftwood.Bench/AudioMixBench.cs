@@ -1,3 +1,4 @@
+using System;
 using System.Diagnostics;
 using Driftwood.Content.Sounds;
 using Driftwood.Platform.Audio;
@@ -7,7 +8,7 @@ using Driftwood.Platform.Objects;
 namespace Driftwood.Bench;
 
 /// <summary>
-/// The sound bank's synthesis time, then the mixer under a busy moment of play: the music, the sea
+/// The sound bank's synthesis time and the memory its clips hold, then the mixer under a busy moment of play: the music, the sea
 /// and the swimming loop, with an effect started every few buffers at a lowered pitch.
 /// </summary>
 internal static class AudioMixBench
@@ -19,6 +20,14 @@ internal static class AudioMixBench
         var watch = Stopwatch.StartNew();
         SoundBank bank = SoundBank.Shared;
         double synthesisMs = watch.Elapsed.TotalMilliseconds;
+        long clipBytes = 0;
+        foreach (AudioClip clip in bank.All)
+        {
+            clip.Prepare();
+            clipBytes += clip.SampleBytes;
+        }
+
+        long heapBytes = GC.GetTotalMemory(forceFullCollection: true);
 
         using var host = new HeadlessHost(seed: 3);
         AudioSource music = Loop(bank.MusicClip, AudioGroup.Music);
@@ -43,7 +52,7 @@ internal static class AudioMixBench
         FrameMeter.Print(
             $"audio mix ({BufferFrames}-frame buffers, 3 loops + one-shots, {mixer.ActiveVoiceCount} voices at the end)",
             report,
-            $"sound bank synthesised in {synthesisMs:0} ms; a buffer lasts {1000.0 * BufferFrames / mixer.SampleRate:0.0} ms; music playing: {music.IsPlaying}");
+            $"sound bank synthesised in {synthesisMs:0} ms, its clips hold {clipBytes / 1e6:0.0} MB (managed heap {heapBytes / 1e6:0.0} MB); a buffer lasts {1000.0 * BufferFrames / mixer.SampleRate:0.0} ms; music playing: {music.IsPlaying}");
     }
 
     private static AudioSource Loop(AudioClip clip, AudioGroup group)

@@ -19,6 +19,9 @@ public static class CoreServices
     /// <summary>The level manager of a day level: the day's music and sea.</summary>
     public static LevelManager DayLevelManager() => LevelManagerWith(SoundBank.Shared.MusicClip, SoundBank.Shared.BackgroundSoundSfx);
 
+    /// <summary>The level manager of a level with sharks in its waters: the day's sea under a tense music.</summary>
+    public static LevelManager SharkLevelManager() => LevelManagerWith(SoundBank.Shared.SharkMusicClip, SoundBank.Shared.BackgroundSoundSfx);
+
     /// <summary>The level manager of the night level: the night's music and sea.</summary>
     public static LevelManager NightLevelManager() => LevelManagerWith(SoundBank.Shared.NightMusicClip, SoundBank.Shared.NightBackgroundSfx);
 

@@ -36,7 +36,7 @@ public static class SharkWatersScene
     public static void Build()
     {
         CoreServices.Add();
-        CoreServices.DayLevelManager();
+        CoreServices.SharkLevelManager();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize).Layer = Layers.Sea;

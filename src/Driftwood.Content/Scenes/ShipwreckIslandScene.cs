@@ -59,7 +59,7 @@ public static class ShipwreckIslandScene
     public static void Build()
     {
         CoreServices.Add();
-        CoreServices.DayLevelManager();
+        CoreServices.SharkLevelManager();
         new GameObject("GatheringManager").AddComponent<GatheringManager>();
 
         SeaModels.Surface(SeaSize, [(Island, IslandModels.ShoreRadius(IslandRadius))]).Layer = Layers.Sea;

@@ -10,7 +10,8 @@ namespace Driftwood.Content.Sounds;
 /// hears well over a minute and a half before anything comes round again. The day: 56 bars in C
 /// major at 128 beats a minute (105 s), a full band under a marimba tune, a lighter middle where
 /// bells take the tune over picked strings, a breath of held chords, and the first tune back with a
-/// new answer. The night: 24 bars in A minor at 76 beats a minute (76 s), a low heartbeat, a slow
+/// new answer. The shark waters: the day's piece turned minor and wound up, 56 bars at 132 beats a
+/// minute (102 s) with the same tune-making over a driving band. The night: 24 bars in A minor at 76 beats a minute (76 s), a low heartbeat, a slow
 /// picked chord and a bell that barely moves. Notes ring over the end into the start, so the loop
 /// has no seam.
 /// </summary>
@@ -31,6 +32,12 @@ internal static class MusicLoop
     // Am F C G | Am F E E | Dm Am F E | Am F G Am, then the first eight again with the tune changed.
     private static readonly int[] NightRoots = [57, 53, 48, 55, 57, 53, 52, 52, 50, 57, 53, 52, 57, 53, 55, 57];
     private static readonly bool[] NightMinor = [true, false, false, false, true, false, false, false, true, true, false, false, true, false, false, true];
+
+    // The shark waters: Am F C G | Am F E E | Dm Am F E | Am F G Am round a tense band, Dm Am E Am under the bells.
+    private static readonly int[] SharkRoots = NightRoots;
+    private static readonly bool[] SharkMinor = NightMinor;
+    private static readonly int[] SharkMiddleRoots = [50, 57, 52, 57, 50, 57, 52, 52, 53, 48, 50, 52, 53, 50, 52, 52];
+    private static readonly bool[] SharkMiddleMinor = [true, true, false, true, true, true, false, false, false, false, true, false, false, true, false, false];
 
     // The major pentatonic the day's tune walks on, from G4 to E6; the night's A minor pentatonic, from A4 to E6.
     private static readonly int[] DayNotes = [67, 69, 72, 74, 76, 79, 81, 84, 86, 88];
@@ -64,6 +71,19 @@ internal static class MusicLoop
             new Section(MiddleRoots, MiddleMinor, Texture.Light, [2, 3, 2, 4]),
             new Section(BreathRoots, BreathMinor, Texture.Breath, [-1, 5]),
             new Section(DayRoots, DayMinor, Texture.Full, [0, 6, 7, 0]),
+        ]));
+
+    /// <summary>The day's music made tense: the same sections and tune-making, in A minor, faster, over a driving band.</summary>
+    public static SoundCanvas Shark(RandomGenerator random) => Compose(random, new Piece(
+        Tempo: 132f,
+        Notes: DayNotes,
+        Rhythms: Rhythms,
+        Sections:
+        [
+            new Section(SharkRoots, SharkMinor, Texture.Tense, [0, 0, 1, 0]),
+            new Section(SharkMiddleRoots, SharkMiddleMinor, Texture.Light, [2, 3, 2, 4]),
+            new Section(BreathRoots, BreathMinor, Texture.Breath, [-1, 5]),
+            new Section(SharkRoots, SharkMinor, Texture.Tense, [0, 6, 7, 0]),
         ]));
 
     public static SoundCanvas Night(RandomGenerator random) => Compose(random, new Piece(
@@ -154,6 +174,29 @@ internal static class MusicLoop
                 }
 
                 break;
+            case Texture.Tense:
+                for (int b = 0; b < 4; b++)
+                {
+                    Instruments.Kick(canvas, t0 + b * beat, b % 2 == 0 ? 0.5f : 0.36f);
+                    Strum(canvas, random, chord, t0 + (b + 0.5f) * beat, 0.11f, 0.12f);
+                }
+
+                foreach (float b in (float[])[1f, 3f])
+                {
+                    Instruments.Noise(canvas, random, t0 + b * beat, 0.12f, rimShape, 0.5f, -0.2f);
+                }
+
+                Shaker(canvas, random, shakerShape, t0, beat, 0.16f);
+                int[] drive = [0, 0, 12, 0, 0, 7, 12, 7];
+                for (int e = 0; e < 8; e++)
+                {
+                    Instruments.Bass(canvas, t0 + e * beat / 2, 0.4f * beat, Wave.NoteFrequency(root - 12 + drive[e]), 0.3f);
+                }
+
+                // The fifth held low under the bar, a half step above it leaning in on the last beat.
+                Instruments.Pad(canvas, t0, 3f * beat, Wave.NoteFrequency(chord[2] - 12), 0.04f, 0.3f, release: 0.4f);
+                Instruments.Pad(canvas, t0 + 3f * beat, beat, Wave.NoteFrequency(chord[2] - 11), 0.035f, 0.3f, release: 0.3f);
+                break;
             case Texture.Light:
                 Shaker(canvas, random, shakerShape, t0, beat, 0.12f);
                 Instruments.Noise(canvas, random, t0 + 3 * beat, 0.12f, rimShape, 0.35f, -0.2f);
@@ -224,7 +267,7 @@ internal static class MusicLoop
         bool bells = section.Texture is Texture.Light or Texture.Night;
         for (int b = 0; b < 4 && sectionBar + b < section.Bars; b++)
         {
-            (int Start, int Length)[] rhythm = b == 3 && section.Texture == Texture.Full
+            (int Start, int Length)[] rhythm = b == 3 && section.Texture is Texture.Full or Texture.Tense
                 ? [(0, 2), (2, 2), (4, 4)]
                 : piece.Rhythms[random.Range(0, piece.Rhythms.Length)];
             var chordClasses = new HashSet<int>();

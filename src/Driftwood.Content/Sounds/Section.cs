@@ -22,6 +22,12 @@ internal enum Texture
     /// <summary>Only a held bass, a shaker and long ringing chords: a breath before the tune comes back.</summary>
     Breath,
 
+    /// <summary>
+    /// The day's band wound up for waters with sharks in them: a kick on every beat, a bass driving in
+    /// eighths, short choked strums and a low held note that will not settle.
+    /// </summary>
+    Tense,
+
     /// <summary>The night: a low heartbeat, a slow picked chord, held bass, nothing bright.</summary>
     Night,
 }

@@ -9,9 +9,9 @@ namespace Driftwood.Content.Sounds;
 /// <summary>
 /// Every sound of the game, one clip per cue of the audio manager, each synthesised from its own
 /// seed the first time its sound is needed (or earlier, when the host makes them ahead) and kept
-/// for the life of the process. Clips are levelled by loudness so that none stands out, and none
+/// for the life of the process, in 16-bit samples (half the memory of floats, the same to the ear). Clips are levelled by loudness so that none stands out, and none
 /// peaks above −1 dBFS. The music, the sea and the swimming loop come round without a seam; the
-/// night level has a music and a sea of its own.
+/// shark levels have a tense music of their own, the night level a music and a sea.
 /// </summary>
 public sealed class SoundBank
 {
@@ -55,6 +55,7 @@ public sealed class SoundBank
             new("markerSfx", NoticeEffects.Marker, SoundFamily.Interface),
             new("summarySfx", NoticeEffects.Summary, SoundFamily.Interface),
             new("warningSfx", NoticeEffects.Warning, SoundFamily.Interface),
+            new("sharkMusicClip", MusicLoop.Shark, SoundFamily.Music, Loops: true),
         ];
 
         var clips = new AudioClip[recipes.Length];
@@ -149,6 +150,9 @@ public sealed class SoundBank
 
     /// <summary>The night level's music, in place of the day's.</summary>
     public AudioClip NightMusicClip => byName["nightMusicClip"];
+
+    /// <summary>The music of the levels with sharks in their waters: the day's, made tense.</summary>
+    public AudioClip SharkMusicClip => byName["sharkMusicClip"];
 
     /// <summary>The night level's sea, in place of the day's.</summary>
     public AudioClip NightBackgroundSfx => byName["nightBackgroundSfx"];

@@ -66,19 +66,21 @@ internal sealed class SoundCanvas
         return (MathF.Cos(angle) * MathF.Sqrt(2f), MathF.Sin(angle) * MathF.Sqrt(2f));
     }
 
-    /// <summary>The finished sound as a clip, interleaved when stereo.</summary>
+    /// <summary>The finished sound as a clip of 16-bit samples, interleaved when stereo.</summary>
     public AudioClip ToClip(string name)
     {
         if (!Stereo)
         {
-            return new AudioClip(name, (float[])Left.Clone());
+            var mono = new short[Length];
+            Pcm.ToInt16(Left, mono);
+            return new AudioClip(name, mono);
         }
 
-        var samples = new float[Length * 2];
+        var samples = new short[Length * 2];
         for (int i = 0; i < Length; i++)
         {
-            samples[2 * i] = Left[i];
-            samples[2 * i + 1] = Right[i];
+            samples[2 * i] = Pcm.ToInt16(Left[i]);
+            samples[2 * i + 1] = Pcm.ToInt16(Right[i]);
         }
 
         return new AudioClip(name, samples, channels: 2);

@@ -4,8 +4,9 @@ using System.Threading;
 namespace Driftwood.Platform.Audio;
 
 /// <summary>
-/// A sound held in memory: float samples in [-1, 1], mono or interleaved stereo, at a fixed rate.
-/// Clips never change while they play. A clip can be made ahead of time, or named now and made the
+/// A sound held in memory, mono or interleaved stereo, at a fixed rate: float samples in [-1, 1], or
+/// 16-bit samples, half the memory for a sound made to be kept (the music's minutes), which the ear
+/// cannot tell from the float ones it was made from. Clips never change while they play. A clip can be made ahead of time, or named now and made the
 /// first time anything needs its sound (<see cref="Deferred"/>): whoever asks first makes it, anyone
 /// asking meanwhile waits for that one making, so the sound is the same however it came to be made.
 /// </summary>
@@ -15,7 +16,10 @@ public sealed class AudioClip
     private const int Making = 1;
     private const int Settled = 2;
 
+    private const float Pcm16Scale = 1f / short.MaxValue;
+
     private readonly float[]? samples;
+    private readonly short[]? pcm16;
     private readonly int channels;
     private readonly int sampleRate;
     private readonly Lazy<AudioClip>? maker;
@@ -23,21 +27,21 @@ public sealed class AudioClip
 
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = Mixer.DefaultSampleRate)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(samples);
-        if (channels is not (1 or 2))
-        {
-            throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is mono or stereo.");
-        }
-
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        if (samples.Length == 0 || samples.Length % channels != 0)
-        {
-            throw new ArgumentException($"Clip '{name}' needs a whole, non-zero number of {channels}-channel frames; it has {samples.Length} samples.", nameof(samples));
-        }
-
+        Check(name, samples.Length, channels, sampleRate);
         Name = name;
         this.samples = samples;
+        this.channels = channels;
+        this.sampleRate = sampleRate;
+    }
+
+    /// <summary>A clip of 16-bit samples (full scale is ±<see cref="short.MaxValue"/>), as <see cref="Pcm.ToInt16(float)"/> makes them.</summary>
+    public AudioClip(string name, short[] samples, int channels = 1, int sampleRate = Mixer.DefaultSampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        Check(name, samples.Length, channels, sampleRate);
+        Name = name;
+        pcm16 = samples;
         this.channels = channels;
         this.sampleRate = sampleRate;
     }
@@ -89,20 +93,67 @@ public sealed class AudioClip
     public int SampleRate => Made.sampleRate;
 
     /// <summary>Samples per channel.</summary>
-    public int FrameCount => Made.samples!.Length / Made.channels;
+    public int FrameCount => Made.SampleCount / Made.channels;
+
+    /// <summary>Samples in all, both channels of a stereo clip counted.</summary>
+    public int SampleCount => Made.samples?.Length ?? Made.pcm16!.Length;
+
+    /// <summary>True when the clip keeps 16-bit samples rather than floats.</summary>
+    public bool Is16Bit => Made.pcm16 != null;
+
+    /// <summary>The bytes its samples take in memory.</summary>
+    public long SampleBytes => (long)SampleCount * (Is16Bit ? sizeof(short) : sizeof(float));
 
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
-    /// <summary>The samples, interleaved when stereo.</summary>
-    public ReadOnlySpan<float> Samples => Made.samples;
+    /// <summary>Sample <paramref name="index"/> (interleaved when stereo) in [-1, 1].</summary>
+    public float Sample(int index) => Made.pcm16 is { } pcm ? pcm[index] * Pcm16Scale : Made.samples![index];
+
+    /// <summary>Every sample as a float in [-1, 1], interleaved when stereo: a copy, for tools and checks.</summary>
+    public float[] ToFloats()
+    {
+        AudioClip made = Made;
+        if (made.samples != null)
+        {
+            return (float[])made.samples.Clone();
+        }
+
+        var copy = new float[made.pcm16!.Length];
+        for (int i = 0; i < copy.Length; i++)
+        {
+            copy[i] = made.pcm16[i] * Pcm16Scale;
+        }
+
+        return copy;
+    }
 
     /// <summary>Makes a deferred clip's sound now, if no one has yet; for a host that makes sounds ahead of their first use.</summary>
     public void Prepare() => _ = Made;
 
     public override string ToString() => maker == null || maker.IsValueCreated ? $"{Name} ({Length:0.###} s, {(Channels == 1 ? "mono" : "stereo")})" : $"{Name} (not made yet)";
 
-    internal float[] Data => Made.samples!;
+    /// <summary>The float samples, or null when the clip keeps 16-bit ones (<see cref="Pcm16Data"/>).</summary>
+    internal float[]? FloatData => Made.samples;
+
+    internal short[]? Pcm16Data => Made.pcm16;
+
+    internal static float FromPcm16(short sample) => sample * Pcm16Scale;
+
+    private static void Check(string name, int length, int channels, int sampleRate)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (channels is not (1 or 2))
+        {
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip is mono or stereo.");
+        }
+
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        if (length == 0 || length % channels != 0)
+        {
+            throw new ArgumentException($"Clip '{name}' needs a whole, non-zero number of {channels}-channel frames; it has {length} samples.", "samples");
+        }
+    }
 
     private AudioClip Made => maker == null ? this : maker.Value;
 }

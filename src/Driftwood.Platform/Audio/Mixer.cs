@@ -254,14 +254,11 @@ public sealed class Mixer
         return false;
     }
 
-    private static float Read(float[] data, int channels, int frame, int channel) => data[frame * channels + channel];
-
     private static bool StartsAwayFromRest(AudioClip clip)
     {
-        float[] data = clip.Data;
         for (int c = 0; c < clip.Channels; c++)
         {
-            if (MathF.Abs(data[c]) > AtRest)
+            if (MathF.Abs(clip.Sample(c)) > AtRest)
             {
                 return true;
             }
@@ -317,9 +314,23 @@ public sealed class Mixer
 
     private void MixVoice(ref Voice voice, Span<float> stereo, int frames)
     {
+        AudioClip clip = voice.Clip!;
+        if (clip.Pcm16Data is { } pcm16)
+        {
+            MixVoice(ref voice, stereo, frames, new Pcm16Samples(pcm16));
+        }
+        else
+        {
+            MixVoice(ref voice, stereo, frames, new FloatSamples(clip.FloatData!));
+        }
+    }
+
+    // One mixing loop for both kinds of clip: each reader is a struct, so the loop is compiled for each.
+    private void MixVoice<TSamples>(ref Voice voice, Span<float> stereo, int frames, TSamples data)
+        where TSamples : struct, ISamples
+    {
         AudioSource source = voice.Source!;
         AudioClip clip = voice.Clip!;
-        float[] data = clip.Data;
         int count = clip.FrameCount;
         int channels = clip.Channels;
         int right = channels - 1;
@@ -361,10 +372,10 @@ public sealed class Mixer
                 i1 = 0;
             }
 
-            float l0 = Read(data, channels, i0, 0);
-            float r0 = Read(data, channels, i0, right);
-            float l1 = hasNext ? Read(data, channels, i1, 0) : 0f;
-            float r1 = hasNext ? Read(data, channels, i1, right) : 0f;
+            float l0 = data[i0 * channels];
+            float r0 = data[i0 * channels + right];
+            float l1 = hasNext ? data[i1 * channels] : 0f;
+            float r1 = hasNext ? data[i1 * channels + right] : 0f;
             if (fadeStep != 0f)
             {
                 fade += fadeStep;
@@ -399,5 +410,20 @@ public sealed class Mixer
         voice.Step = step;
         voice.Fade = fade;
         voice.FadeStep = fadeStep;
+    }
+
+    private interface ISamples
+    {
+        float this[int index] { get; }
+    }
+
+    private readonly struct FloatSamples(float[] samples) : ISamples
+    {
+        public float this[int index] => samples[index];
+    }
+
+    private readonly struct Pcm16Samples(short[] samples) : ISamples
+    {
+        public float this[int index] => AudioClip.FromPcm16(samples[index]);
     }
 }

@@ -39,7 +39,14 @@ public sealed class WavWriter : IDisposable
     public static void Write(AudioClip clip, string path)
     {
         using var writer = new WavWriter(path, clip.Channels, clip.SampleRate);
-        writer.Write(clip.Samples);
+        if (clip.Pcm16Data is { } pcm16)
+        {
+            writer.Write(pcm16);
+        }
+        else
+        {
+            writer.Write(clip.FloatData);
+        }
     }
 
     public void Write(ReadOnlySpan<float> samples)

@@ -78,9 +78,9 @@ public sealed class LevelMixTests(LevelMixes mixes, ITestOutputHelper output) : 
     {
         AudioClip music = SoundBank.Shared.MusicClip;
         int second = 2 * Mixer.DefaultSampleRate;
-        float[] cut = music.Samples[..(2 * second)].ToArray();
+        float[] cut = music.ToFloats()[..(2 * second)];
         Array.Clear(cut, second, second);
-        float[] stepped = music.Samples[..(2 * second)].ToArray();
+        float[] stepped = music.ToFloats()[..(2 * second)];
         for (int i = second; i < stepped.Length; i++)
         {
             stepped[i] *= 0.3f;
@@ -105,8 +105,8 @@ public sealed class LevelMixTests(LevelMixes mixes, ITestOutputHelper output) : 
             foreach (AudioClip clip in SoundBank.Shared.All)
             {
                 int pad = SoundBank.Shared.Loops.Contains(clip) ? 0 : 4 * Neighbours * clip.Channels;
-                var padded = new float[clip.Samples.Length + 2 * pad];
-                clip.Samples.CopyTo(padded.AsSpan(pad));
+                var padded = new float[clip.SampleCount + 2 * pad];
+                clip.ToFloats().CopyTo(padded.AsSpan(pad));
                 float[] played = pad == 0 ? [.. padded, .. padded[..(4 * Neighbours * clip.Channels)]] : padded;
                 for (int i = 0; i < played.Length; i++)
                 {

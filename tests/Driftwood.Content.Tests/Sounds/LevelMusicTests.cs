@@ -12,12 +12,12 @@ namespace Driftwood.Content.Tests.Sounds;
 public sealed class LevelMusicTests : ContentTest
 {
     [Theory]
-    [InlineData(GameScenes.CastawayCove, false)]
-    [InlineData(GameScenes.OpenSea, false)]
-    [InlineData(GameScenes.SharkWaters, false)]
-    [InlineData(GameScenes.ShipwreckIsland, false)]
-    [InlineData(GameScenes.NightWatch, true)]
-    public void Each_level_plays_a_minute_and_a_half_of_music_before_it_comes_round_and_the_night_its_own_music_and_sea(int level, bool night)
+    [InlineData(GameScenes.CastawayCove, "musicClip", "backgroundSoundSfx")]
+    [InlineData(GameScenes.OpenSea, "musicClip", "backgroundSoundSfx")]
+    [InlineData(GameScenes.SharkWaters, "sharkMusicClip", "backgroundSoundSfx")]
+    [InlineData(GameScenes.ShipwreckIsland, "sharkMusicClip", "backgroundSoundSfx")]
+    [InlineData(GameScenes.NightWatch, "nightMusicClip", "nightBackgroundSfx")]
+    public void Each_level_plays_a_minute_and_a_half_of_its_own_music_before_it_comes_round_over_its_sea(int level, string musicName, string seaName)
     {
         using var host = new HeadlessHost(buildList: GameScenes.Create());
         host.LoadScene(level);
@@ -25,12 +25,11 @@ public sealed class LevelMusicTests : ContentTest
         AudioManager audio = AudioManager.Instance;
         SoundBank bank = SoundBank.Shared;
 
-        AudioClip music = night ? bank.NightMusicClip : bank.MusicClip;
-        AudioClip sea = night ? bank.NightBackgroundSfx : bank.BackgroundSoundSfx;
+        AudioClip music = bank[musicName];
         Assert.True(audio.musicSource.IsSounding(music));
-        Assert.True(audio.backgroundSfxSource.IsSounding(sea));
+        Assert.True(audio.backgroundSfxSource.IsSounding(bank[seaName]));
         Assert.True(audio.musicSource.Loop);
-        Assert.InRange(music.FrameCount / (float)music.SampleRate, night ? 60f : 90f, 200f);
+        Assert.InRange(music.FrameCount / (float)music.SampleRate, music == bank.NightMusicClip ? 60f : 90f, 200f);
     }
 
     [Fact]
@@ -65,7 +64,7 @@ public sealed class LevelMusicTests : ContentTest
 
         // Half a second in, the day's music and sea still sound under the night's; gone once the crossfade is over.
         Assert.True(AudioManager.Instance.musicSource.IsSounding(SoundBank.Shared.NightMusicClip));
-        Assert.False(AudioManager.Instance.musicSource.IsSounding(SoundBank.Shared.MusicClip));
+        Assert.False(AudioManager.Instance.musicSource.IsSounding(SoundBank.Shared.SharkMusicClip));
         Assert.Equal(alone + 2, mixer.ActiveVoiceCount);
         mix = new float[2 * (int)(CoreServices.LevelChangeCrossfade * Mixer.DefaultSampleRate)];
         mixer.Mix(mix);

@@ -28,7 +28,7 @@ public sealed class SoundBankTests
         AudioClip clip = SoundBank.Shared[name];
 
         float peak = 0f;
-        foreach (float s in clip.Samples)
+        foreach (float s in clip.ToFloats())
         {
             peak = MathF.Max(peak, MathF.Abs(s));
         }
@@ -45,7 +45,7 @@ public sealed class SoundBankTests
     public void A_one_shot_starts_and_ends_at_rest(string name)
     {
         AudioClip clip = SoundBank.Shared[name];
-        ReadOnlySpan<float> s = clip.Samples;
+        float[] s = clip.ToFloats();
 
         for (int c = 0; c < clip.Channels; c++)
         {
@@ -59,7 +59,7 @@ public sealed class SoundBankTests
     public void A_loop_joins_its_end_to_its_start_without_a_jump_or_a_fade(string name)
     {
         AudioClip clip = SoundBank.Shared[name];
-        ReadOnlySpan<float> s = clip.Samples;
+        float[] s = clip.ToFloats();
         int channels = clip.Channels;
 
         for (int c = 0; c < channels; c++)
@@ -90,7 +90,7 @@ public sealed class SoundBankTests
 
         foreach (AudioClip clip in SoundBank.Shared.All)
         {
-            Assert.True(clip.Samples.SequenceEqual(again[clip.Name].Samples), $"{clip.Name} differs between two builds.");
+            Assert.True(clip.ToFloats().AsSpan().SequenceEqual(again[clip.Name].ToFloats()), $"{clip.Name} differs between two builds.");
         }
     }
 
@@ -99,42 +99,43 @@ public sealed class SoundBankTests
     /// made (all at once, one by one on first use, on another thread), every sample is bit for bit the same.
     /// </summary>
     [Theory]
-    [InlineData("musicClip", 2, 4630500, "ec3fd29187d3883a")]
-    [InlineData("winMusic", 2, 123480, "0fbf30e8b962d9d4")]
-    [InlineData("failMusic", 2, 114660, "bf7e6321cb6f6d7d")]
-    [InlineData("buttonClickSfx", 1, 3528, "e58a10f177bc862d")]
-    [InlineData("mavelinSfx", 2, 48510, "a9a89e8f91f7c69d")]
-    [InlineData("backgroundSoundSfx", 2, 529200, "755eb062429ec8fe")]
-    [InlineData("swimmingSoundSfx", 2, 70560, "2d60a53969370e63")]
-    [InlineData("pickUpSoundSfx", 1, 15435, "f55a24cb84724038")]
-    [InlineData("outOfWaterSfx", 1, 35280, "fbcbd76bdebba72b")]
-    [InlineData("jumpToWaterSfx", 1, 44100, "71b92e55165e81fb")]
-    [InlineData("craftSfx", 1, 22050, "7938e16fc6d561df")]
-    [InlineData("anchorSfx", 1, 52920, "a4e0441cb88c1973")]
-    [InlineData("mapSoundSfx", 1, 30870, "b4a4004d08bac877")]
-    [InlineData("miningSfx", 1, 19845, "a6d59e166dca6f8b")]
-    [InlineData("woodCuttingSfx", 1, 17640, "8a3e68a05438d55f")]
-    [InlineData("rodThrowSfx", 1, 24255, "c44df97f693d5cca")]
-    [InlineData("fishCatchSfx", 1, 17640, "c98cdccc04e82e12")]
-    [InlineData("toolPickSfx", 2, 44100, "854a03843e02f9d2")]
-    [InlineData("logPickInWaterSfx", 1, 22050, "362557369fdca2f8")]
-    [InlineData("moveLogtoRaftSfx", 1, 15435, "9f39439bca36fe18")]
-    [InlineData("logToUpgradeSfx", 1, 15435, "9abaaa855fd28600")]
-    [InlineData("upgradeCompleteSfx", 2, 70560, "b3154cf697d3a07e")]
-    [InlineData("cookingSoundSfx", 1, 66150, "a8b5410e4580a116")]
-    [InlineData("nightMusicClip", 2, 3342316, "90236dbd14f08a7d")]
-    [InlineData("nightBackgroundSfx", 2, 1058400, "302e024017fc1063")]
-    [InlineData("objectiveSfx", 1, 39690, "8d6eaf4f0de25347")]
-    [InlineData("markerSfx", 1, 17640, "588921cb9997bfca")]
-    [InlineData("summarySfx", 2, 30870, "44f8c6fb179512b6")]
-    [InlineData("warningSfx", 1, 30870, "e28540f9d607320d")]
+    [InlineData("musicClip", 2, 4630500, "fbb347527ece3d33")]
+    [InlineData("winMusic", 2, 123480, "31e58540e762ee4d")]
+    [InlineData("failMusic", 2, 114660, "572d5e5501ebed5c")]
+    [InlineData("buttonClickSfx", 1, 3528, "1961c46e1587cc55")]
+    [InlineData("mavelinSfx", 2, 48510, "37ab00c459e0c596")]
+    [InlineData("backgroundSoundSfx", 2, 529200, "9dd604b0ea3de459")]
+    [InlineData("swimmingSoundSfx", 2, 70560, "79dac0b024a57a49")]
+    [InlineData("pickUpSoundSfx", 1, 15435, "4453d92ae30b8bd2")]
+    [InlineData("outOfWaterSfx", 1, 35280, "cdc00cf791c904ef")]
+    [InlineData("jumpToWaterSfx", 1, 44100, "2941a579a464f3f1")]
+    [InlineData("craftSfx", 1, 22050, "a63c826f49b4372b")]
+    [InlineData("anchorSfx", 1, 52920, "f3611445fc08bff4")]
+    [InlineData("mapSoundSfx", 1, 30870, "b45ed23f6e942f21")]
+    [InlineData("miningSfx", 1, 19845, "fa8efaaa3a405264")]
+    [InlineData("woodCuttingSfx", 1, 17640, "94d3d76734f3384f")]
+    [InlineData("rodThrowSfx", 1, 24255, "016a59b0cf11e5a7")]
+    [InlineData("fishCatchSfx", 1, 17640, "556c7564c0789383")]
+    [InlineData("toolPickSfx", 2, 44100, "32005ccc2146b213")]
+    [InlineData("logPickInWaterSfx", 1, 22050, "1d77f598de3fa111")]
+    [InlineData("moveLogtoRaftSfx", 1, 15435, "cca00561a663d64d")]
+    [InlineData("logToUpgradeSfx", 1, 15435, "045bee2eebecb80d")]
+    [InlineData("upgradeCompleteSfx", 2, 70560, "dd627bff514fd91f")]
+    [InlineData("cookingSoundSfx", 1, 66150, "f1e0f715433db5ad")]
+    [InlineData("nightMusicClip", 2, 3342316, "4985a42e491df9c3")]
+    [InlineData("nightBackgroundSfx", 2, 1058400, "a12b32413fea0340")]
+    [InlineData("objectiveSfx", 1, 39690, "9fd9c6ac4d3e4093")]
+    [InlineData("markerSfx", 1, 17640, "442b6e8c253748f8")]
+    [InlineData("summarySfx", 2, 30870, "bb85cd4af8671b56")]
+    [InlineData("warningSfx", 1, 30870, "a29fb6df657f7186")]
+    [InlineData("sharkMusicClip", 2, 4490182, "9a33d15692daac29")]
     public void Every_clip_is_bit_for_bit_the_sound_it_has_always_been(string name, int channels, int frames, string sha256Prefix)
     {
         AudioClip clip = new SoundBank(SoundBank.Seed)[name];
 
         Assert.Equal(channels, clip.Channels);
         Assert.Equal(frames, clip.FrameCount);
-        string hash = Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(clip.Samples)));
+        string hash = Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(clip.ToFloats().AsSpan())));
         Assert.Equal(sha256Prefix, hash[..16].ToLowerInvariant());
     }
 
@@ -148,7 +149,7 @@ public sealed class SoundBankTests
         foreach (AudioClip clip in together.All)
         {
             Assert.True(clip.IsReady);
-            Assert.True(clip.Samples.SequenceEqual(oneByOne[clip.Name].Samples), $"{clip.Name} made among others differs from {clip.Name} made alone.");
+            Assert.True(clip.ToFloats().AsSpan().SequenceEqual(oneByOne[clip.Name].ToFloats()), $"{clip.Name} made among others differs from {clip.Name} made alone.");
         }
     }
 
@@ -175,10 +176,11 @@ public sealed class SoundBankTests
     private static float LoudestTenthOfASecond(AudioClip clip)
     {
         int window = Math.Min(clip.SampleRate / 10, clip.FrameCount);
+        float[] samples = clip.ToFloats();
         float best = 0f;
         for (int start = 0; start + window <= clip.FrameCount; start += window / 4)
         {
-            best = MathF.Max(best, Rms(clip.Samples, clip.Channels, start, window));
+            best = MathF.Max(best, Rms(samples, clip.Channels, start, window));
         }
 
         return best;

@@ -26,8 +26,8 @@ public sealed class SoundExporterTests : IDisposable
 
         IReadOnlyList<string> paths = SoundExporter.Export(directory);
 
-        Assert.Equal(29, Directory.GetFiles(directory, "*.wav").Length);
-        Assert.Equal(29, paths.Count);
+        Assert.Equal(30, Directory.GetFiles(directory, "*.wav").Length);
+        Assert.Equal(30, paths.Count);
         foreach (var clip in SoundBank.Shared.All)
         {
             byte[] wav = File.ReadAllBytes(Path.Combine(directory, clip.Name + ".wav"));
@@ -36,8 +36,8 @@ public sealed class SoundExporterTests : IDisposable
             Assert.Equal(clip.Channels, BitConverter.ToInt16(wav, 22));
             Assert.Equal(clip.SampleRate, BitConverter.ToInt32(wav, 24));
             Assert.Equal(16, BitConverter.ToInt16(wav, 34));
-            Assert.Equal(clip.Samples.Length * 2, BitConverter.ToInt32(wav, 40));
-            Assert.Equal(44 + clip.Samples.Length * 2, wav.Length);
+            Assert.Equal(clip.SampleCount * 2, BitConverter.ToInt32(wav, 40));
+            Assert.Equal(44 + clip.SampleCount * 2, wav.Length);
         }
     }
 
@@ -47,7 +47,7 @@ public sealed class SoundExporterTests : IDisposable
         SoundExporter.Export(root);
         SoundExporter.Export(root);
 
-        Assert.Equal(29, Directory.GetFiles(root).Length);
+        Assert.Equal(30, Directory.GetFiles(root).Length);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class SoundExporterTests : IDisposable
         int exitCode = SoundExporter.Run(root, output, error);
 
         Assert.Equal(0, exitCode);
-        Assert.Contains("wrote 29 sounds", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("wrote 30 sounds", output.ToString(), StringComparison.Ordinal);
         Assert.Equal(string.Empty, error.ToString());
     }
 }

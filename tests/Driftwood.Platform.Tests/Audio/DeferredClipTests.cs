@@ -73,7 +73,7 @@ public sealed class DeferredClipTests : IDisposable
         Task<float>[] readers = new Task<float>[6];
         for (int i = 0; i < readers.Length; i++)
         {
-            readers[i] = Task.Run(() => deferred.Samples[499]);
+            readers[i] = Task.Run(() => deferred.Sample(499));
         }
 
         release.Set();
@@ -111,7 +111,7 @@ public sealed class DeferredClipTests : IDisposable
     {
         AudioClip empty = AudioClip.Deferred("emptySfx", () => null!);
 
-        var error = Assert.Throws<InvalidOperationException>(() => empty.Samples.Length);
+        var error = Assert.Throws<InvalidOperationException>(() => empty.SampleCount);
 
         Assert.Contains("emptySfx", error.Message, StringComparison.Ordinal);
     }

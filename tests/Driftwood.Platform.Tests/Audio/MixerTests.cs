@@ -97,6 +97,46 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_kept_in_16_bits_plays_as_the_float_clip_it_was_made_from()
+    {
+        // A stereo wave, its two sides apart, read between samples and looped past its end.
+        var floats = new float[2 * 300];
+        for (int f = 0; f < 300; f++)
+        {
+            floats[2 * f] = 0.6f * MathF.Sin(f * 2f * MathF.PI / 300f);
+            floats[2 * f + 1] = -0.3f * MathF.Sin(f * 4f * MathF.PI / 300f);
+        }
+
+        var shorts = new short[floats.Length];
+        Pcm.ToInt16(floats, shorts);
+        AudioClip precise = new("float", floats, channels: 2);
+        AudioClip kept = new("16-bit", shorts, channels: 2);
+
+        float[] fromFloats = PlayLooped(precise);
+        float[] from16Bits = PlayLooped(kept);
+
+        Assert.True(kept.Is16Bit);
+        Assert.Equal((precise.FrameCount, 2 * 300L * sizeof(short)), (kept.FrameCount, kept.SampleBytes));
+        Assert.Equal(precise.ToFloats(), kept.ToFloats(), new ToleranceComparer(0.5f / short.MaxValue));
+        Assert.Equal(fromFloats, from16Bits, new ToleranceComparer(1f / short.MaxValue));
+        Assert.Contains(from16Bits, s => s > 0.5f);
+        Assert.Contains(from16Bits, s => s < -0.25f);
+    }
+
+    private float[] PlayLooped(AudioClip clip)
+    {
+        AudioSource source = NewSource();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Pitch = 0.75f;
+        source.Play();
+        float[] mix = Render(700);
+        source.Stop();
+        Render(RampFrames + 1);
+        return mix;
+    }
+
+    [Fact]
     public void A_loop_wraps_to_its_start_and_Play_restarts_it_from_there()
     {
         AudioSource source = NewSource();
