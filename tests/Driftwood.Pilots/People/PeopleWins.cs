@@ -11,6 +11,7 @@ public static class PeopleWins
 {
     public static IReadOnlyList<(Playthrough Level, int[] Seeds)> Levels { get; } =
     [
+        (Playthroughs.CastawayCove, [1, 2, 3]),
         (Playthroughs.OpenSea, [1, 2, 3]),
         (Playthroughs.SharkWaters, [1, 3, 4]),
         (Playthroughs.ShipwreckIsland, [1, 2, 3]),
