@@ -113,6 +113,9 @@ public static partial class Palette
     public static readonly Color NightAmbient = Color.FromHex("#34456E");
     public static readonly Color NightZenith = Color.FromHex("#050B1C");
     public static readonly Color NightShallowWater = Color.FromHex("#1F4F7A");
+    // A shark's back and fin catch the moon: pale enough to stand out from the dark water far off.
+    public static readonly Color NightSharkBack = Color.FromHex("#C4D2E4");
+    public static readonly Color NightSharkFlank = Color.FromHex("#8E9FB4");
     public static readonly Color Blood = Color.FromHex("#C8102E");
     public static readonly Color DarkBlood = Color.FromHex("#6E0A1C");
 

@@ -71,12 +71,6 @@ internal static class Program
             return SoundExporter.Run(directory, Console.Out, Console.Error);
         }
 
-        if (!options.Headless)
-        {
-            // Without a window nothing is mixed, so nothing needs making ahead.
-            SoundBankWarmer.Start();
-        }
-
         var session = new GameSession(options, new ProbeList(Probes.Find, Probes.Names));
         StartupTimeline.Mark("game set-up");
         bool wroteAll;

@@ -240,7 +240,7 @@ public static class NightWatchScene
     /// </summary>
     private static SharkCreativeMovement Shark(string name, Vector3 position, float yaw, MeshRenderer corner, Transform biteTarget)
     {
-        GameObject shark = SeaLifeModels.Shark();
+        GameObject shark = SeaLifeModels.Shark(SeaLifeModels.SharkColours.Moonlit);
         shark.Name = name;
         shark.Transform.SetPositionAndRotation(position, Quat.Euler(0f, yaw, 0f));
         shark.Transform.GetChild(0).LocalPosition = SharkBodyRaise;

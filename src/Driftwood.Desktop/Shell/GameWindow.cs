@@ -56,6 +56,11 @@ internal sealed class GameWindow : IDisposable
         }
 
         StartupTimeline.Mark("window");
+
+        // The sound bank is made on other threads from here on, not while the window opens: beside it, the
+        // library's start took a third longer. A level's music, first in line after the splash's sound,
+        // is still being made well before the first frame mixes it.
+        SoundBankWarmer.Start();
         string? gpu = GraphicsChoice.RendererName();
         GameIcon.ApplyToWindow();
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -207,6 +207,40 @@ public class NightWatchSceneTests : ContentTest
         host.StepFrames(1);
     }
 
+    /// <summary>
+    /// A fin far out is only its back and dorsal fin above the water: under the moon they must be
+    /// pale enough to read on the night sea, while the day's hunter keeps its grey.
+    /// </summary>
+    [Theory]
+    [InlineData(GameScenes.NightWatch, NightWatchScene.FirstSharkName, true)]
+    [InlineData(GameScenes.NightWatch, NightWatchScene.SecondSharkName, true)]
+    [InlineData(GameScenes.NightWatch, NightWatchScene.AttackSharkName, true)]
+    [InlineData(GameScenes.SharkWaters, SharkPrefab.HunterName, false)]
+    public void SharksCatchTheMoonOnlyAtNight(int scene, string sharkName, bool moonlit)
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(scene);
+        host.StepFrames(1);
+        Transform body = GameObject.Find(sharkName)!.Transform.Find(Driftwood.Content.Art.Bones.SharkBody)!;
+        Mesh mesh = body.GetComponent<MeshRenderer>()!.Mesh!;
+        int top = 0;
+        for (int i = 1; i < mesh.Positions.Length; i++)
+        {
+            top = mesh.Positions[i].Y > mesh.Positions[top].Y ? i : top;
+        }
+
+        static float Brightness(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        float fin = Brightness(mesh.Colors[top]);
+        if (moonlit)
+        {
+            Assert.True(fin > 3f * Brightness(Palette.NightWater), $"the fin's top is {fin:0.00} bright");
+        }
+        else
+        {
+            Assert.Equal(Palette.SharkDark, mesh.Colors[top]);
+        }
+    }
+
     [Fact]
     public void WinningWithoutInputWritesARecordingThatPlaysBackToTheSameWin()
     {

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
@@ -28,19 +29,38 @@ public static class SeaLifeModels
         return root;
     }
 
+    /// <summary>The colours of a shark's back and dorsal fin, and of its flanks, tail and side fins.</summary>
+    public readonly record struct SharkColours(Color Back, Color Flank)
+    {
+        /// <summary>The grey shark of the day.</summary>
+        public static SharkColours Day => new(Palette.SharkDark, Palette.SharkGrey);
+
+        /// <summary>The shark under the moon: the back and fin pale, so a far fin reads on the dark sea.</summary>
+        public static SharkColours Moonlit => new(Palette.NightSharkBack, Palette.NightSharkFlank);
+    }
+
     /// <summary>
     /// A grey shark with a white belly, about 3.3 long, built from the shark bones of
     /// <see cref="Bones"/> so that the tail can sway and the jaw (hinged at the back of the mouth;
     /// a positive turn about x opens it) can bite.
     /// </summary>
-    public static GameObject Shark()
+    public static GameObject Shark() => Shark(SharkColours.Day);
+
+    /// <summary>The shark in other colours (the night's, lit by the moon).</summary>
+    public static GameObject Shark(SharkColours colours)
     {
+        Func<Vector3, Color> shade = outward => outward.Y switch
+        {
+            < -0.25f => Palette.SharkBelly,
+            > 0.6f => colours.Back,
+            _ => colours.Flank,
+        };
         var root = new GameObject("Shark");
         GameObject body = ModelParts.Piece("Body", root.Transform, Vector3.Zero, b =>
         {
             LoftRing[] rings = [new(-0.7f, 0.34f, 0.36f), new(0f, 0.42f, 0.45f), new(0.6f, 0.4f, 0.42f)];
-            b.Loft(rings, 8, SharkShade);
-            b.SideProfile([new(0.35f, 0.36f), new(-0.2f, 1.0f), new(-0.05f, 0.55f), new(-0.3f, 0.36f)], 0.08f, Palette.SharkDark);
+            b.Loft(rings, 8, shade);
+            b.SideProfile([new(0.35f, 0.36f), new(-0.2f, 1.0f), new(-0.05f, 0.55f), new(-0.3f, 0.36f)], 0.08f, colours.Back);
         });
 
         GameObject head = ModelParts.Piece("Head", body.Transform, new Vector3(0f, 0f, 0.6f), b =>
@@ -50,7 +70,7 @@ public static class SeaLifeModels
                 new(new Vector3(0f, 0f, 0f), 0.4f, 0.42f), new(new Vector3(0f, 0.1f, 0.5f), 0.3f, 0.22f),
                 new(new Vector3(0f, 0.1f, 0.9f), 0.13f, 0.1f), new(new Vector3(0f, 0.09f, 1.05f), 0.02f, 0.02f),
             ];
-            b.Loft(rings, 8, SharkShade);
+            b.Loft(rings, 8, shade);
             b.Box(new Vector3(0f, -0.11f, 0.5f), new Vector3(0.4f, 0.04f, 0.55f), Palette.Mouth);
             for (int i = 0; i < 5; i++)
             {
@@ -70,7 +90,7 @@ public static class SeaLifeModels
             [
                 new(new Vector3(0f, -0.04f, 0f), 0.3f, 0.13f), new(new Vector3(0f, -0.03f, 0.45f), 0.22f, 0.09f), new(new Vector3(0f, -0.01f, 0.78f), 0.06f, 0.04f),
             ];
-            b.Loft(rings, 8, n => n.Y > 0.3f ? Palette.Mouth : n.Y > -0.25f ? Palette.SharkGrey : Palette.SharkBelly);
+            b.Loft(rings, 8, n => n.Y > 0.3f ? Palette.Mouth : n.Y > -0.25f ? colours.Flank : Palette.SharkBelly);
             for (int i = 0; i < 4; i++)
             {
                 float z = 0.25f + i * 0.12f;
@@ -83,13 +103,13 @@ public static class SeaLifeModels
         GameObject tail = ModelParts.Piece("Tail", body.Transform, new Vector3(0f, 0f, -0.7f), b =>
         {
             LoftRing[] rings = [new(0f, 0.34f, 0.36f), new(-0.6f, 0.2f, 0.23f), new(-1.15f, 0.07f, 0.1f)];
-            b.Loft(rings, 8, SharkShade);
+            b.Loft(rings, 8, shade);
         });
         ModelParts.Piece("TailFin", tail.Transform, new Vector3(0f, 0f, -1.1f), b =>
-            b.SideProfile([new(0.1f, 0.1f), new(-0.4f, 0.85f), new(-0.2f, 0.05f), new(-0.35f, -0.5f), new(0.1f, -0.08f)], 0.07f, Palette.SharkGrey));
+            b.SideProfile([new(0.1f, 0.1f), new(-0.4f, 0.85f), new(-0.2f, 0.05f), new(-0.35f, -0.5f), new(0.1f, -0.08f)], 0.07f, colours.Flank));
 
-        ModelParts.Piece("FinL", body.Transform, new Vector3(-0.36f, -0.2f, 0.3f), b => PectoralFin(b, 1f));
-        ModelParts.Piece("FinR", body.Transform, new Vector3(0.36f, -0.2f, 0.3f), b => PectoralFin(b, -1f));
+        ModelParts.Piece("FinL", body.Transform, new Vector3(-0.36f, -0.2f, 0.3f), b => PectoralFin(b, 1f, colours.Flank));
+        ModelParts.Piece("FinR", body.Transform, new Vector3(0.36f, -0.2f, 0.3f), b => PectoralFin(b, -1f, colours.Flank));
         return root;
     }
 
@@ -134,21 +154,14 @@ public static class SeaLifeModels
         return root;
     }
 
-    private static Color SharkShade(Vector3 outward) => outward.Y switch
-    {
-        < -0.25f => Palette.SharkBelly,
-        > 0.6f => Palette.SharkDark,
-        _ => Palette.SharkGrey,
-    };
-
     /// <summary>A pectoral fin reaching out to -x and swept back, drooping; <paramref name="side"/> -1 mirrors it to +x.</summary>
-    private static void PectoralFin(MeshBuilder b, float side)
+    private static void PectoralFin(MeshBuilder b, float side, Color colour)
     {
         Vector2[] fin = [new(0.05f, 0.2f), new(0.05f, -0.12f), new(-0.65f, -0.42f), new(-0.5f, -0.15f)];
         using (b.Place(Vector3.Zero, Quaternion.Identity, new Vector3(side, 1f, 1f)))
         using (b.Place(Vector3.Zero, Quat.AngleAxis(20f, Vector3.UnitZ) * Quat.AngleAxis(90f, Vector3.UnitX)))
         {
-            b.Extrude(fin, 0.06f, Palette.SharkGrey, Palette.SharkGrey);
+            b.Extrude(fin, 0.06f, colour, colour);
         }
     }
 }
