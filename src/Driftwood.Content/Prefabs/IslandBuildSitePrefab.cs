@@ -3,6 +3,7 @@ using Driftwood.Content.Art;
 using Driftwood.Content.Art.Models;
 using Driftwood.Game.Building;
 using Driftwood.Game.Core;
+using Driftwood.Game.Player;
 using Driftwood.Game.Survival;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Maths;
@@ -25,6 +26,7 @@ public static class IslandBuildSitePrefab
         IslandModels.ColdHearth().Transform.SetParent(fire.Transform, false);
         IslandBuildings campfire = ConstructionPrefab.Build<IslandBuildings>(fire.Transform.Parent!, "CampfireBuild", IslandModels.Campfire(), fire.Transform.LocalPosition, Quaternion.Identity);
         campfire.type = BuildType.campfire;
+        campfire.Transform.Parent!.GameObject.AddComponent<Occluder>();
 
         IslandBuildings tent = ConstructionPrefab.Build<IslandBuildings>(site, "TentBuild", IslandModels.Tent(), tentAt, Quat.Euler(0f, tentYaw, 0f));
         tent.type = BuildType.tent;
@@ -34,6 +36,8 @@ public static class IslandBuildSitePrefab
             b.BevelledBox(new Vector3(0f, 0.14f, -0.5f), new Vector3(0.6f, 0.14f, 0.3f), 0.05f, Palette.Canvas);
         });
         bedroll.SetActive(false);
+        // Built, the tent and the fire may stand between the camera and the castaway: they fade like the trees.
+        tent.Transform.Parent!.GameObject.AddComponent<Occluder>();
 
         BuildManager manager = ModelParts.Node("BuildManager", site).AddComponent<BuildManager>();
         manager.IslandBuilds = [campfire, tent];

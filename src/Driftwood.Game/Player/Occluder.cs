@@ -21,6 +21,7 @@ public sealed class Occluder : Behaviour
     private const float Margin = 0.1f;
 
     private MeshRenderer[] drawn = [];
+    private Material[] materials = [];
     private Color[] colours = [];
 
     /// <summary>How much of it shows now: 1 solid, <see cref="SeeThroughAlpha"/> faded.</summary>
@@ -61,6 +62,13 @@ public sealed class Occluder : Behaviour
         alpha = alpha < goal ? System.MathF.Min(goal, alpha + step) : System.MathF.Max(goal, alpha - step);
         for (int i = 0; i < drawn.Length; i++)
         {
+            // A construction that finishes puts on its final material: that one's colour is its own.
+            if (drawn[i].Material != materials[i])
+            {
+                materials[i] = drawn[i].Material;
+                colours[i] = materials[i].Color;
+            }
+
             // Back to its own colour once solid, so it is drawn with the still scenery again.
             drawn[i].Material.Color = alpha >= 1f ? colours[i] : colours[i].WithAlpha(colours[i].A * alpha);
         }
@@ -69,9 +77,11 @@ public sealed class Occluder : Behaviour
     protected override void Start()
     {
         drawn = GameObject.GetComponentsInChildren<MeshRenderer>(true);
+        materials = new Material[drawn.Length];
         colours = new Color[drawn.Length];
         for (int i = 0; i < drawn.Length; i++)
         {
+            materials[i] = drawn[i].Material;
             colours[i] = drawn[i].Material.Color;
         }
     }

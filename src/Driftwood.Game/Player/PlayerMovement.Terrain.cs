@@ -87,10 +87,29 @@ public sealed partial class PlayerMovement
         return Physics.RaycastNonAlloc(position, Transform.Forward, oneHit, AheadRayLength, layer) > 0;
     }
 
+    /// <summary>
+    /// The down ray from the feet can miss ground that is there: from under its surface where the
+    /// ground rises (by a rock, up a bank), or along a seam of its triangles. Before the castaway jumps
+    /// into the water from the middle of an island, the ground is looked for again from over its head;
+    /// ground above the water line found so is put in <see cref="twoHits"/>, as the first ray would have.
+    /// </summary>
+    private bool GroundFromAbove(Vector3 position)
+    {
+        Vector3 above = position + new Vector3(0.001f, IslandRayLength, 0.001f);
+        if (Physics.RaycastNonAlloc(above, Down, oneHit, 2f * IslandRayLength, islandLayer) == 0 || oneHit[0].Point.Y <= UnderGround)
+        {
+            return false;
+        }
+
+        twoHits[0] = oneHit[0];
+        twoHits[1] = oneHit[0];
+        return true;
+    }
+
     private void CheckIsland()
     {
         Vector3 position = Transform.Position;
-        if (Physics.RaycastNonAlloc(position, Down, twoHits, IslandRayLength, islandLayer) == 0)
+        if (Physics.RaycastNonAlloc(position, Down, twoHits, IslandRayLength, islandLayer) == 0 && !GroundFromAbove(position))
         {
             JumpToWater();
         }

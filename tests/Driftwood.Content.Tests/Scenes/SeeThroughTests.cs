@@ -1,6 +1,8 @@
 using System.Linq;
 using System.Numerics;
 using Driftwood.Content.Scenes;
+using Driftwood.Game.Building;
+using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Player;
 using Driftwood.Platform.Cameras;
@@ -42,6 +44,42 @@ public class SeeThroughTests : ContentTest
         host.StepSeconds(1.5f);
         Assert.Equal(1f, crown.alpha);
         Assert.All(Drawn(tree), r => Assert.False(r.Material.IsTransparent));
+    }
+
+    [Theory]
+    [InlineData(BuildType.tent, 1.8f)]
+    [InlineData(BuildType.campfire, 0.5f)]
+    public void ABuiltTentOrCampfireBetweenTheCameraAndTheCastawayFadesAndComesBackInItsFinalColours(BuildType type, float behindBy)
+    {
+        using var host = new HeadlessHost(1, GameScenes.Create());
+        host.LoadScene(GameScenes.CastawayCove);
+        host.StepFrames(2);
+        PlayerMovement player = GameObject.FindObjectOfType<PlayerMovement>()!;
+        host.Input.GamepadStick = Vector2.UnitY;
+        host.StepUntil(() => player.isOnIsland, 600);
+        host.Input.GamepadStick = Vector2.Zero;
+
+        // Built: it wears its final material, whose colour is the one it must come back to.
+        IslandBuildings building = GameObject.FindObjectsOfType<IslandBuildings>().Single(b => b.type == type);
+        building.StartFilling(0.5f, 1);
+        host.StepSeconds(1.5f);
+        MeshRenderer model = building.GetComponent<MeshRenderer>()!;
+        Assert.Equal(ShaderKind.Lit, model.Material.Shader);
+        Color own = model.Material.Color;
+        Occluder occluder = building.Transform.Parent!.GetComponent<Occluder>()!;
+
+        Vector3 away = Camera.Main!.Transform.Forward;
+        Vector3 flat = Vector3.Normalize(new Vector3(away.X, 0f, away.Z));
+        Vector3 at = building.Transform.Position;
+        player.Transform.Position = new Vector3(at.X + flat.X * behindBy, player.Transform.Position.Y, at.Z + flat.Z * behindBy);
+        host.StepSeconds(1.5f);
+        Assert.Equal(Occluder.SeeThroughAlpha, occluder.alpha, 3);
+        Assert.True(model.Material.Color.A < 0.5f);
+
+        player.Transform.Position = new Vector3(at.X - flat.X * 2.5f, player.Transform.Position.Y, at.Z - flat.Z * 2.5f);
+        host.StepSeconds(1.5f);
+        Assert.Equal(1f, occluder.alpha);
+        Assert.Equal(own, model.Material.Color);
     }
 
     private static MeshRenderer[] Drawn(TreeController tree)

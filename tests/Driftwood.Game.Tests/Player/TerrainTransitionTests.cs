@@ -97,6 +97,33 @@ public class TerrainTransitionTests : GameTest
     }
 
     [Fact]
+    public void ACastawayWhoseFeetAreUnderTheGroundStaysOnTheIslandAndStandsOnIt()
+    {
+        // Ashore in the middle of the island; then its feet come under the ground's surface, as where
+        // the ground rises under a rock: the ray down from there sees no ground below.
+        using PlayerWorld world = PlayerWorld.Build(
+            swimmerAt: new Vector3(0f, 0f, 4f),
+            extra: () => PlayerWorld.Island(new Vector3(0f, 0f, 10.5f)));
+        world.Host.StepFrames(2);
+        world.Player.Transform.Position = new Vector3(0f, 0f, 8f);
+        world.Hold(1f, 0f);
+        world.Host.StepFrames(10);
+        world.Hold(0f, 0f);
+        world.Host.StepFrames(5);
+        Assert.True(world.Player.isOnIsland);
+
+        world.Player.Transform.Position = new Vector3(0f, IslandPrefab.GroundTop - 0.2f, 10.5f);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            world.Host.StepFrames(1);
+            Assert.False(world.Player.isInWater, $"in the water at frame {frame}");
+        }
+
+        Assert.True(world.Player.isOnIsland);
+        Assert.Equal(IslandPrefab.GroundTop + PlayerMovement.IslandStandHeight, world.Root.Position.Y, 3);
+    }
+
+    [Fact]
     public void WalkingOffTheRaftOntoAnIslandSetsTheHeightInTheSameFrame()
     {
         using PlayerWorld world = PlayerWorld.Build(
