@@ -7,8 +7,8 @@ using Driftwood.Platform.Audio;
 namespace Driftwood.Desktop.Audio;
 
 /// <summary>
-/// Makes the sound bank's clips on other threads once the window is open, while the first scene is
-/// built, in the order a run first needs them, so that the first frame never waits for the synthesis. A clip
+/// Makes the sound bank's clips on other threads once the window and its renderer are made, while the
+/// first scene is built, in the order a run first needs them, so that the first frame never waits for the synthesis. A clip
 /// the game plays before it is ready is made (or waited for) where it is first mixed; every clip is the
 /// same sound whichever thread makes it.
 /// </summary>

@@ -56,11 +56,6 @@ internal sealed class GameWindow : IDisposable
         }
 
         StartupTimeline.Mark("window");
-
-        // The sound bank is made on other threads from here on, not while the window opens: beside it, the
-        // library's start took a third longer. A level's music, first in line after the splash's sound,
-        // is still being made well before the first frame mixes it.
-        SoundBankWarmer.Start();
         string? gpu = GraphicsChoice.RendererName();
         GameIcon.ApplyToWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -86,6 +81,12 @@ internal sealed class GameWindow : IDisposable
         interfacePass = new InterfacePass(font);
         Overlays.Add(interfacePass);
         StartupTimeline.Mark("interface");
+
+        // The sound bank is made on other threads from here on, not while the window and the renderer are
+        // made: beside it, the library's start took a third longer. The splash's sound (about 20 ms to
+        // make) is 0.3 s into the first scene; a level opened directly has its music and sea taken up by
+        // the warm-up while its first frame's logic runs, before that frame mixes them.
+        SoundBankWarmer.Start();
     }
 
     public SceneRenderer Renderer { get; }
