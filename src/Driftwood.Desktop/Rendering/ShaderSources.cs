@@ -156,12 +156,8 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>
-    /// The sea: the vertex colour's alpha is how much of what lies below shows through (clear over
-    /// sand, dense offshore); at a glancing angle the surface turns to the colour of the sky at the
-    /// horizon and hides what is under it; facets turned just so between eye and sun glint.
-    /// </summary>
-    public const string WaterFragment = """
+    /// <summary>Both seas' start: the facet's normal from the screen-space slopes, facing up, shaded and lifted on the crests.</summary>
+    private const string WaterSurface = """
         #version 330
         in vec3 worldPosition;
         in vec4 tint;
@@ -173,6 +169,14 @@ internal static class ShaderSources
             if (normal.y < 0.0) normal = -normal;
             vec4 albedo = tint * colDiffuse;
             vec3 color = shade(albedo.rgb, normal) * (1.0 + 0.08 * crest);
+        """;
+
+    /// <summary>
+    /// The sea: the vertex colour's alpha is how much of what lies below shows through (clear over
+    /// sand, dense offshore); at a glancing angle the surface turns to the colour of the sky at the
+    /// horizon and hides what is under it; facets turned just so between eye and sun glint.
+    /// </summary>
+    public const string WaterFragment = WaterSurface + """
             vec3 toEye = normalize(cameraPosition - worldPosition);
             float fresnel = pow(1.0 - max(dot(normal, toEye), 0.0), 4.0);
             color = mix(color, fogColor, fresnel * 0.6);
@@ -195,18 +199,7 @@ internal static class ShaderSources
     /// The sea on Low: shaded, turning to the horizon's colour at a glancing angle and fogged as on
     /// High, without the glints, whose two sharp highlights cost most of the sea's work per pixel.
     /// </summary>
-    public const string PlainWaterFragment = """
-        #version 330
-        in vec3 worldPosition;
-        in vec4 tint;
-        in float crest;
-        """ + Lighting + """
-        void main()
-        {
-            vec3 normal = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
-            if (normal.y < 0.0) normal = -normal;
-            vec4 albedo = tint * colDiffuse;
-            vec3 color = shade(albedo.rgb, normal) * (1.0 + 0.08 * crest);
+    public const string PlainWaterFragment = WaterSurface + """
             vec3 toEye = cameraPosition - worldPosition;
             float eyeDistance = length(toEye);
             float glance = 1.0 - max(dot(normal, toEye / eyeDistance), 0.0);

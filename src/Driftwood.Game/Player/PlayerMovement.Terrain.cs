@@ -53,8 +53,8 @@ public sealed partial class PlayerMovement
 
         // A swimmer that has come inside an island's ground (a ray from inside sees nothing ahead)
         // stands up on the ground over it rather than swimming on under the island.
-        if (Physics.RaycastNonAlloc(Transform.Position + new Vector3(0f, IslandRayLength, 0f), Down, oneHit, IslandRayLength, islandLayer) > 0
-            && oneHit[0].Point.Y > UnderGround && !oneHit[0].Collider!.CompareTag(DockTag))
+        if (GroundBelow(Transform.Position + new Vector3(0f, IslandRayLength, 0f), IslandRayLength)
+            && !oneHit[0].Collider!.CompareTag(DockTag))
         {
             Vector3 ground = oneHit[0].Point;
             MoveToIsland();
@@ -95,8 +95,7 @@ public sealed partial class PlayerMovement
     /// </summary>
     private bool GroundFromAbove(Vector3 position)
     {
-        Vector3 above = position + new Vector3(0.001f, IslandRayLength, 0.001f);
-        if (Physics.RaycastNonAlloc(above, Down, oneHit, 2f * IslandRayLength, islandLayer) == 0 || oneHit[0].Point.Y <= UnderGround)
+        if (!GroundBelow(position + new Vector3(0.001f, IslandRayLength, 0.001f), 2f * IslandRayLength))
         {
             return false;
         }
@@ -105,6 +104,10 @@ public sealed partial class PlayerMovement
         twoHits[1] = oneHit[0];
         return true;
     }
+
+    /// <summary>Island ground above the water line within <paramref name="length"/> under <paramref name="from"/>; the hit is left in <see cref="oneHit"/>.</summary>
+    private bool GroundBelow(Vector3 from, float length)
+        => Physics.RaycastNonAlloc(from, Down, oneHit, length, islandLayer) > 0 && oneHit[0].Point.Y > UnderGround;
 
     private void CheckIsland()
     {

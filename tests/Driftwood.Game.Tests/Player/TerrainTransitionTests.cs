@@ -83,13 +83,7 @@ public class TerrainTransitionTests : GameTest
     public void ASwimmerThatEndsUpInsideAnIslandStandsUpOnItsGround()
     {
         // In the water well inside the shore, where a look ahead from inside sees no beach.
-        using PlayerWorld world = PlayerWorld.Build(
-            swimmerAt: new Vector3(0f, 0f, 4f),
-            extra: () => PlayerWorld.Island(new Vector3(0f, 0f, 10.5f)));
-        world.Host.StepFrames(2);
-        world.Player.Transform.Position = new Vector3(0f, 0f, 8f);
-        world.Hold(1f, 0f);
-        world.Host.StepFrames(10);
+        using PlayerWorld world = SwimmerInsideTheIsland();
 
         Assert.True(world.Player.isOnIsland);
         Assert.False(world.Player.isInWater);
@@ -101,13 +95,7 @@ public class TerrainTransitionTests : GameTest
     {
         // Ashore in the middle of the island; then its feet come under the ground's surface, as where
         // the ground rises under a rock: the ray down from there sees no ground below.
-        using PlayerWorld world = PlayerWorld.Build(
-            swimmerAt: new Vector3(0f, 0f, 4f),
-            extra: () => PlayerWorld.Island(new Vector3(0f, 0f, 10.5f)));
-        world.Host.StepFrames(2);
-        world.Player.Transform.Position = new Vector3(0f, 0f, 8f);
-        world.Hold(1f, 0f);
-        world.Host.StepFrames(10);
+        using PlayerWorld world = SwimmerInsideTheIsland();
         world.Hold(0f, 0f);
         world.Host.StepFrames(5);
         Assert.True(world.Player.isOnIsland);
@@ -197,6 +185,19 @@ public class TerrainTransitionTests : GameTest
     }
 
     /// <summary>Stops, faces back toward the raft (down -z) and holds the stick that way.</summary>
+    /// <summary>A swimmer put well inside an island's shore, where a look ahead from inside sees no beach, ten frames on.</summary>
+    private static PlayerWorld SwimmerInsideTheIsland()
+    {
+        PlayerWorld world = PlayerWorld.Build(
+            swimmerAt: new Vector3(0f, 0f, 4f),
+            extra: () => PlayerWorld.Island(new Vector3(0f, 0f, 10.5f)));
+        world.Host.StepFrames(2);
+        world.Player.Transform.Position = new Vector3(0f, 0f, 8f);
+        world.Hold(1f, 0f);
+        world.Host.StepFrames(10);
+        return world;
+    }
+
     private static void TurnBack(PlayerWorld world)
     {
         world.Release();
