@@ -12,7 +12,7 @@ namespace Driftwood.Platform.Timing;
 internal sealed class CoroutineRunner
 {
     private readonly Engine engine;
-    private readonly List<Coroutine> running = [];
+    private readonly List<Coroutine> running = new(64);
     private bool anyDone;
 
     public CoroutineRunner(Engine engine) => this.engine = engine;
