@@ -15,10 +15,10 @@ namespace Driftwood.Platform.Dynamics;
 /// </summary>
 internal sealed class PhysicsQueries : IRayTarget
 {
-    private const int InitialCapacity = 16;
+    private const int InitialCapacity = 64;
 
     private readonly PhysicsWorld world;
-    private readonly List<ColliderShape> candidates = [];
+    private readonly List<ColliderShape> candidates = new(256);
     private readonly RayWalk walk = new();
     private readonly QueryGrid grid = new();
     private RaycastHit[] hits = new RaycastHit[InitialCapacity];

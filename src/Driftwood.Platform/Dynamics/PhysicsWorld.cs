@@ -21,12 +21,12 @@ internal sealed class PhysicsWorld : IDisposable
 
     private readonly List<PhysicsBody> bodies = [];
     private readonly List<PhysicsBody> driven = [];
-    private readonly List<PhysicsBody> turned = [];
+    private readonly List<PhysicsBody> turned = new(64);
     private readonly List<Collider> liveTriggers = [];
-    private readonly List<Collider> pending = [];
+    private readonly List<Collider> pending = new(64);
     private readonly List<Collider> subtree = [];
     private readonly Dictionary<ulong, ColliderShape> shapesById = [];
-    private readonly List<(Collider A, Collider B)> contacts = [];
+    private readonly List<(Collider A, Collider B)> contacts = new(64);
     private readonly LayerMatrix layers = new();
     private readonly ContactDispatcher dispatcher;
     private readonly TriggerTracker triggers;
