@@ -13,15 +13,10 @@ namespace Driftwood.Desktop.Settings;
 /// the defaults with one line saying so. Writing goes to a temporary file first and is renamed over the
 /// old one, so a crash part-way leaves the old settings whole; a place that cannot be written is
 /// said once, and the game plays on with settings that last the run (see <see cref="KeptFile"/>).
+/// The file's reader and writer are made when the game is built, not by reflection at the start.
 /// </summary>
-internal sealed class SettingsFile
+internal sealed partial class SettingsFile
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     /// <summary>No settings file is larger (the settings take a few hundred bytes).</summary>
     public const int MaxBytes = KeptFile.MaxBytes;
@@ -49,7 +44,7 @@ internal sealed class SettingsFile
         string? problem;
         try
         {
-            GameSettings? read = JsonSerializer.Deserialize<GameSettings>(contents, Json);
+            GameSettings? read = JsonSerializer.Deserialize(contents, SettingsJson.Default.GameSettings);
             problem = read == null ? "it is empty" : read.Problem();
             if (problem == null)
             {
@@ -69,9 +64,13 @@ internal sealed class SettingsFile
     public bool Save(GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        return file.Write(JsonSerializer.Serialize(settings, Json));
+        return file.Write(JsonSerializer.Serialize(settings, SettingsJson.Default.GameSettings));
     }
 
     /// <summary>Forgets the kept settings (the defaults apply from the next run, or at once if read again).</summary>
     public void Reset() => file.Reset();
+
+    [JsonSourceGenerationOptions(WriteIndented = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, UseStringEnumConverter = true)]
+    [JsonSerializable(typeof(GameSettings))]
+    private sealed partial class SettingsJson : JsonSerializerContext;
 }
