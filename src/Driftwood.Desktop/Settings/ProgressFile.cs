@@ -66,6 +66,12 @@ internal sealed partial class ProgressFile : IProgressStore
         return LevelRecord.Fresh;
     }
 
+    /// <summary>
+    /// Reads a small progress of no one's: the reader's code is made ready (on whichever thread calls
+    /// this, beside the window opening) before the first scene reads the player's file.
+    /// </summary>
+    public static void PrepareReader() => JsonSerializer.Deserialize("""{"Reached":null,"BestTimes":{"Level":1.5}}"""u8, StoredJson.Default.Stored);
+
     public void Save(LevelRecord progress)
     {
         ArgumentNullException.ThrowIfNull(progress);

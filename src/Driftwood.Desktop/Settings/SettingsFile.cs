@@ -60,6 +60,9 @@ internal sealed partial class SettingsFile
         return new GameSettings();
     }
 
+    /// <summary>Reads small settings of no one's, so that the reader's code is ready before the player's file is read.</summary>
+    public static void PrepareReader() => JsonSerializer.Deserialize("""{"MasterVolume":1,"Shake":"Full","Graphics":"Low"}"""u8, SettingsJson.Default.GameSettings);
+
     /// <summary>Keeps the settings; false (said once) when they cannot be written.</summary>
     public bool Save(GameSettings settings)
     {

@@ -46,8 +46,14 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(GraphicsChoice.WindowFlags(session.Options));
         RaylibLog.Route(session.Options.LibraryLog);
 
-        // The font's glyphs are drawn into their atlas while the window opens.
+        // The font's glyphs are drawn into their atlas while the window opens, and the readers of the
+        // settings and progress files are made ready.
         Task<FontAtlas?> fontAtlas = UiFont.Prepare();
+        _ = Task.Run(static () =>
+        {
+            SettingsFile.PrepareReader();
+            ProgressFile.PrepareReader();
+        });
         Raylib.InitWindow(session.Options.Width, session.Options.Height, Title);
         if (!(bool)Raylib.IsWindowReady())
         {
