@@ -38,5 +38,11 @@ internal static class SoundBankWarmer
                 // The clip keeps its failure and raises it where the game first mixes it.
             }
         });
+
+        // Making the long loops leaves a few hundred megabytes of scratch behind (their canvases, before
+        // they were packed) that a game allocating nothing in play would otherwise hold to the end: one
+        // full collection (about 30 ms on this thread's watch, once, while the first scene opens)
+        // gives it back to the system.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     });
 }

@@ -126,7 +126,7 @@ public abstract class Construction : Behaviour
         WriteCount();
     }
 
-    private void WriteCount() => countText.Value = $"{materialCount}/{totalMaterialCount}";
+    private void WriteCount() => countText.Value = CountLabels.Of(materialCount, totalMaterialCount);
 
     /// <summary>Squash, a little hop, stretch, and a bounce back to its own shape.</summary>
     private void PopObject()

@@ -26,6 +26,7 @@ public abstract class BlowTarget<TPiece> : Behaviour
 
     private readonly List<TPiece> found = new();
     private readonly WaitForSeconds releaseWait = new(0f);
+    private TPiece[] prepared = [];
 
     internal float respawnTime;
     internal List<Vector3[]> moveArcs = new();
@@ -47,9 +48,7 @@ public abstract class BlowTarget<TPiece> : Behaviour
     public void ONSendPlayerTransform(Transform player)
     {
         _player = player;
-        found.Clear();
-        GameObject.GetComponentsInChildren(found);
-        TPiece[] pieces = found.ToArray();
+        TPiece[] pieces = FindPieces();
         foreach (TPiece piece in pieces)
         {
             piece.SetTargetTransforms(Transform, player);
@@ -57,6 +56,19 @@ public abstract class BlowTarget<TPiece> : Behaviour
         }
 
         Pieces = pieces;
+    }
+
+    /// <summary>The pieces below it now, in the array kept from the last look when there are as many.</summary>
+    private TPiece[] FindPieces()
+    {
+        GameObject.GetComponentsInChildren(found);
+        if (prepared.Length != found.Count)
+        {
+            prepared = new TPiece[found.Count];
+        }
+
+        found.CopyTo(prepared);
+        return prepared;
     }
 
     /// <summary>It can be struck again.</summary>
@@ -108,6 +120,10 @@ public abstract class BlowTarget<TPiece> : Behaviour
         ReadArcs(Transform.GetChild(Transform.ChildCount - fromLast), moveArcs);
         EventManager.Instance.ONSendPlayerTransform += ONSendPlayerTransform;
         col = GetComponent<BoxCollider>()!;
+
+        // The pieces are handed out when the player arrives; looked up now too, the array that
+        // holds them is made while the level loads.
+        FindPieces();
     }
 
     /// <summary>

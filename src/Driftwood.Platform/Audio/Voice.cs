@@ -11,6 +11,9 @@ internal struct Voice
 
     public float VolumeScale;
 
+    /// <summary>For a packed clip: one more than the index of the mixer's block window it reads through (0: none yet).</summary>
+    public int Window;
+
     /// <summary>The source's own clip (which may loop), as opposed to a one-shot laid over it.</summary>
     public bool IsMain;
 
