@@ -13,10 +13,17 @@ namespace Driftwood.Desktop.Settings;
 /// the defaults with one line saying so. Writing goes to a temporary file first and is renamed over the
 /// old one, so a crash part-way leaves the old settings whole; a place that cannot be written is
 /// said once, and the game plays on with settings that last the run (see <see cref="KeptFile"/>).
-/// The file's reader and writer are made when the game is built, not by reflection at the start.
 /// </summary>
-internal sealed partial class SettingsFile
+internal sealed class SettingsFile
 {
+    // Read by reflection: a reader made when the game is built would set every setting the file does
+    // not name to nothing (0 %, an interface size of 0) where it must keep its default.
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter() },
+    };
 
     /// <summary>No settings file is larger (the settings take a few hundred bytes).</summary>
     public const int MaxBytes = KeptFile.MaxBytes;
@@ -44,7 +51,7 @@ internal sealed partial class SettingsFile
         string? problem;
         try
         {
-            GameSettings? read = JsonSerializer.Deserialize(contents, SettingsJson.Default.GameSettings);
+            GameSettings? read = JsonSerializer.Deserialize<GameSettings>(contents, Json);
             problem = read == null ? "it is empty" : read.Problem();
             if (problem == null)
             {
@@ -60,20 +67,19 @@ internal sealed partial class SettingsFile
         return new GameSettings();
     }
 
-    /// <summary>Reads small settings of no one's, so that the reader's code is ready before the player's file is read.</summary>
-    public static void PrepareReader() => JsonSerializer.Deserialize("""{"MasterVolume":1,"Shake":"Full","Graphics":"Low"}"""u8, SettingsJson.Default.GameSettings);
+    /// <summary>
+    /// Reads small settings of no one's, so that the reader (made by reflection the first time) is ready
+    /// before the player's file is read.
+    /// </summary>
+    public static void PrepareReader() => JsonSerializer.Deserialize<GameSettings>("""{"MasterVolume":1,"Shake":"Full","Graphics":"Low"}"""u8, Json);
 
     /// <summary>Keeps the settings; false (said once) when they cannot be written.</summary>
     public bool Save(GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        return file.Write(JsonSerializer.Serialize(settings, SettingsJson.Default.GameSettings));
+        return file.Write(JsonSerializer.Serialize(settings, Json));
     }
 
     /// <summary>Forgets the kept settings (the defaults apply from the next run, or at once if read again).</summary>
     public void Reset() => file.Reset();
-
-    [JsonSourceGenerationOptions(WriteIndented = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow, UseStringEnumConverter = true)]
-    [JsonSerializable(typeof(GameSettings))]
-    private sealed partial class SettingsJson : JsonSerializerContext;
 }
