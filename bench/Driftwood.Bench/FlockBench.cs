@@ -1,3 +1,4 @@
+using System;
 using System.Globalization;
 using System.Numerics;
 using Driftwood.Content.Prefabs;
@@ -12,7 +13,7 @@ namespace Driftwood.Bench;
 /// <summary>
 /// A level's sea life with schools of 20, 200 and 2,000 fish (each box as much wider as keeps the fish
 /// as close together), an island nearby for the fish to see ahead of them, each school finding
-/// neighbours through the grid and by measuring every pair: the whole frame, headless.
+/// neighbours from its table and by measuring every pair of transforms: the whole frame, headless.
 /// </summary>
 internal static class FlockBench
 {
@@ -48,9 +49,16 @@ internal static class FlockBench
 
     public static void Run()
     {
+        // DRIFTWOOD_FLOCK_SIZES=2000 runs only schools of that many fish.
+        string? only = Environment.GetEnvironmentVariable("DRIFTWOOD_FLOCK_SIZES");
         foreach (int size in Sizes)
         {
-            foreach (NeighbourSearch search in new[] { NeighbourSearch.Grid, NeighbourSearch.AllPairs })
+            if (only != null && Array.IndexOf(only.Split(','), size.ToString(CultureInfo.InvariantCulture)) < 0)
+            {
+                continue;
+            }
+
+            foreach (NeighbourSearch search in new[] { NeighbourSearch.Table, NeighbourSearch.AllPairs })
             {
                 using var host = new HeadlessHost(seed: 3);
                 host.LoadScene(() =>
@@ -63,7 +71,7 @@ internal static class FlockBench
                     SeaLifePrefab.Build(Vector3.Zero, 480f, size, search);
                 });
                 FrameReport report = FrameMeter.Measure(() => host.StepFrames(1), WarmupFrames, measuredFrames: 1200);
-                string name = string.Create(CultureInfo.InvariantCulture, $"flock {size:N0} fish, {(search == NeighbourSearch.Grid ? "grid" : "all pairs")}");
+                string name = string.Create(CultureInfo.InvariantCulture, $"flock {size:N0} fish, {(search == NeighbourSearch.Table ? "table" : "all pairs")}");
                 FrameMeter.Print(name, report, string.Create(CultureInfo.InvariantCulture, $"{MeanNeighbours():0.0} neighbours a fish at the end"));
             }
         }

@@ -33,11 +33,14 @@ internal sealed class QueryGrid
     /// </summary>
     private const int QueriesBeforeRebuild = 16;
 
+    // The grid never has more cells than the heads made at the first build; the cut and the marks have
+    // room for twice Jitter's node array, and the entries are counted before they are placed: the grid
+    // grows only when the tree does, never as boxes drift from frame to frame.
     private int[] heads = [];
-    private int[] entryNode = new int[256];
-    private int[] entryNext = new int[256];
+    private int[] entryNode = [];
+    private int[] entryNext = [];
     private int entryCount;
-    private int[] cut = new int[256];
+    private int[] cut = [];
     private int cutCount;
     private int[] everywhere = new int[16];
     private int everywhereCount;
@@ -195,9 +198,15 @@ internal sealed class QueryGrid
 
     private void Build(ReadOnlySpan<DynamicTree.Node> nodes, int root)
     {
+        if (heads.Length == 0)
+        {
+            heads = new int[MaxCellsPerAxis * MaxCellsPerAxis];
+        }
+
         if (visited.Length < nodes.Length)
         {
             visited = new int[nodes.Length * 2];
+            cut = new int[nodes.Length * 2];
             mark = 0;
         }
 
@@ -217,7 +226,7 @@ internal sealed class QueryGrid
             bool narrow = Width(in node.ExpandedBox) <= CellSize;
             if (narrow || node.IsLeaf)
             {
-                Append(ref cut, ref cutCount, index);
+                cut[cutCount++] = index;
                 if (narrow)
                 {
                     minX = MathF.Min(minX, node.ExpandedBox.Min.X);
@@ -244,44 +253,51 @@ internal sealed class QueryGrid
             minX = minZ = maxX = maxZ = 0f;
         }
 
-        Cell = MathF.Max(CellSize, MathF.Max(maxX - minX, maxZ - minZ) / MaxCellsPerAxis);
+        Cell = MathF.Max(CellSize, MathF.Max(maxX - minX, maxZ - minZ) / (MaxCellsPerAxis - 1));
         MinX = minX;
         MinZ = minZ;
-        Columns = Math.Max(1, (int)MathF.Ceiling((maxX - minX) / Cell));
-        Rows = Math.Max(1, (int)MathF.Ceiling((maxZ - minZ) / Cell));
-        int cells = Columns * Rows;
-        if (heads.Length < cells)
-        {
-            heads = new int[cells * 2];
-        }
+        Columns = Math.Clamp((int)MathF.Ceiling((maxX - minX) / Cell), 1, MaxCellsPerAxis);
+        Rows = Math.Clamp((int)MathF.Ceiling((maxZ - minZ) / Cell), 1, MaxCellsPerAxis);
+        heads.AsSpan(0, Columns * Rows).Fill(-1);
 
-        heads.AsSpan(0, cells).Fill(-1);
-        entryCount = 0;
+        // Which cut nodes every query looks at, and how many entries the rest make.
+        int needed = 0;
+        int placed = 0;
         for (int i = 0; i < cutCount; i++)
         {
             int index = cut[i];
             ref readonly TreeBox box = ref nodes[index].ExpandedBox;
             bool inside = box.Min.X >= minX && box.Max.X <= maxX && box.Min.Z >= minZ && box.Max.Z <= maxZ;
-            int column0 = ColumnOf(box.Min.X);
-            int column1 = ColumnOf(box.Max.X);
-            int row0 = RowOf(box.Min.Z);
-            int row1 = RowOf(box.Max.Z);
-            if (!inside || (column1 - column0 + 1) * (row1 - row0 + 1) > MaxCellsPerLeaf)
+            int cells = (ColumnOf(box.Max.X) - ColumnOf(box.Min.X) + 1) * (RowOf(box.Max.Z) - RowOf(box.Min.Z) + 1);
+            if (!inside || cells > MaxCellsPerLeaf)
             {
                 Append(ref everywhere, ref everywhereCount, index);
                 continue;
             }
 
-            for (int row = row0; row <= row1; row++)
+            needed += cells;
+            cut[placed++] = index;
+        }
+
+        cutCount = placed;
+        if (entryNode.Length < needed)
+        {
+            entryNode = new int[needed * 2];
+            entryNext = new int[needed * 2];
+        }
+
+        entryCount = 0;
+        for (int i = 0; i < cutCount; i++)
+        {
+            int index = cut[i];
+            ref readonly TreeBox box = ref nodes[index].ExpandedBox;
+            int column0 = ColumnOf(box.Min.X);
+            int column1 = ColumnOf(box.Max.X);
+            int row1 = RowOf(box.Max.Z);
+            for (int row = RowOf(box.Min.Z); row <= row1; row++)
             {
                 for (int column = column0; column <= column1; column++)
                 {
-                    if (entryCount == entryNode.Length)
-                    {
-                        Array.Resize(ref entryNode, entryCount * 2);
-                        Array.Resize(ref entryNext, entryCount * 2);
-                    }
-
                     int cell = row * Columns + column;
                     entryNode[entryCount] = index;
                     entryNext[entryCount] = heads[cell];
