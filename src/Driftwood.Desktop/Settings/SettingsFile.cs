@@ -16,6 +16,8 @@ namespace Driftwood.Desktop.Settings;
 /// </summary>
 internal sealed class SettingsFile
 {
+    // Read by reflection: a reader made when the game is built would set every setting the file does
+    // not name to nothing (0 %, an interface size of 0) where it must keep its default.
     private static readonly JsonSerializerOptions Json = new()
     {
         WriteIndented = true,
@@ -64,6 +66,12 @@ internal sealed class SettingsFile
         file.Unusable(problem, Defaults);
         return new GameSettings();
     }
+
+    /// <summary>
+    /// Reads small settings of no one's, so that the reader (made by reflection the first time) is ready
+    /// before the player's file is read.
+    /// </summary>
+    public static void PrepareReader() => JsonSerializer.Deserialize<GameSettings>("""{"MasterVolume":1,"Shake":"Full","Graphics":"Low"}"""u8, Json);
 
     /// <summary>Keeps the settings; false (said once) when they cannot be written.</summary>
     public bool Save(GameSettings settings)

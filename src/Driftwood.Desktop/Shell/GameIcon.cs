@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Threading.Tasks;
 using Driftwood.Content.Sprites;
 using Raylib_cs;
 
@@ -45,10 +46,17 @@ internal static class GameIcon
         return icon;
     }
 
-    /// <summary>Gives the open window its icon.</summary>
-    public static unsafe void ApplyToWindow()
+    /// <summary>
+    /// Paints the window's icon on another thread, to be given to the window once it is open: started
+    /// before the window opens, it also readies the sprite painter's code for the splash's first frame.
+    /// </summary>
+    public static Task<byte[]> PaintForWindow() => Task.Run(static () => Rgba(WindowSize));
+
+    /// <summary>Gives the open window its icon, as <see cref="PaintForWindow"/> painted it.</summary>
+    public static unsafe void ApplyToWindow(Task<byte[]> painted)
     {
-        byte[] rgba = Rgba(WindowSize);
+        ArgumentNullException.ThrowIfNull(painted);
+        byte[] rgba = painted.GetAwaiter().GetResult();
         fixed (byte* data = rgba)
         {
             Raylib.SetWindowIcon(ImageOf(data, WindowSize));

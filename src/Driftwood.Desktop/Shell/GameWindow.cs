@@ -46,8 +46,16 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(GraphicsChoice.WindowFlags(session.Options));
         RaylibLog.Route(session.Options.LibraryLog);
 
-        // The font's glyphs are drawn into their atlas while the window opens.
+        // While the window opens, other threads draw the font's glyphs into their atlas, paint the icon
+        // (which readies the sprite painter's code for the splash) and ready the settings and progress
+        // files' readers.
         Task<FontAtlas?> fontAtlas = UiFont.Prepare();
+        Task<byte[]> icon = GameIcon.PaintForWindow();
+        _ = Task.Run(static () =>
+        {
+            SettingsFile.PrepareReader();
+            ProgressFile.PrepareReader();
+        });
         Raylib.InitWindow(session.Options.Width, session.Options.Height, Title);
         if (!(bool)Raylib.IsWindowReady())
         {
@@ -57,7 +65,7 @@ internal sealed class GameWindow : IDisposable
 
         StartupTimeline.Mark("window");
         string? gpu = GraphicsChoice.RendererName();
-        GameIcon.ApplyToWindow();
+        GameIcon.ApplyToWindow(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         PaintBackdrop();
         StartupTimeline.BackdropShown();
@@ -82,11 +90,16 @@ internal sealed class GameWindow : IDisposable
         Overlays.Add(interfacePass);
         StartupTimeline.Mark("interface");
 
-        // The sound bank is made on other threads from here on, not while the window and the renderer are
-        // made: beside it, the library's start took a third longer. The splash's sound (about 20 ms to
-        // make) is 0.3 s into the first scene; a level opened directly has its music and sea taken up by
-        // the warm-up while its first frame's logic runs, before that frame mixes them.
-        SoundBankWarmer.Start();
+        // The sound bank is made on other threads, not while the window and the renderer are made: beside
+        // it, the library's start took a third longer. A game opening on the splash starts it once the
+        // first frame is on the screen (beside that frame it took a tenth of the start): the splash's
+        // sound, about 20 ms to make, is 0.3 s into the scene. A level opened directly starts it here,
+        // so that its music and sea are taken up while its first frame's logic runs, before that frame
+        // mixes them.
+        if (!session.OpensOnSplash)
+        {
+            SoundBankWarmer.Start();
+        }
     }
 
     public SceneRenderer Renderer { get; }
@@ -214,6 +227,11 @@ internal sealed class GameWindow : IDisposable
         Draw(engine, width, height, screenshotPath);
         if (FrameCount == 1)
         {
+            if (session.OpensOnSplash)
+            {
+                SoundBankWarmer.Start();
+            }
+
             StartupTimeline.FirstFrameShown();
             if (session.Options.Verbose)
             {
