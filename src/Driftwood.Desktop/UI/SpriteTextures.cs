@@ -214,15 +214,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             return into;
         }
 
-        if (bandCanvases.Length == 0)
-        {
-            bandCanvases = new SpriteCanvas[Math.Clamp(Environment.ProcessorCount, 1, MaxKeptBands)];
-            for (int i = 0; i < bandCanvases.Length; i++)
-            {
-                bandCanvases[i] = new SpriteCanvas(MaxSize, MaxSize, 0, 0, BandCanvasRows);
-            }
-        }
-
+        PrepareBands();
         unsafe
         {
             fixed (byte* bytes = into)
@@ -240,6 +232,31 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         return into;
+    }
+
+    /// <summary>
+    /// The band canvases, the kept picture buffer and the painter threads, made once: by the first big
+    /// picture, or (for a game that shows its first picture before any) once the first frame is on the
+    /// screen, so a picture first painted in play (an end screen) makes none of them then.
+    /// </summary>
+    internal void PrepareBands()
+    {
+        if (rgba.Length == 0)
+        {
+            rgba = new byte[PaintedSide * PaintedSide * 4];
+        }
+
+        if (bandCanvases.Length == 0)
+        {
+            bandCanvases = new SpriteCanvas[Math.Clamp(Environment.ProcessorCount, 1, MaxKeptBands)];
+            for (int i = 0; i < bandCanvases.Length; i++)
+            {
+                bandCanvases[i] = new SpriteCanvas(MaxSize, MaxSize, 0, 0, BandCanvasRows);
+            }
+        }
+
+        canvas ??= new SpriteCanvas(2 * PixelsPerBand, 1);
+        crew.Prepare();
     }
 
     /// <summary>One band of the picture being painted, on its own canvas, as many of its rows at a time as the canvas holds.</summary>
