@@ -77,10 +77,6 @@ internal sealed class GameWindow : IDisposable
 
         Renderer = new SceneRenderer();
         StartupTimeline.Mark("renderer");
-        if (!Renderer.Instancing)
-        {
-            Console.Error.WriteLine("driftwood: this GPU draws instanced copies wrongly; identical moving things are merged instead.");
-        }
         audio = AudioOutput.Open(session.Engine.Audio);
         StartupTimeline.Mark("sound output");
         font = UiFont.Load(fontAtlas);
@@ -256,6 +252,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Draws the frame and shows it, saving the pictures asked for on the way.</summary>
     private void Draw(Engine engine, int width, int height, string? screenshotPath)
     {
+        if (engine.Cameras.Main != null && Renderer.CheckInstancing())
+        {
+            Console.Error.WriteLine("driftwood: this GPU draws instanced copies wrongly; identical moving things are merged instead.");
+        }
+
         Raylib.BeginDrawing();
         world.Draw(Renderer, engine, width, height, settings.Graphics);
         foreach (IOverlayPass overlay in Overlays)
