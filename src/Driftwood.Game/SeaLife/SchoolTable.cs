@@ -20,6 +20,9 @@ internal sealed class SchoolTable
 {
     private const int WordBits = 64;
 
+    /// <summary>Fish of a word listed without looking whether they are there: most words hold fewer.</summary>
+    private const int FlattenAhead = 8;
+
     private readonly float[] xs;
     private readonly float[] ys;
     private readonly float[] zs;
@@ -27,6 +30,10 @@ internal sealed class SchoolTable
     /// <summary>Each fish's place (x, y, z) and speed (w).</summary>
     private readonly Vector4[] fish;
     private readonly int lanes;
+
+    /// <summary>The fish found near and too close by the last gather, in order, with room for a word's worth past the last.</summary>
+    private readonly int[] nearFound;
+    private readonly int[] closeFound;
 
     public SchoolTable(int count)
         : this(count, Vector512.IsHardwareAccelerated ? 16 : Vector256.IsHardwareAccelerated ? 8 : 4)
@@ -51,6 +58,8 @@ internal sealed class SchoolTable
         Array.Fill(ys, float.NaN);
         Array.Fill(zs, float.NaN);
         fish = new Vector4[count];
+        nearFound = new int[padded + FlattenAhead];
+        closeFound = new int[padded + FlattenAhead];
     }
 
     public int Count => fish.Length;
@@ -82,12 +91,9 @@ internal sealed class SchoolTable
     /// </summary>
     public Neighbourhood Gather(int self, Vector3 position, float nearSquare, float closeSquare, float speedSeed)
     {
-        var here = new Vector4(position, 0f);
-        var sum = new Vector4(0f, 0f, 0f, speedSeed);
-        Vector4 avoid = Vector4.Zero;
-        int count = 0;
+        int nearCount = 0;
+        int closeCount = 0;
         int words = xs.Length / WordBits;
-        ref Vector4 first = ref MemoryMarshal.GetArrayDataReference(fish);
         for (int word = 0; word < words; word++)
         {
             (ulong near, ulong close) = Measure(word * WordBits, position, nearSquare, closeSquare);
@@ -98,21 +104,25 @@ internal sealed class SchoolTable
                 close &= notSelf;
             }
 
-            count += BitOperations.PopCount(near);
-            while (near != 0)
-            {
-                sum += Unsafe.Add(ref first, word * WordBits + BitOperations.TrailingZeroCount(near));
-                near &= near - 1;
-            }
-
-            while (close != 0)
-            {
-                avoid += here - Unsafe.Add(ref first, word * WordBits + BitOperations.TrailingZeroCount(close));
-                close &= close - 1;
-            }
+            nearCount = Flatten(near, word * WordBits, nearFound, nearCount);
+            closeCount = Flatten(close, word * WordBits, closeFound, closeCount);
         }
 
-        return new Neighbourhood(count, new Vector3(sum.X, sum.Y, sum.Z), new Vector3(avoid.X, avoid.Y, avoid.Z), sum.W);
+        ref Vector4 first = ref MemoryMarshal.GetArrayDataReference(fish);
+        var sum = new Vector4(0f, 0f, 0f, speedSeed);
+        for (int k = 0; k < nearCount; k++)
+        {
+            sum += Unsafe.Add(ref first, nearFound[k]);
+        }
+
+        var here = new Vector4(position, 0f);
+        Vector4 avoid = Vector4.Zero;
+        for (int k = 0; k < closeCount; k++)
+        {
+            avoid += here - Unsafe.Add(ref first, closeFound[k]);
+        }
+
+        return new Neighbourhood(nearCount, new Vector3(sum.X, sum.Y, sum.Z), new Vector3(avoid.X, avoid.Y, avoid.Z), sum.W);
     }
 
     /// <summary>
@@ -138,6 +148,30 @@ internal sealed class SchoolTable
         }
 
         return square;
+    }
+
+    /// <summary>
+    /// Appends the fish of a word's set bits to <paramref name="into"/> from <paramref name="at"/>, in
+    /// order, and returns the new end. The first eight are written whether or not there are eight
+    /// (the list has room past its end), so a word of a few fish costs no guess about how many.
+    /// </summary>
+    private static int Flatten(ulong bits, int start, int[] into, int at)
+    {
+        int count = BitOperations.PopCount(bits);
+        ref int slot = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(into), at);
+        for (int k = 0; k < FlattenAhead; k++)
+        {
+            Unsafe.Add(ref slot, k) = start + BitOperations.TrailingZeroCount(bits);
+            bits &= bits - 1;
+        }
+
+        for (int k = FlattenAhead; bits != 0; k++)
+        {
+            Unsafe.Add(ref slot, k) = start + BitOperations.TrailingZeroCount(bits);
+            bits &= bits - 1;
+        }
+
+        return at + count;
     }
 
     /// <summary>One bit per fish of the word starting at <paramref name="start"/>: which are near, which close.</summary>
