@@ -25,8 +25,11 @@ public sealed class AudioClip
     private readonly PackedPcm? packed;
     private readonly int channels;
     private readonly int sampleRate;
-    private readonly Lazy<AudioClip>? maker;
+    private readonly Func<AudioClip>? make;
+    private readonly Lock forgetting = new();
+    private Lazy<AudioClip>? maker;
     private volatile int making;
+    private volatile bool forgetWhenMade;
 
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = Mixer.DefaultSampleRate)
     {
@@ -63,20 +66,8 @@ public sealed class AudioClip
     private AudioClip(string name, Func<AudioClip> make)
     {
         Name = name;
-        maker = new Lazy<AudioClip>(
-            () =>
-            {
-                making = Making;
-                try
-                {
-                    return (make() ?? throw new InvalidOperationException($"Clip '{name}' was made as nothing.")).Made;
-                }
-                finally
-                {
-                    making = Settled;
-                }
-            },
-            LazyThreadSafetyMode.ExecutionAndPublication);
+        this.make = make;
+        maker = NewMaker();
     }
 
     /// <summary>
@@ -158,6 +149,61 @@ public sealed class AudioClip
     /// <summary>Makes a deferred clip's sound now, if no one has yet; for a host that makes sounds ahead of their first use.</summary>
     public void Prepare() => _ = Made;
 
+    /// <summary>
+    /// Starts making a deferred clip's sound on the thread pool, unless it is made or being made. A long
+    /// sound's making leaves scratch behind (tens of megabytes for the music): once it is made, a full
+    /// collection gives that back.
+    /// </summary>
+    public void PrepareInBackground()
+    {
+        forgetWhenMade = false;
+        if (IsReady || IsBeingMade)
+        {
+            return;
+        }
+
+        ThreadPool.QueueUserWorkItem(static clip =>
+        {
+            try
+            {
+                clip.Prepare();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // The clip keeps its failure and raises it where it is first played.
+            }
+
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }, this, preferLocal: false);
+    }
+
+    /// <summary>
+    /// Lets go of a deferred clip's sound, to be made again, the same, when it is next needed: for a long
+    /// sound nothing will play for a while (another level's music). A voice sounding it keeps what it
+    /// plays until it ends; a clip not made yet, or being made now, is let go of as soon as it is made,
+    /// unless <see cref="PrepareInBackground"/> asks for it again first.
+    /// </summary>
+    public void Forget()
+    {
+        if (make == null)
+        {
+            return;
+        }
+
+        lock (forgetting)
+        {
+            if (making == Settled)
+            {
+                maker = NewMaker();
+                making = 0;
+            }
+            else
+            {
+                forgetWhenMade = true;
+            }
+        }
+    }
+
     public override string ToString() => maker == null || maker.IsValueCreated ? $"{Name} ({Length:0.###} s, {(Channels == 1 ? "mono" : "stereo")})" : $"{Name} (not made yet)";
 
     /// <summary>The float samples, or null when the clip keeps 16-bit ones (<see cref="Pcm16Data"/>).</summary>
@@ -188,5 +234,46 @@ public sealed class AudioClip
         }
     }
 
-    private AudioClip Made => maker == null ? this : maker.Value;
+    /// <summary>The clip that holds the sound (this one, or what a deferred clip was made as): a voice keeps it while it sounds.</summary>
+    internal AudioClip Made
+    {
+        get
+        {
+            if (maker == null)
+            {
+                return this;
+            }
+
+            AudioClip made = maker.Value;
+            if (forgetWhenMade)
+            {
+                lock (forgetting)
+                {
+                    if (forgetWhenMade && making == Settled)
+                    {
+                        forgetWhenMade = false;
+                        maker = NewMaker();
+                        making = 0;
+                    }
+                }
+            }
+
+            return made;
+        }
+    }
+
+    private Lazy<AudioClip> NewMaker() => new(
+        () =>
+        {
+            making = Making;
+            try
+            {
+                return (make!() ?? throw new InvalidOperationException($"Clip '{Name}' was made as nothing.")).Made;
+            }
+            finally
+            {
+                making = Settled;
+            }
+        },
+        LazyThreadSafetyMode.ExecutionAndPublication);
 }

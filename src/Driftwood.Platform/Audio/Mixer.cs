@@ -366,7 +366,7 @@ public sealed class Mixer
     private void MixVoice(int slot, Span<float> stereo, int frames)
     {
         ref Voice voice = ref voices[slot];
-        AudioClip clip = voice.Clip!;
+        AudioClip clip = voice.Sound ??= voice.Clip!.Made;
         if (clip.PackedData is { } packed)
         {
             BlockWindow window = WindowFor(slot);
@@ -389,7 +389,7 @@ public sealed class Mixer
         where TSamples : struct, ISamples
     {
         AudioSource source = voice.Source!;
-        AudioClip clip = voice.Clip!;
+        AudioClip clip = voice.Sound!;
         int count = clip.FrameCount;
         int channels = clip.Channels;
         int right = channels - 1;

@@ -6,6 +6,9 @@ internal struct Voice
     public AudioSource? Source;
     public AudioClip? Clip;
 
+    /// <summary>What the clip was made as, taken at its first mix: the voice plays it to the end even if the clip lets go of its sound meanwhile.</summary>
+    public AudioClip? Sound;
+
     /// <summary>The read position in clip frames; fractional, because pitch resamples.</summary>
     public double Position;
 
