@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Driftwood.Game.Core;
@@ -27,6 +26,7 @@ public abstract class BlowTarget<TPiece> : Behaviour
     private readonly List<TPiece> found = new();
     private readonly WaitForSeconds releaseWait = new(0f);
     private TPiece[] prepared = [];
+    private readonly SequencePool<Release> releases = new(static () => new Release());
 
     internal float respawnTime;
     internal List<Vector3[]> moveArcs = new();
@@ -158,32 +158,62 @@ public abstract class BlowTarget<TPiece> : Behaviour
     }
 
     /// <summary>Sends out up to two pieces not in flight, the second a little after the first.</summary>
-    protected IEnumerator ReleasePieces()
-    {
-        int released = 0;
-        for (int i = 0; i < Pieces.Length; i++)
-        {
-            TPiece piece = Pieces[i];
-            if (piece.InFlight)
-            {
-                continue;
-            }
-
-            releaseWait.Seconds = Random.Range(ReleaseGapMin, ReleaseGapMax) * released;
-            yield return releaseWait;
-            released++;
-            piece.GameObject.SetActive(true);
-            piece.Fly(GetArcPoint());
-            if (released == PiecesPerBlow)
-            {
-                yield break;
-            }
-        }
-    }
+    protected void ReleasePieces() => StartCoroutine(releases.Take());
 
     private Vector3[] GetArcPoint()
     {
         _arcIndex = (_arcIndex + 1) % moveArcs.Count;
         return moveArcs[_arcIndex];
+    }
+
+    /// <summary>
+    /// One blow's pieces: goes through the pieces in order, and for each one not in flight waits a
+    /// random gap (none before the first) and sends it off, until two have gone.
+    /// </summary>
+    private sealed class Release : Sequence
+    {
+        private const int Released = 1;
+
+        private int released;
+        private int index;
+        private TPiece? piece;
+
+        protected override bool Next()
+        {
+            var target = (BlowTarget<TPiece>)Owner;
+            if (Step == Released)
+            {
+                released++;
+                piece!.GameObject.SetActive(true);
+                piece.Fly(target.GetArcPoint());
+                piece = null;
+                if (released == PiecesPerBlow)
+                {
+                    return false;
+                }
+
+                index++;
+            }
+            else
+            {
+                released = 0;
+                index = 0;
+            }
+
+            for (; index < target.Pieces.Length; index++)
+            {
+                TPiece next = target.Pieces[index];
+                if (next.InFlight)
+                {
+                    continue;
+                }
+
+                piece = next;
+                target.releaseWait.Seconds = Random.Range(ReleaseGapMin, ReleaseGapMax) * released;
+                return Yield(target.releaseWait, Released);
+            }
+
+            return false;
+        }
     }
 }

@@ -19,8 +19,8 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>No physics step is longer than this; a longer frame is cut into equal steps.</summary>
     public const float MaxStep = 1f / 60f;
 
-    private readonly List<PhysicsBody> bodies = [];
-    private readonly List<PhysicsBody> driven = [];
+    private readonly List<PhysicsBody> bodies = new(1024);
+    private readonly List<PhysicsBody> driven = new(64);
     private readonly List<PhysicsBody> turned = new(64);
     private readonly List<Collider> liveTriggers = [];
     private readonly List<Collider> pending = new(64);
@@ -316,12 +316,14 @@ internal sealed class PhysicsWorld : IDisposable
     {
         PrepareDeepContacts();
         NoteTreeChanged();
-        return new World
+        var world = new World
         {
             SolveMode = SolveMode.Deterministic,
             AllowDeactivation = true,
             BroadPhaseFilter = new CollisionFilter(layers),
         };
+        JitterRoom.Make(world);
+        return world;
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public sealed class ParticleSystem : Behaviour
 {
     public const float StandardGravity = 9.81f;
 
-    private List<ParticleSystem> family = [];
+    private List<ParticleSystem> family = new(4);
     private List<ParticleBurst> bursts = [];
     private Particle[] particles = [];
     private int maxParticles = 200;
@@ -350,7 +350,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void CopyStateFrom(ParticleSystem source)
     {
-        family = [];
+        family = new(4);
         bursts = [.. source.bursts];
         particles = [];
         ParticleCount = 0;
