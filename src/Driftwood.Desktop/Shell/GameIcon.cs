@@ -46,13 +46,7 @@ internal static class GameIcon
         return icon;
     }
 
-    /// <summary>
-    /// Paints the window's icon on another thread, to be given to the window once it is open: started
-    /// before the window opens, it also readies the sprite painter's code for the splash's first frame.
-    /// </summary>
-    public static Task<byte[]> PaintForWindow() => Task.Run(static () => Rgba(WindowSize));
-
-    /// <summary>Gives the open window its icon, as <see cref="PaintForWindow"/> painted it.</summary>
+    /// <summary>Gives the open window its icon, painted (at <see cref="WindowSize"/>) on another thread while it opened.</summary>
     public static unsafe void ApplyToWindow(Task<byte[]> painted)
     {
         ArgumentNullException.ThrowIfNull(painted);

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading;
 using System.Threading.Tasks;
 using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.Library;
@@ -46,16 +47,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(GraphicsChoice.WindowFlags(session.Options));
         RaylibLog.Route(session.Options.LibraryLog);
 
-        // While the window opens, other threads draw the font's glyphs into their atlas, paint the icon
-        // (which readies the sprite painter's code for the splash) and ready the settings and progress
-        // files' readers.
-        Task<FontAtlas?> fontAtlas = UiFont.Prepare();
-        Task<byte[]> icon = GameIcon.PaintForWindow();
-        _ = Task.Run(static () =>
-        {
-            SettingsFile.PrepareReader();
-            ProgressFile.PrepareReader();
-        });
+        (Task<byte[]> icon, Task<FontAtlas?> fontAtlas) = PrepareBesideTheWindow();
         Raylib.InitWindow(session.Options.Width, session.Options.Height, Title);
         if (!(bool)Raylib.IsWindowReady())
         {
@@ -77,10 +69,6 @@ internal sealed class GameWindow : IDisposable
 
         Renderer = new SceneRenderer();
         StartupTimeline.Mark("renderer");
-        if (!Renderer.Instancing)
-        {
-            Console.Error.WriteLine("driftwood: this GPU draws instanced copies wrongly; identical moving things are merged instead.");
-        }
         audio = AudioOutput.Open(session.Engine.Audio);
         StartupTimeline.Mark("sound output");
         font = UiFont.Load(fontAtlas);
@@ -103,6 +91,29 @@ internal sealed class GameWindow : IDisposable
     }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>
+    /// While the window opens, one pool thread paints the icon (which readies the sprite painter's code
+    /// for the splash), readies the settings file's reader, draws the font's glyphs into their atlas and
+    /// readies the progress file's reader, in the order the start needs them: one thread, since starting
+    /// a thread waits for it to run, and the window's thread would wait for each.
+    /// </summary>
+    private static (Task<byte[]> Icon, Task<FontAtlas?> FontAtlas) PrepareBesideTheWindow()
+    {
+        const TaskContinuationOptions onSameThread = TaskContinuationOptions.ExecuteSynchronously;
+        Task<byte[]> icon = Task.Run(static () => GameIcon.Rgba(GameIcon.WindowSize));
+        Task<FontAtlas?> fontAtlas = icon.ContinueWith(
+            static _ =>
+            {
+                SettingsFile.PrepareReader();
+                return UiFont.BuildAtlas();
+            },
+            CancellationToken.None,
+            onSameThread,
+            TaskScheduler.Default);
+        _ = fontAtlas.ContinueWith(static _ => ProgressFile.PrepareReader(), CancellationToken.None, onSameThread, TaskScheduler.Default);
+        return (icon, fontAtlas);
+    }
 
     /// <summary>The graphics this frame is drawn at.</summary>
     public GraphicsQuality Graphics => settings.Graphics;
@@ -260,6 +271,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Draws the frame and shows it, saving the pictures asked for on the way.</summary>
     private void Draw(Engine engine, int width, int height, string? screenshotPath)
     {
+        if (engine.Cameras.Main != null && Renderer.CheckInstancing())
+        {
+            Console.Error.WriteLine("driftwood: this GPU draws instanced copies wrongly; identical moving things are merged instead.");
+        }
+
         Raylib.BeginDrawing();
         world.Draw(Renderer, engine, width, height, settings.Graphics);
         foreach (IOverlayPass overlay in Overlays)

@@ -1,5 +1,6 @@
 using System;
 using System.Threading;
+using System.Threading.Tasks;
 
 namespace Driftwood.Desktop.UI;
 
@@ -7,7 +8,9 @@ namespace Driftwood.Desktop.UI;
 /// A few kept painter threads that paint the bands of one picture together with the calling thread.
 /// Handing them a picture allocates nothing (unlike a parallel loop, which makes its tasks anew each
 /// time), so a sprite first shown mid-game costs the frame no memory. The threads start with the
-/// first picture big enough to want them and sleep between pictures.
+/// first picture big enough to want them, or ahead of it on a pool thread (<see cref="StartEarly"/>:
+/// starting a thread waits for it to run, a couple of milliseconds each on a busy machine), and sleep
+/// between pictures.
 /// </summary>
 internal sealed class BandCrew : IDisposable
 {
@@ -15,6 +18,7 @@ internal sealed class BandCrew : IDisposable
     private readonly SemaphoreSlim start = new(0);
     private readonly CountdownEvent finished = new(0);
     private Thread[]? threads;
+    private Task? starting;
     private Action<int>? work;
     private int bands;
     private int next;
@@ -30,7 +34,14 @@ internal sealed class BandCrew : IDisposable
         int helping = Math.Min(helpers, count - 1);
         if (helping > 0 && threads == null)
         {
-            StartThreads();
+            if (starting != null)
+            {
+                starting.Wait();
+            }
+            else
+            {
+                StartThreads();
+            }
         }
 
         work = job;
@@ -58,8 +69,18 @@ internal sealed class BandCrew : IDisposable
         }
     }
 
+    /// <summary>Starts the threads on a pool thread, so that the first picture painted finds them running.</summary>
+    public void StartEarly()
+    {
+        if (helpers > 0 && threads == null && starting == null)
+        {
+            starting = Task.Run(StartThreads);
+        }
+    }
+
     public void Dispose()
     {
+        starting?.Wait();
         stopping = true;
         if (threads != null)
         {
@@ -85,12 +106,14 @@ internal sealed class BandCrew : IDisposable
 
     private void StartThreads()
     {
-        threads = new Thread[helpers];
-        for (int i = 0; i < threads.Length; i++)
+        var started = new Thread[helpers];
+        for (int i = 0; i < started.Length; i++)
         {
-            threads[i] = new Thread(Help) { IsBackground = true, Name = "sprite painter" };
-            threads[i].Start();
+            started[i] = new Thread(Help) { IsBackground = true, Name = "sprite painter" };
+            started[i].Start();
         }
+
+        threads = started;
     }
 
     private void Help()

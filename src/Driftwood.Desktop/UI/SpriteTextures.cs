@@ -55,6 +55,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     public int Count => cache.Count;
 
+    /// <summary>Starts the painter threads now, on a pool thread, for a painter whose first frame paints a big picture (the splash's sea).</summary>
+    public void StartPaintersEarly() => crew.StartEarly();
+
     /// <summary>Plain white, for untextured quads: placed in the atlas when first asked for.</summary>
     public SpriteTexture White
     {
