@@ -95,15 +95,6 @@ internal sealed class BandCrew : IDisposable
         finished.Dispose();
     }
 
-    /// <summary>Starts the helping threads now, if they are not running yet.</summary>
-    public void Prepare()
-    {
-        if (helpers > 0 && threads == null)
-        {
-            StartThreads();
-        }
-    }
-
     private void StartThreads()
     {
         var started = new Thread[helpers];

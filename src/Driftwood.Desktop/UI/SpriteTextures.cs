@@ -238,9 +238,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// The band canvases, the kept picture buffer and the painter threads, made once: by the first big
-    /// picture, or (for a game that shows its first picture before any) once the first frame is on the
-    /// screen, so a picture first painted in play (an end screen) makes none of them then.
+    /// The band canvases and the kept picture buffer, made once: by the first big picture, or (for a
+    /// game that shows its first picture before any) once the first frame is on the screen, so a
+    /// picture first painted in play (an end screen) makes none of them then. The painter threads are
+    /// started early on their own (<see cref="StartPaintersEarly"/>).
     /// </summary>
     internal void PrepareBands()
     {
@@ -259,7 +260,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         canvas ??= new SpriteCanvas(2 * PixelsPerBand, 1);
-        crew.Prepare();
     }
 
     /// <summary>One band of the picture being painted, on its own canvas, as many of its rows at a time as the canvas holds.</summary>
