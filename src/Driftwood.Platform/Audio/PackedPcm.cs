@@ -7,7 +7,8 @@ namespace Driftwood.Platform.Audio;
 /// 16-bit samples packed without loss, in blocks of <see cref="BlockFrames"/> frames that can each be
 /// unpacked on their own: per block and channel, the simplest of five polynomial guesses from the
 /// samples before (none, flat, line, parabola, cubic) that leaves the smallest misses, and the misses
-/// written in Rice codes. A long music keeps well under half its bytes, and unpacks exactly: every
+/// written in Rice codes, a parameter every 256; a stereo block keeps one side and the difference of
+/// the two when that is smaller. A long music keeps well under half its bytes, and unpacks exactly: every
 /// sample comes back as it went in. The first block is kept unpacked too, so a sound starts, and a
 /// loop comes round, without waiting for anything.
 /// </summary>
@@ -23,7 +24,18 @@ public sealed class PackedPcm
     /// <summary>A quotient this long (in ones) is not written in unary: the miss follows in <see cref="EscapeBits"/> plain bits.</summary>
     private const int EscapeOnes = 32;
 
-    private const int EscapeBits = 21;
+    private const int EscapeBits = 22;
+
+    /// <summary>Misses a Rice parameter is chosen for: a loud beat and the quiet after it each get their own.</summary>
+    private const int PartitionLength = 256;
+
+    /// <summary>Warm-up samples are written in this many bits: a stereo block's side (left less right) needs one more than 16.</summary>
+    private const int SampleBits = 17;
+
+    // How a stereo block keeps its two channels: each as it is, or one of them with the side (left less right).
+    private const int LeftRight = 0;
+    private const int LeftSide = 1;
+    private const int SideRight = 2;
 
     private readonly byte[] bytes;
     private readonly int[] blockStarts;
@@ -73,22 +85,35 @@ public sealed class PackedPcm
         int blocks = (frames + BlockFrames - 1) / BlockFrames;
         var starts = new int[blocks];
         var writer = new BitWriter(interleaved.Length);
-        Span<int> channel = new int[BlockFrames];
+        var left = new int[BlockFrames];
+        var right = new int[BlockFrames];
+        var side = new int[BlockFrames];
         for (int b = 0; b < blocks; b++)
         {
             writer.Align();
             starts[b] = writer.ByteCount;
             int first = b * BlockFrames;
             int count = Math.Min(frames, first + BlockFrames) - first;
-            for (int c = 0; c < channels; c++)
+            for (int i = 0; i < count; i++)
             {
-                for (int i = 0; i < count; i++)
-                {
-                    channel[i] = interleaved[(first + i) * channels + c];
-                }
-
-                PackChannel(channel[..count], ref writer);
+                left[i] = interleaved[(first + i) * channels];
+                right[i] = interleaved[(first + i) * channels + channels - 1];
+                side[i] = left[i] - right[i];
             }
+
+            if (channels == 1)
+            {
+                WriteChannel(left.AsSpan(0, count), ref writer);
+                continue;
+            }
+
+            long l = ChannelBits(left.AsSpan(0, count));
+            long r = ChannelBits(right.AsSpan(0, count));
+            long d = ChannelBits(side.AsSpan(0, count));
+            int mode = l + r <= l + d && l + r <= d + r ? LeftRight : l + d <= d + r ? LeftSide : SideRight;
+            writer.Write((uint)mode, 2);
+            WriteChannel((mode == SideRight ? side : left).AsSpan(0, count), ref writer);
+            WriteChannel((mode == LeftSide ? side : right).AsSpan(0, count), ref writer);
         }
 
         short[] firstBlock = interleaved[..(Math.Min(frames, BlockFrames) * channels)].ToArray();
@@ -110,9 +135,23 @@ public sealed class PackedPcm
         }
 
         var reader = new BitReader(bytes, blockStarts[block]);
-        for (int c = 0; c < Channels; c++)
+        if (Channels == 1)
         {
-            UnpackChannel(ref reader, destination, c, Channels, count);
+            UnpackChannel(ref reader, destination, 0, 1, count);
+            return;
+        }
+
+        int mode = (int)reader.Read(2);
+        Span<int> first = stackalloc int[count];
+        Span<int> second = stackalloc int[count];
+        UnpackChannel(ref reader, first, count);
+        UnpackChannel(ref reader, second, count);
+        for (int i = 0; i < count; i++)
+        {
+            int l = mode == SideRight ? second[i] + first[i] : first[i];
+            int r = mode == LeftSide ? first[i] - second[i] : second[i];
+            destination[2 * i] = (short)l;
+            destination[2 * i + 1] = (short)r;
         }
     }
 
@@ -146,7 +185,8 @@ public sealed class PackedPcm
 
     private static int UnZigZag(uint value) => (int)(value >> 1) ^ -(int)(value & 1);
 
-    private static void PackChannel(ReadOnlySpan<int> x, ref BitWriter writer)
+    /// <summary>The guess that leaves the smallest misses, as the sum of their zigzag codes.</summary>
+    private static int BestOrder(ReadOnlySpan<int> x)
     {
         int order = Math.Min(MaxOrder, x.Length - 1);
         int bestOrder = 0;
@@ -166,16 +206,28 @@ public sealed class PackedPcm
             }
         }
 
-        int n = x.Length - bestOrder;
-        int guess = n > 0 && bestSum > n ? BitOperations.Log2((ulong)(bestSum / n)) : 0;
+        return bestOrder;
+    }
+
+    /// <summary>The best Rice parameter for the misses of one partition, and the bits they then take.</summary>
+    private static (int Rice, long Bits) BestRice(ReadOnlySpan<int> x, int order, int from, int to)
+    {
+        long sum = 0;
+        for (int i = from; i < to; i++)
+        {
+            sum += ZigZag(x[i] - Predict(x, i, order));
+        }
+
+        int n = to - from;
+        int guess = n > 0 && sum > n ? BitOperations.Log2((ulong)(sum / n)) : 0;
         int bestRice = 0;
         long bestBits = long.MaxValue;
         for (int k = Math.Max(0, guess - 1); k <= Math.Min(MaxRice, guess + 1); k++)
         {
             long bits = 0;
-            for (int i = bestOrder; i < x.Length; i++)
+            for (int i = from; i < to; i++)
             {
-                bits += RiceBits(ZigZag(x[i] - Predict(x, i, bestOrder)), k);
+                bits += RiceBits(ZigZag(x[i] - Predict(x, i, order)), k);
             }
 
             if (bits < bestBits)
@@ -185,27 +237,51 @@ public sealed class PackedPcm
             }
         }
 
-        writer.Write((uint)bestOrder, 3);
-        writer.Write((uint)bestRice, 5);
-        for (int i = 0; i < bestOrder; i++)
+        return (bestRice, bestBits);
+    }
+
+    /// <summary>The bits a channel of a block takes packed (a close count, for choosing how to keep a stereo block).</summary>
+    private static long ChannelBits(ReadOnlySpan<int> x)
+    {
+        int order = BestOrder(x);
+        long bits = 3 + (long)order * SampleBits;
+        for (int from = order; from < x.Length; from += PartitionLength)
         {
-            writer.Write((ushort)x[i], 16);
+            bits += 5 + BestRice(x, order, from, Math.Min(x.Length, from + PartitionLength)).Bits;
         }
 
-        for (int i = bestOrder; i < x.Length; i++)
+        return bits;
+    }
+
+    private static void WriteChannel(ReadOnlySpan<int> x, ref BitWriter writer)
+    {
+        int order = BestOrder(x);
+        writer.Write((uint)order, 3);
+        for (int i = 0; i < order; i++)
         {
-            uint value = ZigZag(x[i] - Predict(x, i, bestOrder));
-            uint quotient = value >> bestRice;
-            if (quotient < EscapeOnes)
+            writer.Write((uint)x[i], SampleBits);
+        }
+
+        for (int from = order; from < x.Length; from += PartitionLength)
+        {
+            int to = Math.Min(x.Length, from + PartitionLength);
+            int rice = BestRice(x, order, from, to).Rice;
+            writer.Write((uint)rice, 5);
+            for (int i = from; i < to; i++)
             {
-                writer.WriteOnes((int)quotient);
-                writer.Write(0, 1);
-                writer.Write(value & ((1u << bestRice) - 1), bestRice);
-            }
-            else
-            {
-                writer.WriteOnes(EscapeOnes);
-                writer.Write(value, EscapeBits);
+                uint value = ZigZag(x[i] - Predict(x, i, order));
+                uint quotient = value >> rice;
+                if (quotient < EscapeOnes)
+                {
+                    writer.WriteOnes((int)quotient);
+                    writer.Write(0, 1);
+                    writer.Write(value & ((1u << rice) - 1), rice);
+                }
+                else
+                {
+                    writer.WriteOnes(EscapeOnes);
+                    writer.Write(value, EscapeBits);
+                }
             }
         }
     }
@@ -218,18 +294,36 @@ public sealed class PackedPcm
 
     private static void UnpackChannel(ref BitReader reader, Span<short> destination, int channel, int channels, int count)
     {
+        Span<int> samples = stackalloc int[count];
+        UnpackChannel(ref reader, samples, count);
+        for (int i = 0; i < count; i++)
+        {
+            destination[i * channels + channel] = (short)samples[i];
+        }
+    }
+
+    private static void UnpackChannel(ref BitReader reader, scoped Span<int> destination, int count)
+    {
         int order = (int)reader.Read(3);
-        int rice = (int)reader.Read(5);
         int x1 = 0, x2 = 0, x3 = 0, x4 = 0;
+        int rice = 0;
+        int partitionEnd = order;
         for (int i = 0; i < count; i++)
         {
             int sample;
             if (i < order)
             {
-                sample = (short)reader.Read(16);
+                // Sign-extended from its 17 bits.
+                sample = (int)(reader.Read(SampleBits) << (32 - SampleBits)) >> (32 - SampleBits);
             }
             else
             {
+                if (i == partitionEnd)
+                {
+                    rice = (int)reader.Read(5);
+                    partitionEnd = i + PartitionLength;
+                }
+
                 int ones = reader.CountOnes(EscapeOnes);
                 uint value = ones < EscapeOnes ? ((uint)ones << rice) | reader.Read(rice) : reader.Read(EscapeBits);
                 int miss = UnZigZag(value);
@@ -243,7 +337,7 @@ public sealed class PackedPcm
                 };
             }
 
-            destination[i * channels + channel] = (short)sample;
+            destination[i] = sample;
             x4 = x3;
             x3 = x2;
             x2 = x1;

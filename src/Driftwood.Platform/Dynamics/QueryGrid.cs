@@ -33,9 +33,15 @@ internal sealed class QueryGrid
     /// </summary>
     private const int QueriesBeforeRebuild = 16;
 
-    // The grid never has more cells than the heads made at the first build; the cut and the marks have
-    // room for twice Jitter's node array, and the entries are counted before they are placed: the grid
-    // grows only when the tree does, never as boxes drift from frame to frame.
+    /// <summary>
+    /// Below this many nodes (about 256 colliders, more than any level holds) the tree is shallow, a walk
+    /// from its root costs little, and building the grid every frame would cost more than it saves.
+    /// </summary>
+    private const int SmallestTree = 512;
+
+    // The heads are made for the most cells there can be, the cut and the marks for twice Jitter's node
+    // array, and the entries are counted before they are placed: the grid grows only when the world
+    // does, never as boxes drift from frame to frame.
     private int[] heads = [];
     private int[] entryNode = [];
     private int[] entryNext = [];
@@ -70,6 +76,11 @@ internal sealed class QueryGrid
     /// </summary>
     public bool Ready(DynamicTree tree, long version)
     {
+        if (tree.Nodes.Length < SmallestTree)
+        {
+            return false;
+        }
+
         if (builtVersion == version)
         {
             return true;
@@ -81,7 +92,7 @@ internal sealed class QueryGrid
             askedSince = 0;
         }
 
-        if (++askedSince < QueriesBeforeRebuild || tree.Root < 0 || tree.Nodes[tree.Root].IsLeaf)
+        if (++askedSince < QueriesBeforeRebuild || tree.Root < 0)
         {
             return false;
         }
@@ -198,11 +209,6 @@ internal sealed class QueryGrid
 
     private void Build(ReadOnlySpan<DynamicTree.Node> nodes, int root)
     {
-        if (heads.Length == 0)
-        {
-            heads = new int[MaxCellsPerAxis * MaxCellsPerAxis];
-        }
-
         if (visited.Length < nodes.Length)
         {
             visited = new int[nodes.Length * 2];
@@ -258,6 +264,11 @@ internal sealed class QueryGrid
         MinZ = minZ;
         Columns = Math.Clamp((int)MathF.Ceiling((maxX - minX) / Cell), 1, MaxCellsPerAxis);
         Rows = Math.Clamp((int)MathF.Ceiling((maxZ - minZ) / Cell), 1, MaxCellsPerAxis);
+        if (heads.Length == 0)
+        {
+            heads = new int[MaxCellsPerAxis * MaxCellsPerAxis];
+        }
+
         heads.AsSpan(0, Columns * Rows).Fill(-1);
 
         // Which cut nodes every query looks at, and how many entries the rest make.

@@ -12,11 +12,14 @@ public sealed class PackedPcmTests
     public static TheoryData<string, int, int> Shapes => new()
     {
         // What the packer has to take whole: quiet and loud waves, noise at full scale (misses too big
-        // for their Rice code), steps from one extreme to the other, a single frame, a block and a bit.
+        // for their Rice code), steps from one extreme to the other, two sides nearly alike, a single
+        // frame, a block and a bit.
         { "sine", 1, 3 * PackedPcm.BlockFrames },
         { "sine", 2, 2 * PackedPcm.BlockFrames + 7 },
         { "noise", 2, PackedPcm.BlockFrames + 1 },
         { "extremes", 1, 5000 },
+        { "extremes", 2, 5000 },
+        { "twins", 2, 2 * PackedPcm.BlockFrames },
         { "silence", 2, 1 },
         { "noise", 1, 3 },
     };
@@ -96,7 +99,11 @@ public sealed class PackedPcmTests
             {
                 "sine" => (short)(12000 * MathF.Sin(frame * 0.031f + i % channels)),
                 "noise" => (short)random.NextUInt(),
-                "extremes" => frame / 3 % 2 == 0 ? short.MaxValue : short.MinValue,
+                // The two sides at opposite extremes: their difference is twice full scale.
+                "extremes" => (frame / 3 + i % channels) % 2 == 0 ? short.MaxValue : short.MinValue,
+
+                // Nearly the same on both sides: kept as one side and their small difference.
+                "twins" => (short)(12000 * MathF.Sin(frame * 0.031f) + (i % channels) * (frame % 5)),
                 _ => 0,
             };
         }

@@ -377,12 +377,17 @@ public sealed class QueryTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void Of_colliders_met_at_the_same_distance_the_nearest_hit_is_the_one_made_first(int turn)
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void Of_colliders_met_at_the_same_distance_the_nearest_hit_is_the_one_made_first(int turn, bool crowded)
     {
         using var host = new HeadlessHost();
         var made = new List<BoxCollider>();
@@ -394,6 +399,12 @@ public sealed class QueryTests
             {
                 float angle = (i + turn) % 5 * MathF.Tau / 5f;
                 made.Add(PhysicsScene.Box($"box {i}", new Vector3(MathF.Cos(angle) * 0.5f, 0f, MathF.Sin(angle) * 0.5f), new Vector3(2f, 1f, 2f)));
+            }
+
+            // A crowd of balls further out makes the world big enough for the queries' grid.
+            for (int i = 0; crowded && i < 400; i++)
+            {
+                PhysicsScene.Sphere($"ball {i}", new Vector3(10f + i % 20 * 3f, 0f, i / 20 * 3f));
             }
         });
         host.StepFrames(1);
