@@ -244,10 +244,6 @@ internal sealed class GameWindow : IDisposable
             }
 
             StartupTimeline.FirstFrameShown();
-
-            // Off the first frame's path, before play: the interface's room for big pictures, which a
-            // picture first shown in play (an end screen) would make then.
-            interfacePass.PrepareBigPictures();
             if (session.Options.Verbose)
             {
                 Console.Error.WriteLine(StartupTimeline.Summary());

@@ -1,6 +1,5 @@
 using System;
 using System.Threading;
-using System.Threading.Tasks;
 
 namespace Driftwood.Desktop.UI;
 
@@ -8,7 +7,7 @@ namespace Driftwood.Desktop.UI;
 /// A few kept painter threads that paint the bands of one picture together with the calling thread.
 /// Handing them a picture allocates nothing (unlike a parallel loop, which makes its tasks anew each
 /// time), so a sprite first shown mid-game costs the frame no memory. The threads start with the
-/// first picture big enough to want them, or ahead of it on a pool thread (<see cref="StartEarly"/>:
+/// first picture big enough to want them, or ahead of it (<see cref="Start"/>, on another thread:
 /// starting a thread waits for it to run, a couple of milliseconds each on a busy machine), and sleep
 /// between pictures.
 /// </summary>
@@ -18,7 +17,6 @@ internal sealed class BandCrew : IDisposable
     private readonly SemaphoreSlim start = new(0);
     private readonly CountdownEvent finished = new(0);
     private Thread[]? threads;
-    private Task? starting;
     private Action<int>? work;
     private int bands;
     private int next;
@@ -32,16 +30,9 @@ internal sealed class BandCrew : IDisposable
     public void Run(int count, Action<int> job)
     {
         int helping = Math.Min(helpers, count - 1);
-        if (helping > 0 && threads == null)
+        if (helping > 0)
         {
-            if (starting != null)
-            {
-                starting.Wait();
-            }
-            else
-            {
-                StartThreads();
-            }
+            Start();
         }
 
         work = job;
@@ -69,18 +60,17 @@ internal sealed class BandCrew : IDisposable
         }
     }
 
-    /// <summary>Starts the threads on a pool thread, so that the first picture painted finds them running.</summary>
-    public void StartEarly()
+    /// <summary>Starts the threads unless they run already; not while a picture is being painted.</summary>
+    public void Start()
     {
-        if (helpers > 0 && threads == null && starting == null)
+        if (helpers > 0 && threads == null)
         {
-            starting = Task.Run(StartThreads);
+            StartThreads();
         }
     }
 
     public void Dispose()
     {
-        starting?.Wait();
         stopping = true;
         if (threads != null)
         {

@@ -22,8 +22,5 @@ internal sealed class InterfacePass(UiFont font) : IOverlayPass, IDisposable
         renderer.Draw(engine, width, height, worldToClip);
     }
 
-    /// <summary>Makes the painter's room for big pictures now, so that none is made in play.</summary>
-    public void PrepareBigPictures() => renderer.PrepareBigPictures();
-
     public void Dispose() => renderer.Dispose();
 }

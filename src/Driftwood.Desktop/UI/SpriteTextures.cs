@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Threading.Tasks;
 using Driftwood.Platform.UI;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -46,6 +47,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private SpriteCanvas? canvas;
     private SpriteTexture white;
     private SpriteCanvas[] bandCanvases = [];
+    private Task? preparing;
     private byte[] rgba = [];
     private (Sprite Sprite, int Width, int Height, int Border, int Bands, IntPtr Bytes) banding;
     private int ownTextures;
@@ -55,8 +57,16 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
     public int Count => cache.Count;
 
-    /// <summary>Starts the painter threads now, on a pool thread, for a painter whose first frame paints a big picture (the splash's sea).</summary>
-    public void StartPaintersEarly() => crew.StartEarly();
+    /// <summary>
+    /// For a painter whose first frame paints a big picture (the splash's sea): its threads are started
+    /// and its canvases made (their memory touched) now, on a pool thread, and the first picture waits
+    /// for that if it comes sooner.
+    /// </summary>
+    public void StartPaintersEarly() => preparing ??= Task.Run(() =>
+    {
+        MakeCanvases();
+        crew.Start();
+    });
 
     /// <summary>Plain white, for untextured quads: placed in the atlas when first asked for.</summary>
     public SpriteTexture White
@@ -134,6 +144,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
         cache.Clear();
         ownTextures = 0;
+        preparing?.Wait();
         crew.Dispose();
         atlas.Dispose();
         white = default;
@@ -199,6 +210,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// </summary>
     internal ReadOnlySpan<byte> Paint(Sprite sprite, int width, int height, int border)
     {
+        if (preparing != null)
+        {
+            preparing.GetAwaiter().GetResult();
+            preparing = null;
+        }
+
         bool kept = width * height <= PaintedSide * PaintedSide;
         if (kept && rgba.Length == 0)
         {
@@ -217,7 +234,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
             return into;
         }
 
-        PrepareBands();
+        MakeCanvases();
+
         unsafe
         {
             fixed (byte* bytes = into)
@@ -237,29 +255,28 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return into;
     }
 
-    /// <summary>
-    /// The band canvases and the kept picture buffer, made once: by the first big picture, or (for a
-    /// game that shows its first picture before any) once the first frame is on the screen, so a
-    /// picture first painted in play (an end screen) makes none of them then. The painter threads are
-    /// started early on their own (<see cref="StartPaintersEarly"/>).
-    /// </summary>
-    internal void PrepareBands()
+    /// <summary>The band canvases and the kept buffer, cleared once so that their memory is in place before the first picture.</summary>
+    private void MakeCanvases()
     {
+        if (bandCanvases.Length != 0)
+        {
+            return;
+        }
+
         if (rgba.Length == 0)
         {
             rgba = new byte[PaintedSide * PaintedSide * 4];
+            Array.Clear(rgba);
         }
 
-        if (bandCanvases.Length == 0)
+        var made = new SpriteCanvas[Math.Clamp(Environment.ProcessorCount, 1, MaxKeptBands)];
+        for (int i = 0; i < made.Length; i++)
         {
-            bandCanvases = new SpriteCanvas[Math.Clamp(Environment.ProcessorCount, 1, MaxKeptBands)];
-            for (int i = 0; i < bandCanvases.Length; i++)
-            {
-                bandCanvases[i] = new SpriteCanvas(MaxSize, MaxSize, 0, 0, BandCanvasRows);
-            }
+            made[i] = new SpriteCanvas(MaxSize, MaxSize, 0, 0, BandCanvasRows);
+            made[i].Reset(MaxSize, MaxSize, 0, 0, BandCanvasRows);
         }
 
-        canvas ??= new SpriteCanvas(2 * PixelsPerBand, 1);
+        bandCanvases = made;
     }
 
     /// <summary>One band of the picture being painted, on its own canvas, as many of its rows at a time as the canvas holds.</summary>

@@ -82,9 +82,6 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Makes the painter's room for big pictures now (see <see cref="SpriteTextures.PrepareBands"/>).</summary>
-    public void PrepareBigPictures() => textures.PrepareBands();
-
     public void Dispose()
     {
         textures.Dispose();

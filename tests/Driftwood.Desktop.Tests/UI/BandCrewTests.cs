@@ -26,7 +26,7 @@ public sealed class BandCrewTests
         using var crew = new BandCrew(helpers);
         if (startedEarly)
         {
-            crew.StartEarly();
+            crew.Start();
         }
 
         for (int run = 0; run < 50; run++)
