@@ -156,10 +156,16 @@ public sealed class AudioClip
     /// </summary>
     public void PrepareInBackground()
     {
-        forgetWhenMade = false;
-        if (IsReady || IsBeingMade)
+        lock (forgetting)
         {
-            return;
+            forgetWhenMade = false;
+            if (maker == null || making != 0)
+            {
+                return;
+            }
+
+            // Counted as being made from now: nothing that sees it waiting in the pool's queue makes it itself.
+            making = Making;
         }
 
         ThreadPool.QueueUserWorkItem(static clip =>

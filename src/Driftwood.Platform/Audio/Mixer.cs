@@ -99,7 +99,7 @@ public sealed class Mixer
         {
             foreach (Voice voice in voices)
             {
-                if (voice.Clip is { IsBeingMade: true })
+                if (voice.Sound == null && voice.Clip is { IsBeingMade: true })
                 {
                     return true;
                 }
@@ -108,6 +108,14 @@ public sealed class Mixer
             return false;
         }
     }
+
+    /// <summary>
+    /// When true, a sound whose clip is still being made on another thread waits silent at its start
+    /// while everything else plays on, and starts when its clip is made (a window, where a level's music
+    /// can take a second to make); when false (an offline mix) the mix waits for the clip, so what is
+    /// written never depends on how fast it was made.
+    /// </summary>
+    public bool StartsSoundsWhenMade { get; set; }
 
     /// <summary>
     /// The game's overall level: a factor on the sum of every sound before the output's limiter, which keeps
@@ -164,7 +172,7 @@ public sealed class Mixer
         int frames = stereo.Length / 2;
         for (int i = 0; i < voices.Length; i++)
         {
-            if (!voices[i].IsFree)
+            if (!voices[i].IsFree && !(StartsSoundsWhenMade && voices[i].Sound == null && voices[i].Clip!.IsBeingMade))
             {
                 MixVoice(i, stereo, frames);
             }

@@ -88,6 +88,7 @@ public sealed class PackedPcm
         var left = new int[BlockFrames];
         var right = new int[BlockFrames];
         var side = new int[BlockFrames];
+        ChannelPlan[] plans = [new(), new(), new()];
         for (int b = 0; b < blocks; b++)
         {
             writer.Align();
@@ -101,19 +102,34 @@ public sealed class PackedPcm
                 side[i] = left[i] - right[i];
             }
 
+            ChannelPlan l = plans[0].Make(left.AsSpan(0, count));
             if (channels == 1)
             {
-                WriteChannel(left.AsSpan(0, count), ref writer);
+                l.Write(left, ref writer);
                 continue;
             }
 
-            long l = ChannelBits(left.AsSpan(0, count));
-            long r = ChannelBits(right.AsSpan(0, count));
-            long d = ChannelBits(side.AsSpan(0, count));
-            int mode = l + r <= l + d && l + r <= d + r ? LeftRight : l + d <= d + r ? LeftSide : SideRight;
+            ChannelPlan r = plans[1].Make(right.AsSpan(0, count));
+            ChannelPlan d = plans[2].Make(side.AsSpan(0, count));
+            int mode = l.Bits + r.Bits <= l.Bits + d.Bits && l.Bits + r.Bits <= d.Bits + r.Bits ? LeftRight : l.Bits + d.Bits <= d.Bits + r.Bits ? LeftSide : SideRight;
             writer.Write((uint)mode, 2);
-            WriteChannel((mode == SideRight ? side : left).AsSpan(0, count), ref writer);
-            WriteChannel((mode == LeftSide ? side : right).AsSpan(0, count), ref writer);
+            if (mode == SideRight)
+            {
+                d.Write(side, ref writer);
+            }
+            else
+            {
+                l.Write(left, ref writer);
+            }
+
+            if (mode == LeftSide)
+            {
+                d.Write(side, ref writer);
+            }
+            else
+            {
+                r.Write(right, ref writer);
+            }
         }
 
         short[] firstBlock = interleaved[..(Math.Min(frames, BlockFrames) * channels)].ToArray();
@@ -172,119 +188,165 @@ public sealed class PackedPcm
 
     internal static int OffsetOf(int sampleIndex, int channels) => sampleIndex & ((BlockFrames * channels) - 1);
 
-    private static int Predict(ReadOnlySpan<int> x, int i, int order) => order switch
+    /// <summary>
+    /// How one channel of a block is packed: the guess that leaves the smallest misses (a guess of order
+    /// k misses by the k-th difference of the samples), the misses' zigzag codes, a Rice parameter a
+    /// partition, and the bits it all takes. Reused from block to block.
+    /// </summary>
+    private sealed class ChannelPlan
     {
-        0 => 0,
-        1 => x[i - 1],
-        2 => 2 * x[i - 1] - x[i - 2],
-        3 => 3 * x[i - 1] - 3 * x[i - 2] + x[i - 3],
-        _ => 4 * x[i - 1] - 6 * x[i - 2] + 4 * x[i - 3] - x[i - 4],
-    };
+        private readonly uint[] codes = new uint[BlockFrames];
+        private readonly int[] rice = new int[(BlockFrames / PartitionLength) + 1];
+        private readonly long[] sums = new long[MaxOrder + 1];
+        private int order;
+        private int count;
+
+        public long Bits { get; private set; }
+
+        public ChannelPlan Make(ReadOnlySpan<int> x)
+        {
+            count = x.Length;
+            int highest = Math.Min(MaxOrder, count - 1);
+            Array.Clear(sums);
+            int p0 = 0, p1 = 0, p2 = 0, p3 = 0;
+            for (int i = 0; i < count; i++)
+            {
+                int d0 = x[i];
+                int d1 = d0 - p0;
+                int d2 = d1 - p1;
+                int d3 = d2 - p2;
+                int d4 = d3 - p3;
+                sums[0] += ZigZag(d0);
+                if (i >= 1)
+                {
+                    sums[1] += ZigZag(d1);
+                }
+
+                if (i >= 2)
+                {
+                    sums[2] += ZigZag(d2);
+                }
+
+                if (i >= 3)
+                {
+                    sums[3] += ZigZag(d3);
+                }
+
+                if (i >= 4)
+                {
+                    sums[4] += ZigZag(d4);
+                }
+
+                p0 = d0;
+                p1 = d1;
+                p2 = d2;
+                p3 = d3;
+            }
+
+            order = 0;
+            for (int k = 1; k <= highest; k++)
+            {
+                if (sums[k] < sums[order])
+                {
+                    order = k;
+                }
+            }
+
+            p0 = p1 = p2 = p3 = 0;
+            for (int i = 0; i < count; i++)
+            {
+                int d0 = x[i];
+                int d1 = d0 - p0;
+                int d2 = d1 - p1;
+                int d3 = d2 - p2;
+                int d4 = d3 - p3;
+                codes[i] = ZigZag(order switch { 0 => d0, 1 => d1, 2 => d2, 3 => d3, _ => d4 });
+                p0 = d0;
+                p1 = d1;
+                p2 = d2;
+                p3 = d3;
+            }
+
+            long bits = 3 + (long)order * SampleBits;
+            int partition = 0;
+            for (int from = order; from < count; from += PartitionLength, partition++)
+            {
+                (rice[partition], long partBits) = BestRice(codes.AsSpan(from, Math.Min(count, from + PartitionLength) - from));
+                bits += 5 + partBits;
+            }
+
+            Bits = bits;
+            return this;
+        }
+
+        public void Write(ReadOnlySpan<int> x, ref BitWriter writer)
+        {
+            writer.Write((uint)order, 3);
+            for (int i = 0; i < order; i++)
+            {
+                writer.Write((uint)x[i], SampleBits);
+            }
+
+            int partition = 0;
+            for (int from = order; from < count; from += PartitionLength, partition++)
+            {
+                int to = Math.Min(count, from + PartitionLength);
+                int k = rice[partition];
+                writer.Write((uint)k, 5);
+                for (int i = from; i < to; i++)
+                {
+                    uint value = codes[i];
+                    uint quotient = value >> k;
+                    if (quotient < EscapeOnes)
+                    {
+                        writer.WriteOnes((int)quotient);
+                        writer.Write(0, 1);
+                        writer.Write(value & ((1u << k) - 1), k);
+                    }
+                    else
+                    {
+                        writer.WriteOnes(EscapeOnes);
+                        writer.Write(value, EscapeBits);
+                    }
+                }
+            }
+        }
+
+        /// <summary>The best Rice parameter for a partition's codes, and the bits they then take.</summary>
+        private static (int Rice, long Bits) BestRice(ReadOnlySpan<uint> part)
+        {
+            long sum = 0;
+            foreach (uint code in part)
+            {
+                sum += code;
+            }
+
+            int n = part.Length;
+            int guess = n > 0 && sum > n ? BitOperations.Log2((ulong)(sum / n)) : 0;
+            int bestRice = 0;
+            long bestBits = long.MaxValue;
+            for (int k = Math.Max(0, guess - 1); k <= Math.Min(MaxRice, guess + 1); k++)
+            {
+                long bits = 0;
+                foreach (uint code in part)
+                {
+                    bits += RiceBits(code, k);
+                }
+
+                if (bits < bestBits)
+                {
+                    bestBits = bits;
+                    bestRice = k;
+                }
+            }
+
+            return (bestRice, bestBits);
+        }
+    }
 
     private static uint ZigZag(int value) => (uint)((value << 1) ^ (value >> 31));
 
     private static int UnZigZag(uint value) => (int)(value >> 1) ^ -(int)(value & 1);
-
-    /// <summary>The guess that leaves the smallest misses, as the sum of their zigzag codes.</summary>
-    private static int BestOrder(ReadOnlySpan<int> x)
-    {
-        int order = Math.Min(MaxOrder, x.Length - 1);
-        int bestOrder = 0;
-        long bestSum = long.MaxValue;
-        for (int p = 0; p <= order; p++)
-        {
-            long sum = 0;
-            for (int i = p; i < x.Length; i++)
-            {
-                sum += ZigZag(x[i] - Predict(x, i, p));
-            }
-
-            if (sum < bestSum)
-            {
-                bestSum = sum;
-                bestOrder = p;
-            }
-        }
-
-        return bestOrder;
-    }
-
-    /// <summary>The best Rice parameter for the misses of one partition, and the bits they then take.</summary>
-    private static (int Rice, long Bits) BestRice(ReadOnlySpan<int> x, int order, int from, int to)
-    {
-        long sum = 0;
-        for (int i = from; i < to; i++)
-        {
-            sum += ZigZag(x[i] - Predict(x, i, order));
-        }
-
-        int n = to - from;
-        int guess = n > 0 && sum > n ? BitOperations.Log2((ulong)(sum / n)) : 0;
-        int bestRice = 0;
-        long bestBits = long.MaxValue;
-        for (int k = Math.Max(0, guess - 1); k <= Math.Min(MaxRice, guess + 1); k++)
-        {
-            long bits = 0;
-            for (int i = from; i < to; i++)
-            {
-                bits += RiceBits(ZigZag(x[i] - Predict(x, i, order)), k);
-            }
-
-            if (bits < bestBits)
-            {
-                bestBits = bits;
-                bestRice = k;
-            }
-        }
-
-        return (bestRice, bestBits);
-    }
-
-    /// <summary>The bits a channel of a block takes packed (a close count, for choosing how to keep a stereo block).</summary>
-    private static long ChannelBits(ReadOnlySpan<int> x)
-    {
-        int order = BestOrder(x);
-        long bits = 3 + (long)order * SampleBits;
-        for (int from = order; from < x.Length; from += PartitionLength)
-        {
-            bits += 5 + BestRice(x, order, from, Math.Min(x.Length, from + PartitionLength)).Bits;
-        }
-
-        return bits;
-    }
-
-    private static void WriteChannel(ReadOnlySpan<int> x, ref BitWriter writer)
-    {
-        int order = BestOrder(x);
-        writer.Write((uint)order, 3);
-        for (int i = 0; i < order; i++)
-        {
-            writer.Write((uint)x[i], SampleBits);
-        }
-
-        for (int from = order; from < x.Length; from += PartitionLength)
-        {
-            int to = Math.Min(x.Length, from + PartitionLength);
-            int rice = BestRice(x, order, from, to).Rice;
-            writer.Write((uint)rice, 5);
-            for (int i = from; i < to; i++)
-            {
-                uint value = ZigZag(x[i] - Predict(x, i, order));
-                uint quotient = value >> rice;
-                if (quotient < EscapeOnes)
-                {
-                    writer.WriteOnes((int)quotient);
-                    writer.Write(0, 1);
-                    writer.Write(value & ((1u << rice) - 1), rice);
-                }
-                else
-                {
-                    writer.WriteOnes(EscapeOnes);
-                    writer.Write(value, EscapeBits);
-                }
-            }
-        }
-    }
 
     private static long RiceBits(uint value, int k)
     {
