@@ -94,23 +94,15 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>
     /// While the window opens, one pool thread paints the icon (which readies the sprite painter's code
-    /// for the splash), readies the settings file's reader, draws the font's glyphs into their atlas and
-    /// readies the progress file's reader, in the order the start needs them: one thread, since starting
-    /// a thread waits for it to run, and the window's thread would wait for each.
+    /// for the splash), draws the font's glyphs into their atlas and readies the progress file's reader,
+    /// in the order the start needs them: one thread, since starting a thread waits for it to run, and
+    /// the window's thread would wait for each.
     /// </summary>
     private static (Task<byte[]> Icon, Task<FontAtlas?> FontAtlas) PrepareBesideTheWindow()
     {
         const TaskContinuationOptions onSameThread = TaskContinuationOptions.ExecuteSynchronously;
         Task<byte[]> icon = Task.Run(static () => GameIcon.Rgba(GameIcon.WindowSize));
-        Task<FontAtlas?> fontAtlas = icon.ContinueWith(
-            static _ =>
-            {
-                SettingsFile.PrepareReader();
-                return UiFont.BuildAtlas();
-            },
-            CancellationToken.None,
-            onSameThread,
-            TaskScheduler.Default);
+        Task<FontAtlas?> fontAtlas = icon.ContinueWith(static _ => UiFont.BuildAtlas(), CancellationToken.None, onSameThread, TaskScheduler.Default);
         _ = fontAtlas.ContinueWith(static _ => ProgressFile.PrepareReader(), CancellationToken.None, onSameThread, TaskScheduler.Default);
         return (icon, fontAtlas);
     }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Threading;
 using System.Threading.Tasks;
 using Driftwood.Platform.UI;
 using Raylib_cs;
@@ -48,6 +49,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private SpriteTexture white;
     private SpriteCanvas[] bandCanvases = [];
     private Task? preparing;
+    private Task? starting;
     private byte[] rgba = [];
     private (Sprite Sprite, int Width, int Height, int Border, int Bands, IntPtr Bytes) banding;
     private int ownTextures;
@@ -58,15 +60,20 @@ internal sealed unsafe class SpriteTextures : IDisposable
     public int Count => cache.Count;
 
     /// <summary>
-    /// For a painter whose first frame paints a big picture (the splash's sea): its threads are started
-    /// and its canvases made (their memory touched) now, on a pool thread, and the first picture waits
-    /// for that if it comes sooner.
+    /// For a painter whose first frame paints a big picture (the splash's sea): its canvases are made
+    /// (their memory touched) and then its threads started, now, on a pool thread. The first picture
+    /// waits for the canvases if it comes sooner, but not for the threads: each start waits for the
+    /// thread to run, which on a busy machine took the eight of them a sixth of a second; until they
+    /// all run, pictures are painted band after band on the calling thread.
     /// </summary>
-    public void StartPaintersEarly() => preparing ??= Task.Run(() =>
+    public void StartPaintersEarly()
     {
-        MakeCanvases();
-        crew.Start();
-    });
+        if (preparing == null)
+        {
+            preparing = Task.Run(MakeCanvases);
+            starting = preparing.ContinueWith(_ => crew.Start(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
+    }
 
     /// <summary>Plain white, for untextured quads: placed in the atlas when first asked for.</summary>
     public SpriteTexture White
@@ -144,7 +151,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
         cache.Clear();
         ownTextures = 0;
-        preparing?.Wait();
+        (starting ?? preparing)?.Wait();
         crew.Dispose();
         atlas.Dispose();
         white = default;
@@ -243,7 +250,19 @@ internal sealed unsafe class SpriteTextures : IDisposable
                 banding = (sprite, width, height, border, bands, (IntPtr)bytes);
                 try
                 {
-                    crew.Run(bands, paintBand);
+                    if (starting is { IsCompleted: false })
+                    {
+                        for (int band = 0; band < bands; band++)
+                        {
+                            PaintBand(band);
+                        }
+                    }
+                    else
+                    {
+                        starting?.GetAwaiter().GetResult();
+                        starting = null;
+                        crew.Run(bands, paintBand);
+                    }
                 }
                 finally
                 {

@@ -24,10 +24,18 @@ public sealed class SpriteTexturesTests
         ("Panel", 200, 120, 24),
     ];
 
-    [Fact]
-    public void A_sprite_painted_in_bands_on_kept_canvases_is_the_picture_painted_whole()
+    /// <summary>Started early, the first pictures are likely painted before the painter threads run, on the calling thread.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sprite_painted_in_bands_on_kept_canvases_is_the_picture_painted_whole(bool startedEarly)
     {
         using var textures = new SpriteTextures();
+        if (startedEarly)
+        {
+            textures.StartPaintersEarly();
+        }
+
         foreach ((string name, int width, int height, int border) in Pictures)
         {
             Sprite sprite = SpriteLibrary.All.Append(SplashSprites.Seahorse).Append(SplashSprites.Backdrop).Single(s => s.Name == name);
