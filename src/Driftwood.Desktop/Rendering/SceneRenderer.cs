@@ -162,6 +162,10 @@ internal sealed class SceneRenderer : IDisposable
         Flush(stats.Lines);
         Rlgl.EnableBackfaceCulling();
 
+        // The solid world is complete: the GPU starts on its pixels while the sea and what lies over it are
+        // still being sent, which under a software renderer are the frame's heaviest vertices.
+        GpuFlush.Now();
+
         // The sea goes over everything solid, so what is under its surface shows through it, tinted;
         // the foam that rides on it comes after it.
         for (int i = 0; i < batches.Count; i++)
