@@ -52,7 +52,8 @@ internal static class AudioMixBench
         FrameMeter.Print(
             $"audio mix ({BufferFrames}-frame buffers, 3 loops + one-shots, {mixer.ActiveVoiceCount} voices at the end)",
             report,
-            $"sound bank synthesised in {synthesisMs:0} ms, its clips hold {clipBytes / 1e6:0.0} MB (managed heap {heapBytes / 1e6:0.0} MB); a buffer lasts {1000.0 * BufferFrames / mixer.SampleRate:0.0} ms; music playing: {music.IsPlaying}");
+            $"sound bank synthesised in {synthesisMs:0} ms, its clips hold {clipBytes / 1e6:0.0} MB (managed heap {heapBytes / 1e6:0.0} MB); a buffer lasts {1000.0 * BufferFrames / mixer.SampleRate:0.0} ms; music playing: {music.IsPlaying}; "
+            + $"blocks of the packed loops the mixer unpacked itself (mixing far faster than they play, the pool is often late): {mixer.LateBlocks}");
     }
 
     private static AudioSource Loop(AudioClip clip, AudioGroup group)

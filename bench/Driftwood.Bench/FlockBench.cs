@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using Driftwood.Content.Prefabs;
@@ -6,13 +8,15 @@ using Driftwood.Game.SeaLife;
 using Driftwood.Platform.Cameras;
 using Driftwood.Platform.Hosting;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Rendering;
 
 namespace Driftwood.Bench;
 
 /// <summary>
 /// A level's sea life with schools of 20, 200 and 2,000 fish (each box as much wider as keeps the fish
 /// as close together), an island nearby for the fish to see ahead of them, each school finding
-/// neighbours through the grid and by measuring every pair: the whole frame, headless.
+/// neighbours from its table (once more with every fish's matrix read after each frame, as the window
+/// draws them) and by measuring every pair one by one: the whole frame, headless.
 /// </summary>
 internal static class FlockBench
 {
@@ -48,24 +52,70 @@ internal static class FlockBench
 
     public static void Run()
     {
+        // DRIFTWOOD_FLOCK_SIZES=2000 runs only schools of that many fish.
+        string? only = Environment.GetEnvironmentVariable("DRIFTWOOD_FLOCK_SIZES");
         foreach (int size in Sizes)
         {
-            foreach (NeighbourSearch search in new[] { NeighbourSearch.Grid, NeighbourSearch.AllPairs })
+            if (only != null && Array.IndexOf(only.Split(','), size.ToString(CultureInfo.InvariantCulture)) < 0)
             {
-                using var host = new HeadlessHost(seed: 3);
-                host.LoadScene(() =>
-                {
-                    var view = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-                    view.Transform.Position = new Vector3(0f, 9f, -8f);
-                    view.Transform.LookAt(Vector3.Zero);
-                    view.AddComponent<Camera>();
-                    IslandPrefab.Build(null, "Island", new Vector3(-20f, 0f, 40f), 10f, 3);
-                    SeaLifePrefab.Build(Vector3.Zero, 480f, size, search);
-                });
-                FrameReport report = FrameMeter.Measure(() => host.StepFrames(1), WarmupFrames, measuredFrames: 1200);
-                string name = string.Create(CultureInfo.InvariantCulture, $"flock {size:N0} fish, {(search == NeighbourSearch.Grid ? "grid" : "all pairs")}");
-                FrameMeter.Print(name, report, string.Create(CultureInfo.InvariantCulture, $"{MeanNeighbours():0.0} neighbours a fish at the end"));
+                continue;
             }
+
+            Play(size, NeighbourSearch.Table, drawn: false);
+            Play(size, NeighbourSearch.Table, drawn: true);
+            Play(size, NeighbourSearch.AllPairs, drawn: false);
         }
+    }
+
+    /// <summary>
+    /// One school's run; <paramref name="drawn"/> also asks every fish's renderer for its matrix after
+    /// each frame, as the window's instanced draw does, so that what a fish's pose costs to draw shows.
+    /// </summary>
+    private static void Play(int size, NeighbourSearch search, bool drawn)
+    {
+        using var host = new HeadlessHost(seed: 3);
+        host.LoadScene(() =>
+        {
+            var view = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+            view.Transform.Position = new Vector3(0f, 9f, -8f);
+            view.Transform.LookAt(Vector3.Zero);
+            view.AddComponent<Camera>();
+            IslandPrefab.Build(null, "Island", new Vector3(-20f, 0f, 40f), 10f, 3);
+            SeaLifePrefab.Build(Vector3.Zero, 480f, size, search);
+        });
+        MeshRenderer[]? fishRenderers = null;
+        Matrix4x4 sum = default;
+        FrameReport report = FrameMeter.Measure(
+            () =>
+            {
+                host.StepFrames(1);
+                if (drawn)
+                {
+                    fishRenderers ??= FishRenderers();
+                    foreach (MeshRenderer renderer in fishRenderers)
+                    {
+                        sum += renderer.Transform.LocalToWorldMatrix;
+                    }
+                }
+            },
+            WarmupFrames,
+            measuredFrames: 1200);
+        GC.KeepAlive(sum);
+        string how = search == NeighbourSearch.Table ? drawn ? "table, drawn" : "table" : "all pairs";
+        string name = string.Create(CultureInfo.InvariantCulture, $"flock {size:N0} fish, {how}");
+        FrameMeter.Print(name, report, string.Create(CultureInfo.InvariantCulture, $"{MeanNeighbours():0.0} neighbours a fish at the end"));
+    }
+
+    private static MeshRenderer[] FishRenderers()
+    {
+        var renderers = new List<MeshRenderer>();
+        var found = new List<MeshRenderer>();
+        foreach (Flock fish in GameObject.FindObjectsOfType<Flock>())
+        {
+            fish.GameObject.GetComponentsInChildren(found);
+            renderers.AddRange(found);
+        }
+
+        return [.. renderers];
     }
 }

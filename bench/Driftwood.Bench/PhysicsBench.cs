@@ -30,8 +30,15 @@ internal static class PhysicsBench
 
     public static void Run()
     {
+        // DRIFTWOOD_PHYSICS_SIZES=1,4 runs only those sizes.
+        string? only = System.Environment.GetEnvironmentVariable("DRIFTWOOD_PHYSICS_SIZES");
         foreach (int scale in Scales)
         {
+            if (only != null && System.Array.IndexOf(only.Split(','), scale.ToString(System.Globalization.CultureInfo.InvariantCulture)) < 0)
+            {
+                continue;
+            }
+
             size = scale;
             field = BaseField * System.MathF.Sqrt(scale);
             using var host = new HeadlessHost(seed: 3);

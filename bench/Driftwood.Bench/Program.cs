@@ -24,6 +24,7 @@ internal static class Program
         ["island"] = IslandWorkBench.Run,
         ["startup"] = StartupBench.Run,
         ["people"] = PeopleBench.Run,
+        ["memory"] = WindowMemoryBench.Run,
     };
 
     private static int Main(string[] args)
@@ -36,6 +37,12 @@ internal static class Program
             }
 
             return 0;
+        }
+
+        // The memory benchmark's own child: one level in the window.
+        if (args[0] == "memory-child" && args.Length == 2)
+        {
+            return WindowMemoryBench.Measure(args[1..]);
         }
 
         // "people 2 5": the people benchmark for those scenes only.

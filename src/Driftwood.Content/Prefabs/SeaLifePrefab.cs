@@ -28,7 +28,7 @@ public static class SeaLifePrefab
     /// Adds the sea life of a level whose sea is <paramref name="seaSize"/> across, its school of
     /// <paramref name="schoolSize"/> fish looping around <paramref name="schoolAround"/>.
     /// </summary>
-    public static GameObject Build(Vector3 schoolAround, float seaSize, int schoolSize = SeaLifeTuning.SchoolSize, NeighbourSearch search = NeighbourSearch.Grid)
+    public static GameObject Build(Vector3 schoolAround, float seaSize, int schoolSize = SeaLifeTuning.SchoolSize, NeighbourSearch search = NeighbourSearch.Table)
     {
         var root = new GameObject(Name);
         SeaLevel(root.Transform, seaSize);

@@ -114,8 +114,10 @@ internal static class Loudness
         int hop = SoundCanvas.Frames(HopSeconds);
         int total = canvas.Length + SoundCanvas.Frames(TrailingSilenceSeconds);
 
-        // Squares of the weighted samples, summed up to each frame, so every window is a difference.
-        var running = new double[total + 1];
+        // Squares of the weighted samples, summed up to each 100 ms mark (a window is four of them), so
+        // every window is a difference of two marks.
+        int hops = window / hop;
+        var running = new double[total / hop + 1];
         foreach (float[] channel in Channels(canvas))
         {
             double speakers = canvas.Stereo ? 1d : 2d;
@@ -125,13 +127,16 @@ internal static class Loudness
             {
                 double weighted = weighting.Next(i < canvas.Length ? channel[i] : 0f);
                 sum += speakers * weighted * weighted;
-                running[i + 1] += sum;
+                if ((i + 1) % hop == 0)
+                {
+                    running[(i + 1) / hop] += sum;
+                }
             }
         }
 
-        for (int end = window; end <= total; end += hop)
+        for (int end = hops; end * hop <= total; end++)
         {
-            yield return (running[end] - running[end - window]) / window;
+            yield return (running[end] - running[end - hops]) / window;
         }
     }
 

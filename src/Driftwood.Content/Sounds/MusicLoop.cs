@@ -318,29 +318,53 @@ internal static class MusicLoop
 
     /// <summary>
     /// A ping-pong echo of the tune into the mix, run twice round the loop so the echoes of the last
-    /// bars fall on the first ones, as they would if the music had been playing for a while.
+    /// bars fall on the first ones, as they would if the music had been playing for a while. Only the
+    /// last delay's worth of echo is ever read back, so that is all it keeps: the first round leaves its
+    /// last stretch for the start of the second, and the second mixes as it goes.
     /// </summary>
     private static void Echo(SoundCanvas tune, SoundCanvas mix, float delaySeconds, float feedback, float wet)
     {
         int length = tune.Length;
         int delay = SoundCanvas.Frames(delaySeconds);
-        var echoLeft = new float[length];
-        var echoRight = new float[length];
-        for (int pass = 0; pass < 2; pass++)
-        {
-            for (int i = 0; i < length; i++)
-            {
-                int from = (i - delay + length) % length;
-                // Left echoes what the right held a moment ago, and the other way round.
-                echoLeft[i] = tune.Right[from] * 0.7f + echoRight[from] * feedback;
-                echoRight[i] = tune.Left[from] * 0.7f + echoLeft[from] * feedback;
-            }
-        }
+        var recentLeft = new float[delay];
+        var recentRight = new float[delay];
 
+        // The first round: each echo feeds on the one a delay before it (nothing before the start).
         for (int i = 0; i < length; i++)
         {
-            mix.Left[i] += tune.Left[i] + echoLeft[i] * wet;
-            mix.Right[i] += tune.Right[i] + echoRight[i] * wet;
+            int from = (i - delay + length) % length;
+            int slot = i % delay;
+            float left = tune.Right[from] * 0.7f + recentRight[slot] * feedback;
+            float right = tune.Left[from] * 0.7f + recentLeft[slot] * feedback;
+            recentLeft[slot] = left;
+            recentRight[slot] = right;
+        }
+
+        // What the first round left in its last delay, in order, for the second round's start.
+        var lastLeft = new float[delay];
+        var lastRight = new float[delay];
+        for (int k = 0; k < delay; k++)
+        {
+            int slot = (length - delay + k) % delay;
+            lastLeft[k] = recentLeft[slot];
+            lastRight[k] = recentRight[slot];
+        }
+
+        Array.Clear(recentLeft);
+        Array.Clear(recentRight);
+        for (int i = 0; i < length; i++)
+        {
+            // Left echoes what the right held a moment ago, and the other way round.
+            int from = (i - delay + length) % length;
+            int slot = i % delay;
+            float echoRight = i < delay ? lastRight[i] : recentRight[slot];
+            float echoLeft = i < delay ? lastLeft[i] : recentLeft[slot];
+            float left = tune.Right[from] * 0.7f + echoRight * feedback;
+            float right = tune.Left[from] * 0.7f + echoLeft * feedback;
+            recentLeft[slot] = left;
+            recentRight[slot] = right;
+            mix.Left[i] += tune.Left[i] + left * wet;
+            mix.Right[i] += tune.Right[i] + right * wet;
         }
     }
 

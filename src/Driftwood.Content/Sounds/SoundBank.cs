@@ -77,6 +77,7 @@ public sealed class SoundBank
         All = clips;
         Loops = loops;
         ByFirstUse = [MavelinSfx, MusicClip, BackgroundSoundSfx, ButtonClickSfx, .. clips.Except([MavelinSfx, MusicClip, BackgroundSoundSfx, ButtonClickSfx])];
+        ToMakeAhead = [.. ByFirstUse.Except([SharkMusicClip, NightMusicClip, NightBackgroundSfx])];
     }
 
     /// <summary>The bank of this process, made on first use.</summary>
@@ -90,6 +91,13 @@ public sealed class SoundBank
     /// the buttons, then the rest; the order a host that makes the sounds ahead of time should make them in.
     /// </summary>
     public IReadOnlyList<AudioClip> ByFirstUse { get; }
+
+    /// <summary>
+    /// The clips a host makes ahead of their first use, in that order: all but the shark levels' and the
+    /// night's music and sea, which their levels have made as they start (the title and the first
+    /// levels play the day's). A run that never goes there never holds them.
+    /// </summary>
+    public IReadOnlyList<AudioClip> ToMakeAhead { get; }
 
     /// <summary>The clips meant to loop: the day's and the night's music and sea, the swimming.</summary>
     public IReadOnlyList<AudioClip> Loops { get; }

@@ -12,6 +12,9 @@ internal sealed class SoundCanvas
 {
     public const int Rate = Mixer.DefaultSampleRate;
 
+    /// <summary>A sound this long or longer (the music, the seas) is kept packed without loss: under half the memory, played the same.</summary>
+    public const float PackedFromSeconds = 4f;
+
     public SoundCanvas(float seconds, bool stereo, bool loops)
     {
         Length = Frames(seconds);
@@ -66,24 +69,29 @@ internal sealed class SoundCanvas
         return (MathF.Cos(angle) * MathF.Sqrt(2f), MathF.Sin(angle) * MathF.Sqrt(2f));
     }
 
-    /// <summary>The finished sound as a clip of 16-bit samples, interleaved when stereo.</summary>
+    /// <summary>The finished sound as a clip of 16-bit samples, interleaved when stereo; packed when it is long.</summary>
     public AudioClip ToClip(string name)
     {
+        short[] samples;
         if (!Stereo)
         {
-            var mono = new short[Length];
-            Pcm.ToInt16(Left, mono);
-            return new AudioClip(name, mono);
+            samples = new short[Length];
+            Pcm.ToInt16(Left, samples);
         }
-
-        var samples = new short[Length * 2];
-        for (int i = 0; i < Length; i++)
+        else
         {
-            samples[2 * i] = Pcm.ToInt16(Left[i]);
-            samples[2 * i + 1] = Pcm.ToInt16(Right[i]);
+            samples = new short[Length * 2];
+            for (int i = 0; i < Length; i++)
+            {
+                samples[2 * i] = Pcm.ToInt16(Left[i]);
+                samples[2 * i + 1] = Pcm.ToInt16(Right[i]);
+            }
         }
 
-        return new AudioClip(name, samples, channels: 2);
+        int channels = Stereo ? 2 : 1;
+        return Length >= Frames(PackedFromSeconds)
+            ? new AudioClip(name, PackedPcm.Pack(samples, channels))
+            : new AudioClip(name, samples, channels);
     }
 
     private void Add(int frame, float left, float right, bool mono)

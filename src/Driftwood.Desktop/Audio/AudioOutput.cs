@@ -9,8 +9,9 @@ namespace Driftwood.Desktop.Audio;
 
 /// <summary>
 /// Hands the mixer's stereo stream to the sound card through a Raylib audio stream, refilled from
-/// the frame loop whenever the card has drained a buffer (and no sounding clip is still being made
-/// on another thread). Without a sound card the output is silent: it says so once and goes on pulling
+/// the frame loop whenever the card has drained a buffer; a sound whose clip is still being made on
+/// another thread (a level's music, about a second) starts once it is made, while the rest plays on.
+/// Without a sound card the output is silent: it says so once and goes on pulling
 /// the mixer in step with the clock, so sounds still end when they would have.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
@@ -33,6 +34,7 @@ internal sealed class AudioOutput : IDisposable
     private AudioOutput(Mixer mixer, bool hasDevice, Func<TimeSpan>? clock)
     {
         this.mixer = mixer;
+        mixer.StartsSoundsWhenMade = true;
         HasDevice = hasDevice;
         this.clock = clock;
         if (hasDevice)
@@ -73,13 +75,6 @@ internal sealed class AudioOutput : IDisposable
     public unsafe void Pump()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (mixer.WaitsForAClip)
-        {
-            // A sound the game started is still being made on another thread: the mix holds still until it
-            // is, rather than stalling the frame, and then goes on from where it was, that sound from its start.
-            return;
-        }
-
         if (!HasDevice)
         {
             CatchUp();

@@ -119,7 +119,25 @@ internal sealed class Geometry
         Colors.CopyTo(mesh.ColorsAs<RlColor>());
         Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib_cs.Raylib.UploadMesh(ref mesh, dynamic);
+        DropUploadedVertices(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Lets go of the memory a mesh's vertices were handed to the GPU from: the GPU keeps its own copy, a
+    /// mesh that changes is rewritten from the game's own lists, and nothing reads them back. The indices
+    /// stay (the library draws a mesh that has them by them; they are the smallest part).
+    /// </summary>
+    public static unsafe void DropUploadedVertices(ref Raylib_cs.Mesh mesh)
+    {
+        Raylib_cs.Raylib.MemFree(mesh.Vertices);
+        Raylib_cs.Raylib.MemFree(mesh.Normals);
+        Raylib_cs.Raylib.MemFree(mesh.Colors);
+        Raylib_cs.Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        mesh.TexCoords = null;
     }
 
     /// <summary>A dynamic GPU mesh of zeroed vertices and indices, to be written into later.</summary>
@@ -135,6 +153,7 @@ internal sealed class Geometry
         mesh.ColorsAs<RlColor>().Clear();
         mesh.IndicesAs<ushort>().Clear();
         Raylib_cs.Raylib.UploadMesh(ref mesh, true);
+        DropUploadedVertices(ref mesh);
         return mesh;
     }
 

@@ -170,6 +170,7 @@ internal sealed class JointedModel : IUsedEntry
         Colors.CopyTo(mesh.ColorsAs<RlColor>());
         Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
+        Geometry.DropUploadedVertices(ref mesh);
         Gpu = mesh;
         uploaded = true;
     }

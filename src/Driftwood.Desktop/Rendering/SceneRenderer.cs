@@ -44,6 +44,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> water = [];
     private readonly SoftDot dot = new();
     private RenderStats stats;
+    private bool? instancing;
 
     public RenderStats Stats => stats;
 
@@ -52,17 +53,34 @@ internal sealed class SceneRenderer : IDisposable
 
     public ShaderSet Shaders => shaders;
 
-    public SceneRenderer()
-    {
-        Instancing = InstancingCheck.Passes(shaders);
-        drawJointed = DrawJointed;
-    }
+    public SceneRenderer() => drawJointed = DrawJointed;
 
     /// <summary>
     /// Whether meshes drawn many times go to the GPU in one instanced call; off where this GPU draws
-    /// instanced copies wrongly, and then they are merged like other small moving things.
+    /// instanced copies wrongly (or until <see cref="CheckInstancing"/> has asked it), and then they are
+    /// merged like other small moving things.
     /// </summary>
-    public bool Instancing { get; set; }
+    public bool Instancing
+    {
+        get => instancing ?? false;
+        set => instancing = value;
+    }
+
+    /// <summary>
+    /// Asks the GPU once, outside a frame's drawing and before the first frame with a camera, whether it
+    /// draws instanced copies rightly (a small draw read back: not made at the start, since the splash
+    /// draws no world); true when it has just been found not to.
+    /// </summary>
+    public bool CheckInstancing()
+    {
+        if (instancing != null)
+        {
+            return false;
+        }
+
+        instancing = InstancingCheck.Passes(shaders);
+        return instancing == false;
+    }
 
     /// <summary>
     /// Whether jointed models are posed on the GPU, one call each; off, their parts are placed on the CPU

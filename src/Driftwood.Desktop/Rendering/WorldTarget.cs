@@ -10,7 +10,8 @@ namespace Driftwood.Desktop.Rendering;
 /// <see cref="LowScale"/> of the window's size in each direction (without smoothed edges), which is then
 /// stretched over the window, filtered, before the interface is drawn over it at full resolution, and the
 /// sea is drawn without its glints: under a software renderer or a weak GPU the world costs by the pixel,
-/// and less than half of them are drawn, each for less.
+/// and less than half of them are drawn, each for less. A frame without a camera (the splash) has no
+/// world, only the plain sky, which is drawn straight into the window at either setting.
 /// </summary>
 internal sealed class WorldTarget : IDisposable
 {
@@ -26,6 +27,13 @@ internal sealed class WorldTarget : IDisposable
         if (quality == GraphicsQuality.High)
         {
             Release();
+            renderer.Render(engine, width, height);
+            return;
+        }
+
+        if (engine.Cameras.Main == null)
+        {
+            // The kept texture stays for the next frame with a camera.
             renderer.Render(engine, width, height);
             return;
         }

@@ -13,14 +13,11 @@ namespace Driftwood.Desktop.Settings;
 /// unreadable one, or one that holds nonsense (a level the game does not have, a time that is not a
 /// positive number of seconds, a key it does not know), gives a fresh start with one line saying so
 /// and is written again at the next win. It is kept as the settings are (see <see cref="KeptFile"/>).
+/// The file's reader and writer are made when the game is built, not by reflection as the first scene
+/// wakes (that took a tenth of the start).
 /// </summary>
-internal sealed class ProgressFile : IProgressStore
+internal sealed partial class ProgressFile : IProgressStore
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
 
     private const string FreshStart = "starting afresh from the tutorial";
 
@@ -53,7 +50,7 @@ internal sealed class ProgressFile : IProgressStore
         LevelRecord? read = null;
         try
         {
-            read = Parse(JsonSerializer.Deserialize<Stored>(text, Json), out problem);
+            read = Parse(JsonSerializer.Deserialize(text, StoredJson.Default.Stored), out problem);
         }
         catch (Exception error) when (error is JsonException or NotSupportedException)
         {
@@ -69,11 +66,17 @@ internal sealed class ProgressFile : IProgressStore
         return LevelRecord.Fresh;
     }
 
+    /// <summary>
+    /// Reads a small progress of no one's: the reader's code is made ready (on whichever thread calls
+    /// this, beside the window opening) before the first scene reads the player's file.
+    /// </summary>
+    public static void PrepareReader() => JsonSerializer.Deserialize("""{"Reached":null,"BestTimes":{"Level":1.5}}"""u8, StoredJson.Default.Stored);
+
     public void Save(LevelRecord progress)
     {
         ArgumentNullException.ThrowIfNull(progress);
         var stored = new Stored { Reached = progress.Reached, BestTimes = new SortedDictionary<string, float>(new Dictionary<string, float>(progress.BestTimes), StringComparer.Ordinal) };
-        file.Write(JsonSerializer.Serialize(stored, Json));
+        file.Write(JsonSerializer.Serialize(stored, StoredJson.Default.Stored));
     }
 
     /// <summary>Forgets the kept progress: the next run starts from the tutorial.</summary>
@@ -135,4 +138,8 @@ internal sealed class ProgressFile : IProgressStore
 
         public IDictionary<string, float>? BestTimes { get; set; }
     }
+
+    [JsonSourceGenerationOptions(WriteIndented = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+    [JsonSerializable(typeof(Stored))]
+    private sealed partial class StoredJson : JsonSerializerContext;
 }

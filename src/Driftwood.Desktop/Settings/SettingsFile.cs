@@ -1,7 +1,6 @@
 using System;
 using System.IO;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Driftwood.Desktop.Settings;
 
@@ -13,16 +12,10 @@ namespace Driftwood.Desktop.Settings;
 /// the defaults with one line saying so. Writing goes to a temporary file first and is renamed over the
 /// old one, so a crash part-way leaves the old settings whole; a place that cannot be written is
 /// said once, and the game plays on with settings that last the run (see <see cref="KeptFile"/>).
+/// Its JSON is read and written by <see cref="SettingsJson"/>.
 /// </summary>
 internal sealed class SettingsFile
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     /// <summary>No settings file is larger (the settings take a few hundred bytes).</summary>
     public const int MaxBytes = KeptFile.MaxBytes;
 
@@ -49,14 +42,14 @@ internal sealed class SettingsFile
         string? problem;
         try
         {
-            GameSettings? read = JsonSerializer.Deserialize<GameSettings>(contents, Json);
+            GameSettings? read = SettingsJson.Read(contents);
             problem = read == null ? "it is empty" : read.Problem();
             if (problem == null)
             {
                 return read!;
             }
         }
-        catch (Exception error) when (error is JsonException or NotSupportedException)
+        catch (JsonException error)
         {
             problem = error.Message;
         }
@@ -69,7 +62,7 @@ internal sealed class SettingsFile
     public bool Save(GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        return file.Write(JsonSerializer.Serialize(settings, Json));
+        return file.Write(SettingsJson.Write(settings));
     }
 
     /// <summary>Forgets the kept settings (the defaults apply from the next run, or at once if read again).</summary>

@@ -1,7 +1,6 @@
 using System;
 using System.Globalization;
 using System.IO;
-using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
@@ -43,14 +42,28 @@ internal static partial class DisplayCheck
                 : $"driftwood: WAYLAND_DISPLAY={wayland} but DISPLAY is not set: the window opens through X (Xwayland on a Wayland desktop). {Remedy}";
         }
 
-        if (!XServerListens(x))
+        // The probe's socket stays open until the real connection is made: a bare X server resets itself
+        // when its last client leaves, and the connection would then wait for the reset (up to a few
+        // hundredths of a second of the start).
+        int probe = XServerListens(x, out bool listens);
+        try
         {
-            return NoWindowMessage();
-        }
+            if (!listens)
+            {
+                return NoWindowMessage();
+            }
 
-        return XServerAccepts() == false
-            ? $"driftwood: could not open a window: no X server accepted us on DISPLAY={x} (is XAUTHORITY right for it?). {Remedy}"
-            : null;
+            return XServerAccepts() == false
+                ? $"driftwood: could not open a window: no X server accepted us on DISPLAY={x} (is XAUTHORITY right for it?). {Remedy}"
+                : null;
+        }
+        finally
+        {
+            if (probe >= 0)
+            {
+                _ = Close(probe);
+            }
+        }
     }
 
     /// <summary>What to say when a display is named but no window opens on it.</summary>
@@ -60,15 +73,16 @@ internal static partial class DisplayCheck
     /// <summary>
     /// Whether an X server listens where <paramref name="display"/> points: for a local display
     /// (":1", "unix:1") its socket; a display on another host is left for the window library to reach.
-    /// Only a connection is made, nothing is said on it.
+    /// Only a connection is made, nothing is said on it; its descriptor is handed back open (−1 when none was made).
     /// </summary>
-    private static bool XServerListens(string display)
+    private static int XServerListens(string display, out bool listens)
     {
+        listens = true;
         int colon = display.LastIndexOf(':');
         string host = colon >= 0 ? display[..colon] : display;
         if (colon < 0 || (host.Length > 0 && host != "unix") || display.StartsWith('/'))
         {
-            return true;
+            return -1;
         }
 
         string number = display[(colon + 1)..];
@@ -80,11 +94,19 @@ internal static partial class DisplayCheck
 
         if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
         {
-            return false;
+            listens = false;
+            return -1;
         }
 
         string socket = $"/tmp/.X11-unix/X{n}";
-        return Connects("\0" + socket) || Connects(socket);
+        int connected = Connects("\0" + socket);
+        if (connected < 0)
+        {
+            connected = Connects(socket);
+        }
+
+        listens = connected >= 0;
+        return connected;
     }
 
     /// <summary>
@@ -146,17 +168,49 @@ internal static partial class DisplayCheck
         return accepted;
     }
 
-    private static bool Connects(string path)
+    private const int UnixFamily = 1;
+    private const int StreamSocket = 1;
+
+    /// <summary>Room for a local socket's path in its address, after the two bytes of its family.</summary>
+    private const int PathRoom = 108;
+
+    /// <summary>
+    /// The descriptor of a local socket connected to <paramref name="path"/> (one starting with a NUL
+    /// is in the abstract namespace), or −1 when nothing listens there. Made with the C library's own
+    /// calls: the runtime's socket classes took a few milliseconds of the start to load.
+    /// </summary>
+    private static unsafe int Connects(string path)
     {
-        try
+        if (path.Length >= PathRoom)
         {
-            using var probe = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            probe.Connect(new UnixDomainSocketEndPoint(path));
-            return true;
+            return -1;
         }
-        catch (SocketException)
+
+        int fd = OpenSocket(UnixFamily, StreamSocket, 0);
+        if (fd < 0)
         {
-            return false;
+            return -1;
         }
+
+        byte* address = stackalloc byte[2 + PathRoom];
+        new Span<byte>(address, 2 + PathRoom).Clear();
+        *(ushort*)address = UnixFamily;
+        int length = System.Text.Encoding.UTF8.GetBytes(path, new Span<byte>(address + 2, PathRoom - 1));
+
+        // An abstract name is exactly its bytes; a path ends at its NUL.
+        int size = 2 + length + (path[0] == '\0' ? 0 : 1);
+        if (ConnectSocket(fd, address, size) == 0)
+        {
+            return fd;
+        }
+
+        _ = Close(fd);
+        return -1;
     }
+
+    [LibraryImport("libc", EntryPoint = "socket")]
+    private static partial int OpenSocket(int domain, int type, int protocol);
+
+    [LibraryImport("libc", EntryPoint = "connect")]
+    private static unsafe partial int ConnectSocket(int fd, byte* address, int length);
 }

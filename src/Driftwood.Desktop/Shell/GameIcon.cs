@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Threading.Tasks;
 using Driftwood.Content.Sprites;
 using Raylib_cs;
 
@@ -45,10 +46,11 @@ internal static class GameIcon
         return icon;
     }
 
-    /// <summary>Gives the open window its icon.</summary>
-    public static unsafe void ApplyToWindow()
+    /// <summary>Gives the open window its icon, painted (at <see cref="WindowSize"/>) on another thread while it opened.</summary>
+    public static unsafe void ApplyToWindow(Task<byte[]> painted)
     {
-        byte[] rgba = Rgba(WindowSize);
+        ArgumentNullException.ThrowIfNull(painted);
+        byte[] rgba = painted.GetAwaiter().GetResult();
         fixed (byte* data = rgba)
         {
             Raylib.SetWindowIcon(ImageOf(data, WindowSize));

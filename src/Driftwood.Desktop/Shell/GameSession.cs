@@ -73,6 +73,9 @@ internal sealed class GameSession : IDisposable
 
     public LaunchOptions Options { get; }
 
+    /// <summary>True when the run opens on the splash, as a player's does (not a level, a replayed level or a probe).</summary>
+    public bool OpensOnSplash => probe == null && (Options.Scene ?? GameScenes.Loading) == GameScenes.Loading;
+
     /// <summary>The full path --screenshot names, checked writable before play starts; null without the option.</summary>
     public string? ScreenshotPath { get; }
 

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading;
 using System.Threading.Tasks;
 using Driftwood.Desktop.Audio;
 using Driftwood.Desktop.Library;
@@ -46,8 +47,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(GraphicsChoice.WindowFlags(session.Options));
         RaylibLog.Route(session.Options.LibraryLog);
 
-        // The font's glyphs are drawn into their atlas while the window opens.
-        Task<FontAtlas?> fontAtlas = UiFont.Prepare();
+        (Task<byte[]> icon, Task<FontAtlas?> fontAtlas) = PrepareBesideTheWindow();
         Raylib.InitWindow(session.Options.Width, session.Options.Height, Title);
         if (!(bool)Raylib.IsWindowReady())
         {
@@ -57,7 +57,7 @@ internal sealed class GameWindow : IDisposable
 
         StartupTimeline.Mark("window");
         string? gpu = GraphicsChoice.RendererName();
-        GameIcon.ApplyToWindow();
+        GameIcon.ApplyToWindow(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         PaintBackdrop();
         StartupTimeline.BackdropShown();
@@ -69,10 +69,6 @@ internal sealed class GameWindow : IDisposable
 
         Renderer = new SceneRenderer();
         StartupTimeline.Mark("renderer");
-        if (!Renderer.Instancing)
-        {
-            Console.Error.WriteLine("driftwood: this GPU draws instanced copies wrongly; identical moving things are merged instead.");
-        }
         audio = AudioOutput.Open(session.Engine.Audio);
         StartupTimeline.Mark("sound output");
         font = UiFont.Load(fontAtlas);
@@ -82,14 +78,34 @@ internal sealed class GameWindow : IDisposable
         Overlays.Add(interfacePass);
         StartupTimeline.Mark("interface");
 
-        // The sound bank is made on other threads from here on, not while the window and the renderer are
-        // made: beside it, the library's start took a third longer. The splash's sound (about 20 ms to
-        // make) is 0.3 s into the first scene; a level opened directly has its music and sea taken up by
-        // the warm-up while its first frame's logic runs, before that frame mixes them.
-        SoundBankWarmer.Start();
+        // The sound bank is made on other threads, not while the window and the renderer are made: beside
+        // it, the library's start took a third longer. A game opening on the splash starts it once the
+        // first frame is on the screen (beside that frame it took a tenth of the start): the splash's
+        // sound, about 20 ms to make, is 0.3 s into the scene. A level opened directly starts it here,
+        // so that its music and sea are taken up while its first frame's logic runs, before that frame
+        // mixes them.
+        if (!session.OpensOnSplash)
+        {
+            SoundBankWarmer.Start();
+        }
     }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>
+    /// While the window opens, one pool thread paints the icon (which readies the sprite painter's code
+    /// for the splash), draws the font's glyphs into their atlas and readies the progress file's reader,
+    /// in the order the start needs them: one thread, since starting a thread waits for it to run, and
+    /// the window's thread would wait for each.
+    /// </summary>
+    private static (Task<byte[]> Icon, Task<FontAtlas?> FontAtlas) PrepareBesideTheWindow()
+    {
+        const TaskContinuationOptions onSameThread = TaskContinuationOptions.ExecuteSynchronously;
+        Task<byte[]> icon = Task.Run(static () => GameIcon.Rgba(GameIcon.WindowSize));
+        Task<FontAtlas?> fontAtlas = icon.ContinueWith(static _ => UiFont.BuildAtlas(), CancellationToken.None, onSameThread, TaskScheduler.Default);
+        _ = fontAtlas.ContinueWith(static _ => ProgressFile.PrepareReader(), CancellationToken.None, onSameThread, TaskScheduler.Default);
+        return (icon, fontAtlas);
+    }
 
     /// <summary>The graphics this frame is drawn at.</summary>
     public GraphicsQuality Graphics => settings.Graphics;
@@ -214,6 +230,11 @@ internal sealed class GameWindow : IDisposable
         Draw(engine, width, height, screenshotPath);
         if (FrameCount == 1)
         {
+            if (session.OpensOnSplash)
+            {
+                SoundBankWarmer.Start();
+            }
+
             StartupTimeline.FirstFrameShown();
             if (session.Options.Verbose)
             {
@@ -238,6 +259,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Draws the frame and shows it, saving the pictures asked for on the way.</summary>
     private void Draw(Engine engine, int width, int height, string? screenshotPath)
     {
+        if (engine.Cameras.Main != null && Renderer.CheckInstancing())
+        {
+            Console.Error.WriteLine("driftwood: this GPU draws instanced copies wrongly; identical moving things are merged instead.");
+        }
+
         Raylib.BeginDrawing();
         world.Draw(Renderer, engine, width, height, settings.Graphics);
         foreach (IOverlayPass overlay in Overlays)

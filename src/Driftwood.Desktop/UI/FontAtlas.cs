@@ -1,6 +1,5 @@
 using System;
 using System.IO;
-using System.Threading.Tasks;
 using Raylib_cs;
 
 namespace Driftwood.Desktop.UI;
@@ -29,8 +28,6 @@ internal sealed unsafe class FontAtlas
     }
 
     /// <summary>Starts making the atlas of the font file at <paramref name="path"/> on another thread; null when the file is missing or unreadable.</summary>
-    public static Task<FontAtlas?> BuildAsync(string path, int size, int[] codepoints) => Task.Run(() => Build(path, size, codepoints));
-
     /// <summary>The atlas of the font file at <paramref name="path"/>, on this thread; null when the file is missing or unreadable.</summary>
     public static FontAtlas? Build(string path, int size, int[] codepoints)
     {

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Threading;
 using System.Threading.Tasks;
 using Driftwood.Platform.UI;
 using Raylib_cs;
@@ -16,33 +17,41 @@ namespace Driftwood.Desktop.UI;
 /// interface draws in few batches; a large one has a texture of its own, let go when unused for a
 /// while. Painting reuses kept canvases and one buffer, so a picture appearing mid-game allocates next to
 /// nothing; a big one is painted in bands of rows on every core at once (a full-window backdrop takes a
-/// good part of a second on one), on kept band canvases unless it is bigger than they are.
+/// good part of a second on one), each band a few rows at a time on its kept canvas, so that only its
+/// bytes are new memory (fresh memory is dear at the start: every page is a fault). The canvases are
+/// made with the first picture that needs them: a painter that shows nothing costs nothing.
 /// </summary>
-internal sealed class SpriteTextures : IDisposable
+internal sealed unsafe class SpriteTextures : IDisposable
 {
     public const int MaxSize = 2048;
     private const int KeepFrames = 300;
     private const int TrimAbove = 16;
 
-    /// <summary>Room for the pictures kept, and for a picture as large as the interface usually paints, made with the first frame.</summary>
+    /// <summary>Room for the pictures kept, and for a picture as large as the interface usually paints.</summary>
     private const int KeptPictures = 256;
     private const int PaintedSide = 384;
 
     /// <summary>Below about this many pixels a band is not worth a thread of its own.</summary>
     private const int PixelsPerBand = 16_384;
 
-    /// <summary>The most bands a kept picture is painted in: no more than its pixels make worth it.</summary>
+    /// <summary>The most bands a picture is painted in: no more than a kept picture's pixels make worth it.</summary>
     private const int MaxKeptBands = PaintedSide * PaintedSide / PixelsPerBand;
+
+    /// <summary>Rows of the widest picture a band canvas holds: a kept picture's band and one more row fit, and a big picture's band is painted that many pixels at a time.</summary>
+    private static readonly int BandCanvasRows = (PaintedSide * PaintedSide / Math.Clamp(Environment.ProcessorCount, 1, MaxKeptBands) + MaxSize - 1) / MaxSize + 1;
 
     private readonly Dictionary<(Sprite Sprite, int Width, int Height, int Border), Entry> cache = new(KeptPictures);
     private readonly List<(Sprite, int, int, int)> stale = new(KeptPictures);
     private readonly SpriteAtlas atlas = new();
     private readonly Action<int> paintBand;
     private readonly BandCrew crew = new(Math.Clamp(Environment.ProcessorCount, 1, MaxKeptBands) - 1);
-    private SpriteCanvas canvas = null!;
+    private SpriteCanvas? canvas;
+    private SpriteTexture white;
     private SpriteCanvas[] bandCanvases = [];
+    private Task? preparing;
+    private Task? starting;
     private byte[] rgba = [];
-    private (Sprite Sprite, int Width, int Height, int Border, int Bands) banding;
+    private (Sprite Sprite, int Width, int Height, int Border, int Bands, IntPtr Bytes) banding;
     private int ownTextures;
     private long frame;
 
@@ -50,8 +59,35 @@ internal sealed class SpriteTextures : IDisposable
 
     public int Count => cache.Count;
 
-    /// <summary>Plain white, for untextured quads.</summary>
-    public SpriteTexture White { get; private set; }
+    /// <summary>
+    /// For a painter whose first frame paints a big picture (the splash's sea): its canvases are made
+    /// (their memory touched) and then its threads started, now, on a pool thread. The first picture
+    /// waits for the canvases if it comes sooner, but not for the threads: each start waits for the
+    /// thread to run, which on a busy machine took the eight of them a sixth of a second; until they
+    /// all run, pictures are painted band after band on the calling thread.
+    /// </summary>
+    public void StartPaintersEarly()
+    {
+        if (preparing == null)
+        {
+            preparing = Task.Run(MakeCanvases);
+            starting = preparing.ContinueWith(_ => crew.Start(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Plain white, for untextured quads: placed in the atlas when first asked for.</summary>
+    public SpriteTexture White
+    {
+        get
+        {
+            if (white.Texture.Id == 0)
+            {
+                PlaceWhite();
+            }
+
+            return white;
+        }
+    }
 
     /// <summary>The size a texture is painted at for a span of <paramref name="pixels"/> on screen.</summary>
     public static int Bucket(float pixels)
@@ -76,24 +112,10 @@ internal sealed class SpriteTextures : IDisposable
         return Get(sprite, size, size, borderPixels);
     }
 
-    /// <summary>Starts a frame: the white and the painting canvas exist, and old textures of their own go when there are many.</summary>
+    /// <summary>Starts a frame: old textures of their own go when there are many.</summary>
     public void BeginFrame()
     {
         frame++;
-        if (White.Texture.Id == 0)
-        {
-            PlaceWhite();
-            canvas = new SpriteCanvas(PaintedSide, PaintedSide);
-            rgba = new byte[PaintedSide * PaintedSide * 4];
-            bandCanvases = new SpriteCanvas[Math.Clamp(Environment.ProcessorCount, 1, MaxKeptBands)];
-            for (int i = 0; i < bandCanvases.Length; i++)
-            {
-                // A kept picture is cut into as many bands as there are canvases, so each holds a share of
-                // its pixels and one more row, of a picture up to the widest painted.
-                int rows = (PaintedSide * PaintedSide / bandCanvases.Length + MaxSize - 1) / MaxSize + 1;
-                bandCanvases[i] = new SpriteCanvas(MaxSize, MaxSize, 0, 0, rows);
-            }
-        }
 
         if (ownTextures <= TrimAbove)
         {
@@ -129,9 +151,10 @@ internal sealed class SpriteTextures : IDisposable
 
         cache.Clear();
         ownTextures = 0;
+        (starting ?? preparing)?.Wait();
         crew.Dispose();
         atlas.Dispose();
-        White = default;
+        white = default;
     }
 
     private SpriteTexture Get(Sprite sprite, int width, int height, int border)
@@ -144,9 +167,7 @@ internal sealed class SpriteTextures : IDisposable
             return entry.Picture;
         }
 
-        ReadOnlySpan<byte> picture = width * height <= PaintedSide * PaintedSide
-            ? PaintKept(sprite, width, height, border)
-            : Paint(sprite, width, height, border);
+        ReadOnlySpan<byte> picture = Paint(sprite, width, height, border);
         if (SpriteAtlas.Fits(width, height))
         {
             if (!atlas.TryPlace(picture, width, height, out Rectangle source))
@@ -163,10 +184,7 @@ internal sealed class SpriteTextures : IDisposable
             return placed;
         }
 
-        Image image = Raylib.GenImageColor(width, height, Color.Blank);
-        Texture2D texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.UpdateTexture(texture, picture);
+        Texture2D texture = Upload(picture, width, height);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var own = new SpriteTexture(texture, new Rectangle(0, 0, width, height));
@@ -192,61 +210,127 @@ internal sealed class SpriteTextures : IDisposable
         }
     }
 
-    /// <summary>The sprite's pixels in a new buffer, painted in bands of rows on every core once it is big: the same bytes as painted whole.</summary>
-    internal static byte[] Paint(Sprite sprite, int width, int height, int border)
+    /// <summary>
+    /// The sprite's straight RGBA bytes, the same as painted whole on one canvas: a picture up to the kept
+    /// size in the kept buffer (valid until the next picture), a bigger one in a buffer of its own; in
+    /// bands of rows on the crew once it is big enough.
+    /// </summary>
+    internal ReadOnlySpan<byte> Paint(Sprite sprite, int width, int height, int border)
     {
-        int bands = Math.Min(Environment.ProcessorCount, width * height / PixelsPerBand);
+        if (preparing != null)
+        {
+            preparing.GetAwaiter().GetResult();
+            preparing = null;
+        }
+
+        bool kept = width * height <= PaintedSide * PaintedSide;
+        if (kept && rgba.Length == 0)
+        {
+            rgba = new byte[PaintedSide * PaintedSide * 4];
+        }
+
+        Span<byte> into = kept ? rgba.AsSpan(0, width * height * 4) : new byte[width * height * 4];
+        int bands = Math.Min(Math.Min(Environment.ProcessorCount, MaxKeptBands), Math.Min(height, width * height / PixelsPerBand));
         if (bands < 2)
         {
-            return sprite.Rasterise(width, height, border);
-        }
-
-        byte[] rgba = new byte[width * height * 4];
-        Parallel.For(0, bands, band =>
-        {
-            int first = height * band / bands;
-            int rows = height * (band + 1) / bands - first;
-            sprite.RasteriseRows(width, height, border, first, rows, rgba.AsSpan(first * width * 4, rows * width * 4));
-        });
-        return rgba;
-    }
-
-    /// <summary>The sprite painted on the kept canvases into the kept buffer, in bands when it is big enough.</summary>
-    private ReadOnlySpan<byte> PaintKept(Sprite sprite, int width, int height, int border)
-    {
-        if (bandCanvases.Length < 2 || width * height / PixelsPerBand < 2)
-        {
+            // Small: on this thread, on a canvas with room for the largest such picture.
+            canvas ??= new SpriteCanvas(2 * PixelsPerBand, 1);
             canvas.Reset(width, height, border);
             sprite.Paint(canvas);
-            canvas.CopyRgba(rgba);
-            return rgba.AsSpan(0, canvas.RgbaLength);
+            canvas.CopyRgba(into);
+            return into;
         }
 
-        int bands = Math.Min(bandCanvases.Length, height);
-        banding = (sprite, width, height, border, bands);
-        crew.Run(bands, paintBand);
-        banding = default;
-        return rgba.AsSpan(0, width * height * 4);
+        MakeCanvases();
+
+        unsafe
+        {
+            fixed (byte* bytes = into)
+            {
+                banding = (sprite, width, height, border, bands, (IntPtr)bytes);
+                try
+                {
+                    if (starting is { IsCompleted: false })
+                    {
+                        for (int band = 0; band < bands; band++)
+                        {
+                            PaintBand(band);
+                        }
+                    }
+                    else
+                    {
+                        starting?.GetAwaiter().GetResult();
+                        starting = null;
+                        crew.Run(bands, paintBand);
+                    }
+                }
+                finally
+                {
+                    banding = default;
+                }
+            }
+        }
+
+        return into;
     }
 
-    private void PaintBand(int band)
+    /// <summary>The band canvases and the kept buffer, cleared once so that their memory is in place before the first picture.</summary>
+    private void MakeCanvases()
     {
-        (Sprite sprite, int width, int height, int border, int bands) = banding;
-        int first = height * band / bands;
-        int rows = height * (band + 1) / bands - first;
+        if (bandCanvases.Length != 0)
+        {
+            return;
+        }
+
+        if (rgba.Length == 0)
+        {
+            rgba = new byte[PaintedSide * PaintedSide * 4];
+            Array.Clear(rgba);
+        }
+
+        var made = new SpriteCanvas[Math.Clamp(Environment.ProcessorCount, 1, MaxKeptBands)];
+        for (int i = 0; i < made.Length; i++)
+        {
+            made[i] = new SpriteCanvas(MaxSize, MaxSize, 0, 0, BandCanvasRows);
+            made[i].Reset(MaxSize, MaxSize, 0, 0, BandCanvasRows);
+        }
+
+        bandCanvases = made;
+    }
+
+    /// <summary>One band of the picture being painted, on its own canvas, as many of its rows at a time as the canvas holds.</summary>
+    private unsafe void PaintBand(int band)
+    {
+        (Sprite sprite, int width, int height, int border, int bands, IntPtr bytes) = banding;
+        int end = height * (band + 1) / bands;
+        int step = Math.Max(1, BandCanvasRows * MaxSize / width);
         SpriteCanvas rowsCanvas = bandCanvases[band];
-        rowsCanvas.Reset(width, height, border, first, rows);
-        sprite.Paint(rowsCanvas);
-        rowsCanvas.CopyRgba(rgba.AsSpan(first * width * 4, rows * width * 4));
+        for (int first = height * band / bands; first < end; first += step)
+        {
+            int rows = Math.Min(step, end - first);
+            rowsCanvas.Reset(width, height, border, first, rows);
+            sprite.Paint(rowsCanvas);
+            rowsCanvas.CopyRgba(new Span<byte>((byte*)bytes + (first * width * 4), rows * width * 4));
+        }
+    }
+
+    /// <summary>A texture of its own made straight from the painted bytes: one upload, no blank picture first.</summary>
+    private static unsafe Texture2D Upload(ReadOnlySpan<byte> picture, int width, int height)
+    {
+        fixed (byte* bytes = picture)
+        {
+            var image = new Image { Data = bytes, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(image);
+        }
     }
 
     /// <summary>A small white square in the atlas; drawn from its middle, it is white through and through.</summary>
     private void PlaceWhite()
     {
-        Span<byte> white = stackalloc byte[4 * 4 * 4];
-        white.Fill(255);
-        atlas.TryPlace(white, 4, 4, out Rectangle square);
-        White = new SpriteTexture(atlas.Texture, new Rectangle(square.X + 1, square.Y + 1, 2, 2));
+        Span<byte> square4 = stackalloc byte[4 * 4 * 4];
+        square4.Fill(255);
+        atlas.TryPlace(square4, 4, 4, out Rectangle square);
+        white = new SpriteTexture(atlas.Texture, new Rectangle(square.X + 1, square.Y + 1, 2, 2));
     }
 
     private struct Entry

@@ -31,10 +31,10 @@ internal sealed class UiFont : IDisposable
     /// <summary>Loads the bundled font; without it the text falls back to raylib's own font, and says so once.</summary>
     public static UiFont Load(string? path = null) => FromAtlas(FontAtlas.Build(path ?? DefaultPath, AtlasSize, Codepoints()), path);
 
-    /// <summary>Starts making the bundled font's atlas on another thread, before (or while) the window opens; <see cref="Load(Task{FontAtlas})"/> finishes it.</summary>
-    public static Task<FontAtlas?> Prepare() => FontAtlas.BuildAsync(DefaultPath, AtlasSize, Codepoints());
+    /// <summary>The bundled font's atlas, made on the calling thread (any, before or while the window opens); <see cref="Load(Task{FontAtlas})"/> finishes it.</summary>
+    public static FontAtlas? BuildAtlas() => FontAtlas.Build(DefaultPath, AtlasSize, Codepoints());
 
-    /// <summary>The font whose atlas <see cref="Prepare"/> started, waiting for it if need be; on the window's thread.</summary>
+    /// <summary>The font whose atlas <see cref="BuildAtlas"/> is making on another thread, waiting for it if need be; on the window's thread.</summary>
     public static UiFont Load(Task<FontAtlas?> prepared)
     {
         ArgumentNullException.ThrowIfNull(prepared);

@@ -34,6 +34,9 @@ internal sealed class UiRenderer : IDisposable
     {
         this.font = font;
         ownsFont = font == null;
+
+        // The first frame of the game paints the splash's sea across the whole window.
+        textures.StartPaintersEarly();
     }
 
     private const float ContrastGain = 1.4f;

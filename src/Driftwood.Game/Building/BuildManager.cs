@@ -27,6 +27,11 @@ public sealed class BuildManager : Behaviour
     protected override void Start()
     {
         buildCosts = PriceButton.WoodPrices<BuildButton>(IslandBuilds.Length);
+        foreach (int cost in buildCosts)
+        {
+            CountLabels.Prepare(cost);
+        }
+
         EventHandler.Instance.OnBuildSelect += ConstructBuilding;
     }
 }

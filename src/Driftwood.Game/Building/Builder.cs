@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Hud;
@@ -36,8 +35,10 @@ public sealed class Builder : Behaviour
     /// <summary>Deliveries still sending logs.</summary>
     private int deliveries;
 
+    private readonly SequencePool<Delivery> deliveryRuns = new(static () => new Delivery());
+
     /// <summary>A construction of price <paramref name="i"/> started at <paramref name="targetPos"/>.</summary>
-    public void StartBuilding(Vector3 targetPos, int i) => StartCoroutine(BuildingRoutine(i, targetPos));
+    public void StartBuilding(Vector3 targetPos, int i) => StartCoroutine(deliveryRuns.Take().For(i, targetPos));
 
     protected override void Start()
     {
@@ -55,21 +56,50 @@ public sealed class Builder : Behaviour
         EventHandler.Instance.OnUpgradeStart += StartBuilding;
     }
 
-    private IEnumerator BuildingRoutine(int i, Vector3 targetPos)
+    /// <summary>One construction's price: the wood off the counter, then a log every tenth of a second.</summary>
+    private sealed class Delivery : Sequence
     {
-        MaterialToUI.instance!.MinusCount(CollectibleType.Wood, i);
-        deliveries++;
-        for (int k = 0; k < i; k++)
+        private const int Sending = 1;
+
+        private int price;
+        private Vector3 target;
+        private int sent;
+
+        public Delivery For(int price, Vector3 target)
         {
-            yield return LogWait;
-            AudioManager.Instance.PlayLogToBuildingSfx();
-            MoveNextLog(targetPos);
+            this.price = price;
+            this.target = target;
+            return this;
         }
 
-        deliveries--;
-        if (deliveries == 0)
+        protected override bool Next()
         {
-            logIndex = -1;
+            var builder = (Builder)Owner;
+            if (Step != Sending)
+            {
+                MaterialToUI.instance!.MinusCount(CollectibleType.Wood, price);
+                builder.deliveries++;
+                sent = 0;
+            }
+            else
+            {
+                AudioManager.Instance.PlayLogToBuildingSfx();
+                builder.MoveNextLog(target);
+                sent++;
+            }
+
+            if (sent < price)
+            {
+                return Yield(LogWait, Sending);
+            }
+
+            builder.deliveries--;
+            if (builder.deliveries == 0)
+            {
+                builder.logIndex = -1;
+            }
+
+            return false;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Driftwood.Game.Core;
 using Driftwood.Platform;
@@ -43,6 +42,9 @@ public abstract class Construction : Behaviour
     internal Vector3 parentInitialPos;
     internal Transform upgradeParent = null!;
 
+    private readonly SequencePool<Fill> fills = new(static () => new Fill());
+    private readonly SequencePool<Pop> pops = new(static () => new Pop());
+
     /// <summary>
     /// Starts building: <paramref name="i"/> units shown on the balloon, the reveal over
     /// <paramref name="f"/> seconds. A construction already started only shows its balloon again
@@ -58,8 +60,8 @@ public abstract class Construction : Behaviour
             return;
         }
 
-        fillingRoutine = StartCoroutine(FillShader(f));
-        StartCoroutine(PopRoutine(i));
+        fillingRoutine = StartCoroutine(fills.Take().Over(f));
+        StartCoroutine(pops.Take().Of(i));
     }
 
     /// <summary>The renderer whose material the reveal drives.</summary>
@@ -83,35 +85,80 @@ public abstract class Construction : Behaviour
         raftShader.SetFloat(Material.CutoffProperty, minShaderValue);
     }
 
-    private IEnumerator FillShader(float f)
+    /// <summary>The reveal: the cut-off moves from its least to its most over the fill time, a step a frame; then the finished look.</summary>
+    private sealed class Fill : Sequence
     {
-        while (counter < f)
+        private const int Filling = 1;
+
+        private float seconds;
+
+        public Fill Over(float seconds)
         {
-            shaderValue = minShaderValue + System.Math.Clamp(counter / f, 0f, 1f) * (maxShaderValue - minShaderValue);
-            raftShader.SetFloat(Material.CutoffProperty, shaderValue);
-            counter += Time.DeltaTime;
-            yield return null;
+            this.seconds = seconds;
+            return this;
         }
 
-        if (finalMaterial != null)
+        protected override bool Next()
         {
-            rend.Material = finalMaterial;
-        }
+            var c = (Construction)Owner;
+            if (c.counter < seconds)
+            {
+                c.shaderValue = c.minShaderValue + System.Math.Clamp(c.counter / seconds, 0f, 1f) * (c.maxShaderValue - c.minShaderValue);
+                c.raftShader.SetFloat(Material.CutoffProperty, c.shaderValue);
+                c.counter += Time.DeltaTime;
+                return Yield(null, Filling);
+            }
 
-        canvas.GameObject.SetActive(false);
+            if (c.finalMaterial != null)
+            {
+                c.rend.Material = c.finalMaterial;
+            }
+
+            c.canvas.GameObject.SetActive(false);
+            return false;
+        }
     }
 
-    private IEnumerator PopRoutine(int i)
+    /// <summary>The balloon's count: a pause, then a pulse and one more unit at every interval, then the construction's pop.</summary>
+    private sealed class Pop : Sequence
     {
-        yield return CountWait;
-        for (int k = 0; k < i; k++)
+        private const int Counting = 1;
+        private const int Popping = 2;
+
+        private int units;
+        private int popped;
+
+        public Pop Of(int units)
         {
-            yield return CountWait;
-            PopCounter();
-            IncreaseCount();
+            this.units = units;
+            return this;
         }
 
-        PopObject();
+        protected override bool Next()
+        {
+            var c = (Construction)Owner;
+            switch (Step)
+            {
+                case Counting:
+                    break;
+                case Popping:
+                    c.PopCounter();
+                    c.IncreaseCount();
+                    popped++;
+                    break;
+                default:
+                    popped = 0;
+                    return Yield(CountWait, Counting);
+            }
+
+            if (popped < units)
+            {
+                return Yield(CountWait, Popping);
+            }
+
+            c.PopObject();
+            return false;
+        }
     }
 
     private void PopCounter()
@@ -126,7 +173,7 @@ public abstract class Construction : Behaviour
         WriteCount();
     }
 
-    private void WriteCount() => countText.Value = $"{materialCount}/{totalMaterialCount}";
+    private void WriteCount() => countText.Value = CountLabels.Of(materialCount, totalMaterialCount);
 
     /// <summary>Squash, a little hop, stretch, and a bounce back to its own shape.</summary>
     private void PopObject()

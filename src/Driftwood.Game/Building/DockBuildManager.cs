@@ -21,6 +21,8 @@ public sealed class DockBuildManager : Behaviour
         int[] prices = PriceButton.WoodPrices<BuildButton>(2, (int)BuildType.dock);
         dockCost = prices[0];
         raftCost = prices[1];
+        CountLabels.Prepare(dockCost);
+        CountLabels.Prepare(raftCost);
         EventHandler bus = EventHandler.Instance;
         bus.OnDockBuildSelect += ConstructDock;
         bus.OnRaftBuildSelect += ConstructRaft;

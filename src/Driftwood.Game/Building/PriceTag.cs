@@ -25,6 +25,9 @@ public sealed class PriceTag : Behaviour
     private int shownMetal = int.MinValue;
     private State shown = State.Unknown;
 
+    // What the card may say is missing, for every shortfall up to the price, made with the level.
+    private string[,] shortfalls = new string[0, 0];
+
     internal enum State
     {
         Unknown,
@@ -75,7 +78,23 @@ public sealed class PriceTag : Behaviour
         missing.GameObject.SetActive(state == State.ShortOf);
         if (state == State.ShortOf)
         {
-            missing.Value = Shortfall(woodShort, metalShort);
+            missing.Value = woodShort < shortfalls.GetLength(0) && metalShort < shortfalls.GetLength(1)
+                ? shortfalls[woodShort, metalShort]
+                : Shortfall(woodShort, metalShort);
+        }
+    }
+
+    protected override void Start()
+    {
+        int wood = System.Math.Max(0, item.woodUpgradeCost);
+        int metal = System.Math.Max(0, item.stoneUpgradeCost);
+        shortfalls = new string[wood + 1, metal + 1];
+        for (int w = 0; w <= wood; w++)
+        {
+            for (int m = 0; m <= metal; m++)
+            {
+                shortfalls[w, m] = Shortfall(w, m);
+            }
         }
     }
 

@@ -51,6 +51,11 @@ public sealed class UpgradeManager : Behaviour
     protected override void Start()
     {
         upgradeCosts = PriceButton.WoodPrices<BuyButton>(raftUpgrades.Length);
+        foreach (int cost in upgradeCosts)
+        {
+            CountLabels.Prepare(cost);
+        }
+
         EventHandler.Instance.OnUpgradeSelect += ConstructUpgrade;
     }
 }

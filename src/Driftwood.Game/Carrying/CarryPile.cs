@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Driftwood.Game.Core;
@@ -34,6 +33,7 @@ public abstract class CarryPile : Behaviour
 
     protected readonly WaitForSeconds stepWait = new(UnloadStep);
     protected readonly WaitForSeconds restWait = new(UnloadRest);
+    private readonly SequencePool<Unloading> unloads = new(static () => new Unloading());
 
     internal Vector3[] startScales = [];
     internal bool isUnloading;
@@ -114,7 +114,7 @@ public abstract class CarryPile : Behaviour
     {
         if (Top >= 0 && !isUnloading && unloadRoutine == null)
         {
-            unloadRoutine = StartCoroutine(UnloadRoutine());
+            unloadRoutine = StartCoroutine(unloads.Take());
         }
     }
 
@@ -214,21 +214,39 @@ public abstract class CarryPile : Behaviour
         }
     }
 
-    private IEnumerator UnloadRoutine()
+    /// <summary>The pile goes into storage a log a step from the top, the storage pops, and after a rest the carrier is free.</summary>
+    private sealed class Unloading : Sequence
     {
-        BeginUnloading();
-        while (Top >= 0)
-        {
-            DeactivateLatest(true);
-            yield return stepWait;
-        }
+        private const int Stepping = 1;
+        private const int Resting = 2;
 
-        storage.GetComponent<Storage>()!.Pop();
-        Top = -1;
-        yield return restWait;
-        unloadRoutine = null;
-        isUnloading = false;
-        Hold(false);
-        Stored();
+        protected override bool Next()
+        {
+            var pile = (CarryPile)Owner;
+            switch (Step)
+            {
+                case Stepping:
+                    break;
+                case Resting:
+                    pile.unloadRoutine = null;
+                    pile.isUnloading = false;
+                    pile.Hold(false);
+                    pile.Stored();
+                    return false;
+                default:
+                    pile.BeginUnloading();
+                    break;
+            }
+
+            if (pile.Top >= 0)
+            {
+                pile.DeactivateLatest(true);
+                return Yield(pile.stepWait, Stepping);
+            }
+
+            pile.storage.GetComponent<Storage>()!.Pop();
+            pile.Top = -1;
+            return Yield(pile.restWait, Resting);
+        }
     }
 }

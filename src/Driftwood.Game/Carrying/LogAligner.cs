@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Driftwood.Game.Core;
@@ -34,6 +33,7 @@ public sealed class LogAligner : Behaviour
 
     private readonly WaitForSeconds unloadStepWait = new(UnloadStep);
     private readonly WaitForSeconds unloadRestWait = new(UnloadRest);
+    private readonly SequencePool<Unloading> unloads = new(static () => new Unloading());
 
     internal Transform logParent = null!;
     internal LogSplash[] logSplashes = [];
@@ -55,7 +55,7 @@ public sealed class LogAligner : Behaviour
     {
         if (logIndex >= 0 && !isUnloading && unloadRoutine == null)
         {
-            unloadRoutine = StartCoroutine(UnloadLogs());
+            unloadRoutine = StartCoroutine(unloads.Take());
             EventManager.Instance.OnONWoodCarry(false);
         }
     }
@@ -186,25 +186,43 @@ public sealed class LogAligner : Behaviour
         slot.LocalScale = Vector3.Zero;
     }
 
-    private IEnumerator UnloadLogs()
+    /// <summary>The carried logs go a step at a time from the top; after a rest the carrier may load again.</summary>
+    private sealed class Unloading : Sequence
     {
-        isUnloading = true;
-        if (isFull)
-        {
-            isFull = false;
-            EventHandler.Instance.ONOnMaxCarry(false);
-        }
+        private const int Stepping = 1;
+        private const int Resting = 2;
 
-        while (logIndex >= 0)
+        protected override bool Next()
         {
-            DeactivateLatestLog();
-            yield return unloadStepWait;
-        }
+            var aligner = (LogAligner)Owner;
+            switch (Step)
+            {
+                case Stepping:
+                    break;
+                case Resting:
+                    aligner.isUnloading = false;
+                    return false;
+                default:
+                    aligner.isUnloading = true;
+                    if (aligner.isFull)
+                    {
+                        aligner.isFull = false;
+                        EventHandler.Instance.ONOnMaxCarry(false);
+                    }
 
-        unloadRoutine = null;
-        logIndex = -1;
-        logCollider.ResetSize();
-        yield return unloadRestWait;
-        isUnloading = false;
+                    break;
+            }
+
+            if (aligner.logIndex >= 0)
+            {
+                aligner.DeactivateLatestLog();
+                return Yield(aligner.unloadStepWait, Stepping);
+            }
+
+            aligner.unloadRoutine = null;
+            aligner.logIndex = -1;
+            aligner.logCollider.ResetSize();
+            return Yield(aligner.unloadRestWait, Resting);
+        }
     }
 }

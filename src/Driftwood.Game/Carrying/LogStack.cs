@@ -1,10 +1,10 @@
-using System.Collections;
 using System.Collections.Generic;
 using Driftwood.Game.Core;
 using Driftwood.Game.Survival;
 using Driftwood.Game.UI;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Timing;
 
 namespace Driftwood.Game.Carrying;
 
@@ -19,6 +19,8 @@ public sealed class LogStack : CarryPile
 
     internal List<Transform> stackedLogs = new();
     internal int logIndex;
+
+    private readonly SequencePool<Firing> firings = new(static () => new Firing());
     internal Campfire? campfire;
 
     /// <summary>Logs the pile holds when full.</summary>
@@ -43,7 +45,7 @@ public sealed class LogStack : CarryPile
     {
         if (logIndex >= 0 && logIndex + 1 >= i && !isUnloading && unloadRoutine == null)
         {
-            unloadRoutine = StartCoroutine(LogsToCampfire(i));
+            unloadRoutine = StartCoroutine(firings.Take().Of(i));
         }
     }
 
@@ -87,27 +89,57 @@ public sealed class LogStack : CarryPile
         }
     }
 
-    private IEnumerator LogsToCampfire(int i)
+    /// <summary>The logs go into the campfire one a step, it lights, and after a rest the carrier is free.</summary>
+    private sealed class Firing : Sequence
     {
-        BeginUnloading();
-        for (int k = 0; k < i; k++)
+        private const int Laying = 1;
+        private const int Resting = 2;
+
+        private int logs;
+        private int laid;
+
+        public Firing Of(int logs)
         {
-            DeactivateLatest(false);
-            yield return stepWait;
+            this.logs = logs;
+            return this;
         }
 
-        campfire!.StartBurning();
-        yield return restWait;
-        unloadRoutine = null;
-        isUnloading = false;
-        if (logIndex == -1)
+        protected override bool Next()
         {
-            Hold(false);
-        }
+            var stack = (LogStack)Owner;
+            switch (Step)
+            {
+                case Laying:
+                    laid++;
+                    break;
+                case Resting:
+                    stack.unloadRoutine = null;
+                    stack.isUnloading = false;
+                    if (stack.logIndex == -1)
+                    {
+                        stack.Hold(false);
+                    }
 
-        if (TutorialNavigator.IsAt(8))
-        {
-            TutorialNavigator.instance!.ChangeLine();
+                    if (TutorialNavigator.IsAt(8))
+                    {
+                        TutorialNavigator.instance!.ChangeLine();
+                    }
+
+                    return false;
+                default:
+                    stack.BeginUnloading();
+                    laid = 0;
+                    break;
+            }
+
+            if (laid < logs)
+            {
+                stack.DeactivateLatest(false);
+                return Yield(stack.stepWait, Laying);
+            }
+
+            stack.campfire!.StartBurning();
+            return Yield(stack.restWait, Resting);
         }
     }
 }

@@ -57,11 +57,13 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// <summary>
     /// The music and the ambience the next <see cref="PlayMusic"/> and <see cref="PlayBackgroundSfx"/>
     /// start: each level brings its own (the night has its own music and sea). A null leaves that one as it is.
+    /// A new one starts being made on the thread pool now, if it is not made yet, and the one it replaces
+    /// lets go of its sound (the long loops take megabytes each; a level that plays it again has it made again).
     /// </summary>
     public void UseLevelSound(AudioClip? music, AudioClip? ambience)
     {
-        musicClip = music ?? musicClip;
-        backgroundSoundSfx = ambience ?? backgroundSoundSfx;
+        musicClip = Replace(musicClip, music);
+        backgroundSoundSfx = Replace(backgroundSoundSfx, ambience);
     }
 
     public void PlayBackgroundSfx(bool isPlaying) => SetLoop(backgroundSfxSource, backgroundSoundSfx, isPlaying);
@@ -130,6 +132,18 @@ public sealed class AudioManager : Singleton<AudioManager>
     public void PlayLogToBuildingSfx() => extraSfxSource.PlayOneShot(logToUpgradeSfx);
 
     public void PlayUpgradeCompleteSfx() => extraSfxSource.PlayOneShot(upgradeCompleteSfx);
+
+    private static AudioClip Replace(AudioClip current, AudioClip? next)
+    {
+        if (next == null || next == current)
+        {
+            return current;
+        }
+
+        next.PrepareInBackground();
+        current?.Forget();
+        return next;
+    }
 
     private static void SetLoop(AudioSource source, AudioClip clip, bool isPlaying)
     {

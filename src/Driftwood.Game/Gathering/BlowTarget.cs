@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Driftwood.Game.Core;
@@ -26,6 +25,8 @@ public abstract class BlowTarget<TPiece> : Behaviour
 
     private readonly List<TPiece> found = new();
     private readonly WaitForSeconds releaseWait = new(0f);
+    private TPiece[] prepared = [];
+    private readonly SequencePool<Release> releases = new(static () => new Release());
 
     internal float respawnTime;
     internal List<Vector3[]> moveArcs = new();
@@ -47,9 +48,7 @@ public abstract class BlowTarget<TPiece> : Behaviour
     public void ONSendPlayerTransform(Transform player)
     {
         _player = player;
-        found.Clear();
-        GameObject.GetComponentsInChildren(found);
-        TPiece[] pieces = found.ToArray();
+        TPiece[] pieces = FindPieces();
         foreach (TPiece piece in pieces)
         {
             piece.SetTargetTransforms(Transform, player);
@@ -57,6 +56,19 @@ public abstract class BlowTarget<TPiece> : Behaviour
         }
 
         Pieces = pieces;
+    }
+
+    /// <summary>The pieces below it now, in the array kept from the last look when there are as many.</summary>
+    private TPiece[] FindPieces()
+    {
+        GameObject.GetComponentsInChildren(found);
+        if (prepared.Length != found.Count)
+        {
+            prepared = new TPiece[found.Count];
+        }
+
+        found.CopyTo(prepared);
+        return prepared;
     }
 
     /// <summary>It can be struck again.</summary>
@@ -108,6 +120,10 @@ public abstract class BlowTarget<TPiece> : Behaviour
         ReadArcs(Transform.GetChild(Transform.ChildCount - fromLast), moveArcs);
         EventManager.Instance.ONSendPlayerTransform += ONSendPlayerTransform;
         col = GetComponent<BoxCollider>()!;
+
+        // The pieces are handed out when the player arrives; looked up now too, the array that
+        // holds them is made while the level loads.
+        FindPieces();
     }
 
     /// <summary>
@@ -142,32 +158,62 @@ public abstract class BlowTarget<TPiece> : Behaviour
     }
 
     /// <summary>Sends out up to two pieces not in flight, the second a little after the first.</summary>
-    protected IEnumerator ReleasePieces()
-    {
-        int released = 0;
-        for (int i = 0; i < Pieces.Length; i++)
-        {
-            TPiece piece = Pieces[i];
-            if (piece.InFlight)
-            {
-                continue;
-            }
-
-            releaseWait.Seconds = Random.Range(ReleaseGapMin, ReleaseGapMax) * released;
-            yield return releaseWait;
-            released++;
-            piece.GameObject.SetActive(true);
-            piece.Fly(GetArcPoint());
-            if (released == PiecesPerBlow)
-            {
-                yield break;
-            }
-        }
-    }
+    protected void ReleasePieces() => StartCoroutine(releases.Take());
 
     private Vector3[] GetArcPoint()
     {
         _arcIndex = (_arcIndex + 1) % moveArcs.Count;
         return moveArcs[_arcIndex];
+    }
+
+    /// <summary>
+    /// One blow's pieces: goes through the pieces in order, and for each one not in flight waits a
+    /// random gap (none before the first) and sends it off, until two have gone.
+    /// </summary>
+    private sealed class Release : Sequence
+    {
+        private const int Released = 1;
+
+        private int released;
+        private int index;
+        private TPiece? piece;
+
+        protected override bool Next()
+        {
+            var target = (BlowTarget<TPiece>)Owner;
+            if (Step == Released)
+            {
+                released++;
+                piece!.GameObject.SetActive(true);
+                piece.Fly(target.GetArcPoint());
+                piece = null;
+                if (released == PiecesPerBlow)
+                {
+                    return false;
+                }
+
+                index++;
+            }
+            else
+            {
+                released = 0;
+                index = 0;
+            }
+
+            for (; index < target.Pieces.Length; index++)
+            {
+                TPiece next = target.Pieces[index];
+                if (next.InFlight)
+                {
+                    continue;
+                }
+
+                piece = next;
+                target.releaseWait.Seconds = Random.Range(ReleaseGapMin, ReleaseGapMax) * released;
+                return Yield(target.releaseWait, Released);
+            }
+
+            return false;
+        }
     }
 }

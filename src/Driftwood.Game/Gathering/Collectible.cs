@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Player;
@@ -34,6 +33,9 @@ public sealed class Collectible : Behaviour
     private readonly WaitForSeconds miningWait = new(MiningStep);
     private readonly WaitForSeconds awayWait = new(AwayTime);
     private readonly WaitForSeconds popWait = new(PopTime);
+    private readonly SequencePool<Cutting> cuttings = new(static () => new Cutting());
+    private readonly SequencePool<Mining> minings = new(static () => new Mining());
+    private readonly SequencePool<Respawn> respawns = new(static () => new Respawn());
 
     internal CollectibleType collectibleType;
     internal Collider col = null!;
@@ -77,7 +79,7 @@ public sealed class Collectible : Behaviour
         }
     }
 
-    public void DeactivateObject() => StartCoroutine(RespawnRoutine());
+    public void DeactivateObject() => StartCoroutine(respawns.Take());
 
     protected override void Start()
     {
@@ -121,14 +123,14 @@ public sealed class Collectible : Behaviour
                     AnimationEvents events = AnimationEvents.instance!;
                     events.SetBarkParticle(barkParticle!);
                     events.SetLeafParticle(leafParticle!);
-                    cuttingRoutine = StartCoroutine(CuttingRoutine());
+                    cuttingRoutine = StartCoroutine(cuttings.Take());
                 }
 
                 break;
             case CollectibleType.Metal:
                 if (Inventory.hasPickAxe && containingMetal > 0)
                 {
-                    miningRoutine = StartCoroutine(MiningRoutine());
+                    miningRoutine = StartCoroutine(minings.Take());
                 }
 
                 break;
@@ -136,7 +138,7 @@ public sealed class Collectible : Behaviour
                 break;
             default:
                 Bus.ONOnMaterialPick(collectibleType);
-                StartCoroutine(RespawnRoutine());
+                StartCoroutine(respawns.Take());
                 break;
         }
     }
@@ -166,112 +168,153 @@ public sealed class Collectible : Behaviour
         }
     }
 
-    private IEnumerator CuttingRoutine()
+    /// <summary>Wood a step while the castaway cuts; emptied, the tree stops the cutting and goes to grow back.</summary>
+    private sealed class Cutting : Sequence
     {
-        isGettingCut = true;
-        Bus.ONOnWoodCuttingStart();
-        while (isGettingCut)
+        private const int Cut = 1;
+
+        protected override bool Next()
         {
-            yield return cuttingWait;
-            Bus.ONOnMaterialPick(CollectibleType.Wood);
-            AudioManager.Instance.PlayPickupSfx();
-            containingWood--;
-            if (containingWood <= TreeStageLimit)
+            var tree = (Collectible)Owner;
+            if (Step != Cut)
             {
-                meshVersions[0].SetActive(false);
-                AnimationEvents.instance!.DisableLeafParticle();
+                tree.isGettingCut = true;
+                Bus.ONOnWoodCuttingStart();
+            }
+            else
+            {
+                Bus.ONOnMaterialPick(CollectibleType.Wood);
+                AudioManager.Instance.PlayPickupSfx();
+                tree.containingWood--;
+                if (tree.containingWood <= TreeStageLimit)
+                {
+                    tree.meshVersions[0].SetActive(false);
+                    AnimationEvents.instance!.DisableLeafParticle();
+                }
+
+                if (tree.containingWood == 0)
+                {
+                    tree.isGettingCut = false;
+                    Bus.ONOnWoodCuttingEnd();
+                    Tweens.Kill(tree.Transform);
+                    tree.StartCoroutine(tree.respawns.Take());
+                    return false;
+                }
             }
 
-            if (containingWood == 0)
-            {
-                isGettingCut = false;
-                Bus.ONOnWoodCuttingEnd();
-                Tweens.Kill(Transform);
-                StartCoroutine(RespawnRoutine());
-                yield break;
-            }
+            return tree.isGettingCut && Yield(tree.cuttingWait, Cut);
         }
     }
 
-    private IEnumerator MiningRoutine()
+    /// <summary>Metal a step while the castaway mines; emptied, the rock stops the mining and goes to grow back.</summary>
+    private sealed class Mining : Sequence
     {
-        isGettingMined = true;
-        Bus.ONOnMiningStart();
-        while (isGettingMined)
+        private const int Mined = 1;
+
+        protected override bool Next()
         {
-            yield return miningWait;
-            Bus.ONOnMaterialPick(CollectibleType.Metal);
-            AudioManager.Instance.PlayPickupSfx();
-            containingMetal--;
-            if (containingMetal <= RockStageLimit)
+            var rock = (Collectible)Owner;
+            if (Step != Mined)
             {
-                meshVersions[0].SetActive(false);
+                rock.isGettingMined = true;
+                Bus.ONOnMiningStart();
+            }
+            else
+            {
+                Bus.ONOnMaterialPick(CollectibleType.Metal);
+                AudioManager.Instance.PlayPickupSfx();
+                rock.containingMetal--;
+                if (rock.containingMetal <= RockStageLimit)
+                {
+                    rock.meshVersions[0].SetActive(false);
+                }
+
+                if (rock.containingMetal == 0)
+                {
+                    rock.isGettingMined = false;
+                    Bus.ONOnMiningEnd();
+                    Tweens.Kill(rock.Transform);
+                    rock.StartCoroutine(rock.respawns.Take());
+                    return false;
+                }
             }
 
-            if (containingMetal == 0)
-            {
-                isGettingMined = false;
-                Bus.ONOnMiningEnd();
-                Tweens.Kill(Transform);
-                StartCoroutine(RespawnRoutine());
-                yield break;
-            }
+            return rock.isGettingMined && Yield(rock.miningWait, Mined);
         }
     }
 
-    private IEnumerator RespawnRoutine()
+    /// <summary>
+    /// Away and back: a tree's crown goes, and after a while pops back small on the stump; anything
+    /// else shrinks away (a loose pick-up with its sound) and, after a while, a rock comes back full and
+    /// a loose one somewhere near where it lay. A fish stays away.
+    /// </summary>
+    private sealed class Respawn : Sequence
     {
-        if (collectibleType == CollectibleType.Tree)
-        {
-            col.Enabled = false;
-            meshVersions[1].SetActive(false);
-            Transform crown = meshVersions[0].Transform;
-            crown.LocalScale = Vector3.Zero;
-            yield return awayWait;
-            containingWood = RegrownStock;
-            meshVersions[0].SetActive(true);
-            meshVersions[2].SetActive(false);
-            Tweens.Scale(crown, RegrownStageScale, PopTime).SetEase(Ease.OutBack);
-            yield return popWait;
-            crown.LocalScale = new Vector3(RegrownStageScale);
-            col.Enabled = true;
-            meshVersions[1].SetActive(true);
-            meshVersions[2].SetActive(true);
-            yield break;
-        }
+        private const int TreeAway = 1;
+        private const int TreePopping = 2;
+        private const int Shrunk = 3;
+        private const int Away = 4;
+        private const int Popping = 5;
 
-        col.Enabled = false;
-        Tweens.Scale(Transform, 0f, PopTime);
-        yield return popWait;
-        Transform.LocalScale = Vector3.Zero;
-        Bus.ONOnPickUpParticlePlay(Transform);
-        bool loose = collectibleType is not (CollectibleType.Metal or CollectibleType.Fish);
-        if (loose)
+        protected override bool Next()
         {
-            AudioManager.Instance.PlayPickupSfx();
-        }
+            var c = (Collectible)Owner;
+            switch (Step)
+            {
+                case TreeAway:
+                    c.containingWood = RegrownStock;
+                    c.meshVersions[0].SetActive(true);
+                    c.meshVersions[2].SetActive(false);
+                    Tweens.Scale(c.meshVersions[0].Transform, RegrownStageScale, PopTime).SetEase(Ease.OutBack);
+                    return Yield(c.popWait, TreePopping);
+                case TreePopping:
+                    c.meshVersions[0].Transform.LocalScale = new Vector3(RegrownStageScale);
+                    c.col.Enabled = true;
+                    c.meshVersions[1].SetActive(true);
+                    c.meshVersions[2].SetActive(true);
+                    return false;
+                case Shrunk:
+                    c.Transform.LocalScale = Vector3.Zero;
+                    Bus.ONOnPickUpParticlePlay(c.Transform);
+                    bool loose = c.collectibleType is not (CollectibleType.Metal or CollectibleType.Fish);
+                    if (loose)
+                    {
+                        AudioManager.Instance.PlayPickupSfx();
+                    }
 
-        if (collectibleType == CollectibleType.Fish)
-        {
-            yield break;
-        }
+                    return c.collectibleType != CollectibleType.Fish && Yield(c.awayWait, Away);
+                case Away:
+                    if (c.collectibleType == CollectibleType.Metal)
+                    {
+                        c.containingMetal = RegrownStock;
+                        c.meshVersions[0].SetActive(true);
+                    }
+                    else
+                    {
+                        Vector3 drift = Random.InsideUnitSphere;
+                        c.Transform.Position = c.initialPos + new Vector3(drift.X, 0f, drift.Z);
+                        c.Transform.Rotation = Quat.Euler(0f, Random.Range(0, 360), 0f);
+                    }
 
-        yield return awayWait;
-        if (collectibleType == CollectibleType.Metal)
-        {
-            containingMetal = RegrownStock;
-            meshVersions[0].SetActive(true);
-        }
-        else
-        {
-            Vector3 drift = Random.InsideUnitSphere;
-            Transform.Position = initialPos + new Vector3(drift.X, 0f, drift.Z);
-            Transform.Rotation = Quat.Euler(0f, Random.Range(0, 360), 0f);
-        }
+                    Tweens.Scale(c.Transform, c.initialScale, PopTime).SetEase(Ease.OutBack);
+                    return Yield(c.popWait, Popping);
+                case Popping:
+                    c.Transform.LocalScale = c.initialScale;
+                    c.col.Enabled = true;
+                    return false;
+                default:
+                    if (c.collectibleType == CollectibleType.Tree)
+                    {
+                        c.col.Enabled = false;
+                        c.meshVersions[1].SetActive(false);
+                        c.meshVersions[0].Transform.LocalScale = Vector3.Zero;
+                        return Yield(c.awayWait, TreeAway);
+                    }
 
-        Tweens.Scale(Transform, initialScale, PopTime).SetEase(Ease.OutBack);
-        yield return popWait;
-        Transform.LocalScale = initialScale;
-        col.Enabled = true;
+                    c.col.Enabled = false;
+                    Tweens.Scale(c.Transform, 0f, PopTime);
+                    return Yield(c.popWait, Shrunk);
+            }
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Hud;
@@ -37,6 +36,7 @@ public sealed class FishingSchool : Behaviour
     internal const string RaftTag = "Raft";
 
     private readonly WaitForSeconds catchWait = new(CatchStep);
+    private readonly SequencePool<Fishing> fishings = new(static () => new Fishing());
 
     internal CollectibleType collectibleType = CollectibleType.Fish;
     internal GameObject[] jumpingFishes = [];
@@ -210,7 +210,7 @@ public sealed class FishingSchool : Behaviour
         if (other.CompareTag(PlayerTag) && canBeFished && inventory.collectedFish < MostFishCarried
             && inventory.canFish && containingFish > 0 && fishingRoutine == null)
         {
-            fishingRoutine = StartCoroutine(FishingRoutine());
+            fishingRoutine = StartCoroutine(fishings.Take());
         }
     }
 
@@ -241,20 +241,31 @@ public sealed class FishingSchool : Behaviour
         }
     }
 
-    private IEnumerator FishingRoutine()
+    /// <summary>A catch every step while the fishing goes on, until the school is empty or the bucket full.</summary>
+    private sealed class Fishing : Sequence
     {
-        isGettingFished = true;
-        EventHandler.Instance.ONOnFishingStart();
-        while (isGettingFished)
+        private const int Caught = 1;
+
+        protected override bool Next()
         {
-            yield return catchWait;
-            if (containingFish == 0 || Inventory.collectedFish == MostFishCarried)
+            var school = (FishingSchool)Owner;
+            if (Step != Caught)
             {
-                yield break;
+                school.isGettingFished = true;
+                EventHandler.Instance.ONOnFishingStart();
+            }
+            else
+            {
+                if (school.containingFish == 0 || Inventory.collectedFish == MostFishCarried)
+                {
+                    return false;
+                }
+
+                school.MoveFishToBucket();
+                AudioManager.Instance.PlayFishCatchSfx();
             }
 
-            MoveFishToBucket();
-            AudioManager.Instance.PlayFishCatchSfx();
+            return school.isGettingFished && Yield(school.catchWait, Caught);
         }
     }
 }

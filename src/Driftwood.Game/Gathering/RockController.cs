@@ -43,7 +43,7 @@ public sealed class RockController : BlowTarget<MinedOre>
 
         _rockPieceParticle.Play(true);
         Shake(_formationParent.Transform, _rotationVector1, _rotationVector2, ShakeStep, ShakeSettle);
-        StartCoroutine(ReleasePieces());
+        ReleasePieces();
     }
 
     /// <summary>The top formation swells back in.</summary>

@@ -44,7 +44,7 @@ public sealed class TreeController : BlowTarget<ChoppedLog>
 
         _treeBarkParticle.Play(true);
         Shake(_phaseParent.Transform, _rotationVector1, _rotationVector2, ShakeStep, ShakeStep);
-        StartCoroutine(ReleasePieces());
+        ReleasePieces();
         if (_phaseIndex <= 0)
         {
             _treeLeaveParticle.Play(true);

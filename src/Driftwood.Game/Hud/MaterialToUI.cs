@@ -183,6 +183,15 @@ public sealed class MaterialToUI : Behaviour
         cookedFoodIcon.Transform.LocalScale = Vector3.Zero;
         waterIcon.Transform.LocalScale = Vector3.Zero;
         changeMinusAlpha = ChangeMinusAlpha;
+        if (MinusPooler.instance is MinusPooler pooler)
+        {
+            // Each pooled label's holder is made with the level, not at the first spend.
+            foreach (GameObject label in pooler.Pool)
+            {
+                MinusLabelOf(RectTransform.Of(label));
+            }
+        }
+
         hideFoodIcon = HideFoodIcon;
     }
 

@@ -26,7 +26,7 @@ public sealed class MinusPooler : Behaviour
     /// <summary>A label not showing now, ready to be placed and shown.</summary>
     public RectTransform GetFromPool()
     {
-        foreach (GameObject label in minusPool)
+        foreach (GameObject label in Pool)
         {
             if (!label.ActiveInHierarchy)
             {
@@ -39,13 +39,24 @@ public sealed class MinusPooler : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void Start()
+    /// <summary>The pre-made labels, taken from the first child the first time they are asked for.</summary>
+    internal GameObject[] Pool
     {
-        Transform container = Transform.GetChild(0);
-        minusPool = new GameObject[container.ChildCount];
-        for (int i = 0; i < minusPool.Length; i++)
+        get
         {
-            minusPool[i] = container.GetChild(i).GameObject;
+            if (minusPool.Length == 0 && Transform.ChildCount > 0)
+            {
+                Transform container = Transform.GetChild(0);
+                minusPool = new GameObject[container.ChildCount];
+                for (int i = 0; i < minusPool.Length; i++)
+                {
+                    minusPool[i] = container.GetChild(i).GameObject;
+                }
+            }
+
+            return minusPool;
         }
     }
+
+    protected override void Start() => _ = Pool;
 }

@@ -1,24 +1,32 @@
-using System.Collections.Generic;
 using System.Globalization;
 
 namespace Driftwood.Game.Player;
 
 /// <summary>
-/// The "120m" labels of the raft's arrow, each made the first time it is shown and kept, so that a
-/// sailing raft's changing distance costs no new text every check.
+/// The "120m" labels of the arrows that lead to the raft and the guide's target, made once as the
+/// arrows wake, so that a changing distance costs no new text during play. Distances beyond the kept
+/// range (farther than any level reaches) are written out on demand.
 /// </summary>
-internal sealed class DistanceLabels
+internal static class DistanceLabels
 {
-    private readonly Dictionary<int, string> made = new();
+    private const int Kept = 3000;
 
-    public string For(int metres)
+    private static readonly string[] Made = new string[Kept + 1];
+
+    static DistanceLabels()
     {
-        if (!made.TryGetValue(metres, out string? label))
+        for (int metres = 0; metres <= Kept; metres++)
         {
-            label = metres.ToString(CultureInfo.InvariantCulture) + "m";
-            made[metres] = label;
+            Made[metres] = metres.ToString(CultureInfo.InvariantCulture) + "m";
         }
-
-        return label;
     }
+
+    /// <summary>Makes the kept labels now, while the level is built.</summary>
+    public static void Prepare()
+    {
+        // Calling any member runs the static constructor; there is nothing more to do.
+    }
+
+    public static string For(int metres)
+        => metres < 0 || metres > Kept ? metres.ToString(CultureInfo.InvariantCulture) + "m" : Made[metres];
 }

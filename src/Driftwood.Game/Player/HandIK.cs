@@ -1,8 +1,8 @@
-using System.Collections;
 using Driftwood.Game.Core;
 using Driftwood.Platform;
 using Driftwood.Platform.Animating;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Timing;
 
 namespace Driftwood.Game.Player;
 
@@ -17,6 +17,8 @@ public sealed class HandIK : Behaviour
     internal Rig _handRig = null!;
     internal bool _onCarry;
 
+    private readonly SequencePool<LetGo> lettingGo = new(static () => new LetGo());
+
     public void ONWoodCarry(bool isCarrying)
     {
         if (isCarrying && !_onCarry)
@@ -27,7 +29,7 @@ public sealed class HandIK : Behaviour
         else if (!isCarrying && _onCarry)
         {
             _onCarry = false;
-            StartCoroutine(HandRigOffRoutine(ReleaseSeconds));
+            StartCoroutine(lettingGo.Take());
         }
     }
 
@@ -42,16 +44,29 @@ public sealed class HandIK : Behaviour
     /// The weight eases out from 1 toward 0, one step a frame; the last step written is the one for the
     /// last moment short of the duration, so the weight ends near 0, not at it.
     /// </summary>
-    private IEnumerator HandRigOffRoutine(float duration)
+    private sealed class LetGo : Sequence
     {
-        float counter = 0f;
-        while (counter < duration)
+        private const int Easing = 1;
+
+        private float counter;
+
+        protected override bool Next()
         {
-            float c = counter / duration;
+            if (Step != Easing)
+            {
+                counter = 0f;
+            }
+
+            if (counter >= ReleaseSeconds)
+            {
+                return false;
+            }
+
+            float c = counter / ReleaseSeconds;
             float eased = -c * (c - 2f);
-            _handRig.Weight = 1f - System.Math.Clamp(eased, 0f, 1f);
+            ((HandIK)Owner)._handRig.Weight = 1f - System.Math.Clamp(eased, 0f, 1f);
             counter += Time.DeltaTime;
-            yield return null;
+            return Yield(null, Easing);
         }
     }
 }

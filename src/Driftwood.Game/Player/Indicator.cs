@@ -31,7 +31,6 @@ public sealed class Indicator : Behaviour
     internal float checkTimer;
     internal Transform raft = null!;
 
-    private readonly DistanceLabels labels = new();
 
     static Indicator() => StaticInstances.Track(static () => instance = null);
 
@@ -62,6 +61,7 @@ public sealed class Indicator : Behaviour
     protected override void Start()
     {
         raft = Transform.Parent!;
+        DistanceLabels.Prepare();
         EventHandler bus = EventHandler.Instance;
         bus.OnIslandClick += SetTarget;
         bus.OnJumpToWater += DeactivateNavigation;
@@ -84,7 +84,7 @@ public sealed class Indicator : Behaviour
         }
 
         distance = Vector3.Distance(raft.Position, target.Position);
-        distanceText.Value = labels.For((int)(distance * MetresPerUnit));
+        distanceText.Value = DistanceLabels.For((int)(distance * MetresPerUnit));
         if (distance >= NearDistance && !isArrowActive)
         {
             ShowArrow(true);

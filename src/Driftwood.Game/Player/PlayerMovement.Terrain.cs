@@ -1,8 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Maths;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Timing;
 using Driftwood.Platform.Tweening;
 
 namespace Driftwood.Game.Player;
@@ -21,7 +21,7 @@ public sealed partial class PlayerMovement
 
         if (Physics.RaycastNonAlloc(position, Down, oneHit, IslandRayLength, islandLayer) == 0)
         {
-            StartCoroutine(JumpToWaterFromRaft());
+            StartCoroutine(jumpsToWater.Take());
         }
         else if (!isOnIsland)
         {
@@ -205,8 +205,11 @@ public sealed partial class PlayerMovement
         Transform.Position = new Vector3(position.X + 0.1f * forward.X, 0.1f * forward.Y, position.Z + 0.1f * forward.Z);
     }
 
-    /// <summary>The jump off the raft into the water; the joystick does nothing while the character is in the air.</summary>
-    private IEnumerator JumpToWaterFromRaft()
+    /// <summary>
+    /// The jump off the raft into the water; the joystick does nothing while the character is in the
+    /// air, and <see cref="SplashDown"/> follows when the jump's time is up.
+    /// </summary>
+    private void JumpOffRaft()
     {
         Bus.ONOnJumpToWater();
         Inventory.canFish = false;
@@ -224,13 +227,34 @@ public sealed partial class PlayerMovement
         Vector3 landing = new(position.X + forward.X * jumpSpeed, forward.Y * jumpSpeed, position.Z + forward.Z * jumpSpeed);
         Tweens.Move(Transform, landing, JumpDuration).SetEase(Ease.Linear);
         PoseFor("toWater", "toRaft");
-        yield return jumpWait;
+    }
 
+    private void SplashDown()
+    {
         anim.SetBool("isRunning", false);
         Sound.PlayJumpToWaterSfx();
         jumpToWaterParticle.Play();
         Bus.ONOnEnableCollection();
         canMove = true;
+    }
+
+    /// <summary>The jump into the water from the raft: off, the jump's time, in.</summary>
+    private sealed class RaftToWater : Sequence
+    {
+        private const int Flying = 1;
+
+        protected override bool Next()
+        {
+            var castaway = (PlayerMovement)Owner;
+            if (Step != Flying)
+            {
+                castaway.JumpOffRaft();
+                return Yield(castaway.jumpWait, Flying);
+            }
+
+            castaway.SplashDown();
+            return false;
+        }
     }
 
     /// <summary>

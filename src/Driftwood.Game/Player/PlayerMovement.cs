@@ -52,6 +52,7 @@ public sealed partial class PlayerMovement : Behaviour
     private readonly RaycastHit[] twoHits = new RaycastHit[2];
     private readonly Collider[] oneCollider = new Collider[1];
     private readonly WaitForSeconds jumpWait = new(JumpDuration);
+    private readonly SequencePool<RaftToWater> jumpsToWater = new(static () => new RaftToWater());
 
     internal FloatingJoystick joystick = null!;
     internal Vector3 playerInput;

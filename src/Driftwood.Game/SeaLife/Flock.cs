@@ -19,7 +19,7 @@ public sealed class Flock : Behaviour
     internal const float AvoidDistance = 1f;
 
     /// <summary>The largest squared distance under <see cref="AvoidDistance"/>: a squared distance at most this is a distance under it.</summary>
-    private static readonly float AvoidSquare = NeighbourGrid.LargestSquareWithin(MathF.BitDecrement(AvoidDistance));
+    private static readonly float AvoidSquare = SchoolTable.LargestSquareWithin(MathF.BitDecrement(AvoidDistance));
 
     /// <summary>Chance in a hundred, each frame it is not turning, that a fish picks a new speed.</summary>
     internal const int SpeedChangeChance = 10;
@@ -31,87 +31,51 @@ public sealed class Flock : Behaviour
     private const float SpeedSeed = 0.01f;
 
     internal FlockManager myManager = null!;
-    internal float speed;
     internal bool turning;
 
     /// <summary>This fish's place in its school's list of fish.</summary>
     internal int schoolIndex;
 
+    /// <summary>
+    /// The fish's heading as its transform holds it. The fish swims from its school's table and this,
+    /// and only writes its transform, so nothing in its frame waits for the transform's matrices.
+    /// </summary>
+    private Quaternion heading = Quaternion.Identity;
+
+    /// <summary>How fast the fish swims forward; kept in its school's table, where its neighbours read it.</summary>
+    internal float speed
+    {
+        get => myManager.Table.SpeedOf(schoolIndex);
+        set => myManager.Table.SetSpeed(schoolIndex, value);
+    }
+
     /// <summary>One evaluation of the schooling rules for this fish.</summary>
     public void ApplyRules()
     {
         FlockManager school = myManager;
-        Vector3 position = Transform.Position;
-        float reach = school.neighbourDistance;
-        Vector3 centre = Vector3.Zero;
-        Vector3 avoid = Vector3.Zero;
-        float totalSpeed = SpeedSeed;
-        int groupSize = 0;
-        Flock[] flocks = school.flocks;
-        if (school.neighbourSearch == NeighbourSearch.AllPairs)
-        {
-            GameObject[] all = school.allFish;
-            for (int i = 0; i < all.Length; i++)
-            {
-                if (all[i] == GameObject)
-                {
-                    continue;
-                }
-
-                Vector3 other = all[i].Transform.Position;
-                float distance = Vector3.Distance(other, position);
-                if (distance <= reach)
-                {
-                    Add(other, distance, flocks[i].speed);
-                }
-            }
-        }
-        else
-        {
-            // The same neighbours, summed in the same order, with their distances compared squared.
-            NeighbourGrid grid = school.Grid;
-            int[] near = school.NeighbourScratch;
-            int count = grid.Gather(schoolIndex, position, reach, near);
-            for (int k = 0; k < count; k++)
-            {
-                int i = near[k];
-                Vector3 other = grid.PositionOf(i);
-                centre += other;
-                if (Vector3.DistanceSquared(other, position) <= AvoidSquare)
-                {
-                    avoid += position - other;
-                }
-
-                totalSpeed += flocks[i].speed;
-            }
-
-            groupSize += count;
-        }
-
-        if (groupSize == 0)
+        Vector3 position = school.Table.PositionOf(schoolIndex);
+        Neighbourhood around = school.neighbourSearch == NeighbourSearch.AllPairs
+            ? EveryOtherFish(position)
+            : school.Table.Gather(schoolIndex, position, school.NearSquare, AvoidSquare, SpeedSeed);
+        if (around.Count == 0)
         {
             return;
         }
 
-        centre = centre / groupSize + (school.goalPos - position);
-        speed = totalSpeed / groupSize;
-        Vector3 direction = centre + avoid - position;
+        Vector3 centre = around.Centre / around.Count + (school.goalPos - position);
+        speed = around.TotalSpeed / around.Count;
+        Vector3 direction = centre + around.Avoid - position;
         if (!Vec.IsZero(direction))
         {
-            Transform.Rotation = Quat.Slerp(Transform.Rotation, Quat.LookRotation(direction), school.rotationSpeed * Time.DeltaTime);
+            Turn(Quat.Slerp(heading, Quat.LookRotation(direction), school.rotationSpeed * Time.DeltaTime));
         }
+    }
 
-        void Add(Vector3 other, float distance, float otherSpeed)
-        {
-            centre += other;
-            groupSize++;
-            if (distance < AvoidDistance)
-            {
-                avoid += position - other;
-            }
-
-            totalSpeed += otherSpeed;
-        }
+    /// <summary>Takes the fish's place and heading from its transform, after something else set them.</summary>
+    internal void TakePose()
+    {
+        heading = Transform.Rotation;
+        myManager.Table.Move(schoolIndex, Transform.Position);
     }
 
     protected override void Start() => speed = Random.Range(myManager.minSpeed, myManager.maxSpeed);
@@ -119,13 +83,14 @@ public sealed class Flock : Behaviour
     protected override void Update()
     {
         FlockManager school = myManager;
-        Vector3 position = Transform.Position;
-        Vector3 forward = Transform.Forward;
+        Vector3 position = school.Table.PositionOf(schoolIndex);
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, heading);
+        Vector3 boxCentre = school.Transform.Position;
         Vector3 direction = Vector3.Zero;
-        if (!InsideBox(position - school.Transform.Position, school.swimLimits))
+        if (!InsideBox(position - boxCentre, school.swimLimits))
         {
             turning = true;
-            direction = school.Transform.Position - position;
+            direction = boxCentre - position;
         }
         else if (Physics.Raycast(position, forward, out RaycastHit hit, float.PositiveInfinity, school.obstacleLayers))
         {
@@ -139,7 +104,7 @@ public sealed class Flock : Behaviour
 
         if (turning)
         {
-            Transform.Rotation = Quat.Slerp(Transform.Rotation, Quat.LookRotation(direction), school.rotationSpeed * Time.DeltaTime);
+            Turn(Quat.Slerp(heading, Quat.LookRotation(direction), school.rotationSpeed * Time.DeltaTime));
         }
         else
         {
@@ -154,8 +119,51 @@ public sealed class Flock : Behaviour
             }
         }
 
-        Transform.Translate(new Vector3(0f, 0f, speed * Time.DeltaTime), Space.Self);
-        school.FishMoved(schoolIndex, Transform.Position);
+        // Forward along the heading, as a translation in the fish's own space moves it.
+        position += Vector3.Transform(new Vector3(0f, 0f, speed * Time.DeltaTime), heading);
+        Transform.Position = position;
+        school.Table.Move(schoolIndex, position);
+    }
+
+    /// <summary>Sets a new heading: the transform keeps it normalised, and so does the fish.</summary>
+    private void Turn(Quaternion rotation)
+    {
+        Transform.Rotation = rotation;
+        heading = Quaternion.Normalize(rotation);
+    }
+
+    /// <summary>The neighbours found by measuring the distance to every other fish of the table, one by one.</summary>
+    private Neighbourhood EveryOtherFish(Vector3 position)
+    {
+        SchoolTable table = myManager.Table;
+        float reach = myManager.neighbourDistance;
+        Vector3 centre = Vector3.Zero;
+        Vector3 avoid = Vector3.Zero;
+        float totalSpeed = SpeedSeed;
+        int groupSize = 0;
+        for (int i = 0; i < table.Count; i++)
+        {
+            if (i == schoolIndex)
+            {
+                continue;
+            }
+
+            Vector3 other = table.PositionOf(i);
+            float distance = Vector3.Distance(other, position);
+            if (distance <= reach)
+            {
+                centre += other;
+                groupSize++;
+                if (distance < AvoidDistance)
+                {
+                    avoid += position - other;
+                }
+
+                totalSpeed += table.SpeedOf(i);
+            }
+        }
+
+        return new Neighbourhood(groupSize, centre, avoid, totalSpeed);
     }
 
     /// <summary>Whether an offset from the box's centre lies in the box, its faces included.</summary>

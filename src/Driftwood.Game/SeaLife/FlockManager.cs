@@ -36,18 +36,34 @@ public sealed class FlockManager : Behaviour
     /// <summary>What the fish look for ahead of them and turn away from.</summary>
     internal LayerMask obstacleLayers = Physics.AllLayers;
 
-    internal NeighbourSearch neighbourSearch = NeighbourSearch.Grid;
+    internal NeighbourSearch neighbourSearch = NeighbourSearch.Table;
 
     /// <summary>The fish's behaviours, in the order of <see cref="allFish"/>.</summary>
     internal Flock[] flocks = [];
 
-    internal NeighbourGrid Grid { get; private set; } = new(0, 1f);
+    /// <summary>Where the fish are and how fast they swim, for finding each other.</summary>
+    internal SchoolTable Table { get; private set; } = new(0);
 
-    /// <summary>Room for one fish's neighbours, shared by the fish one after the other.</summary>
-    internal int[] NeighbourScratch { get; private set; } = [];
+    private float nearSquareFor = float.NaN;
+    private float nearSquare;
 
-    /// <summary>Keeps the grid up to date with where a fish has just moved.</summary>
-    internal void FishMoved(int index, Vector3 position) => Grid.Move(index, position);
+    /// <summary>The largest squared distance within <see cref="neighbourDistance"/>, worked out again whenever that changes.</summary>
+    internal float NearSquare
+    {
+        get
+        {
+            if (neighbourDistance != nearSquareFor)
+            {
+                nearSquare = SchoolTable.LargestSquareWithin(neighbourDistance);
+                nearSquareFor = neighbourDistance;
+            }
+
+            return nearSquare;
+        }
+    }
+
+    /// <summary>Takes up where a fish was put from outside its own swimming (its place and heading).</summary>
+    internal void FishPlaced(int index) => flocks[index].TakePose();
 
     protected override void Start()
     {
@@ -57,8 +73,7 @@ public sealed class FlockManager : Behaviour
 
         allFish = new GameObject[numFish];
         flocks = new Flock[numFish];
-        Grid = new NeighbourGrid(numFish, neighbourDistance);
-        NeighbourScratch = new int[numFish];
+        Table = new SchoolTable(numFish);
         for (int i = 0; i < numFish; i++)
         {
             Vector3 at = centre + RandomOffset();
@@ -69,7 +84,7 @@ public sealed class FlockManager : Behaviour
             flock.schoolIndex = i;
             allFish[i] = fish;
             flocks[i] = flock;
-            Grid.Move(i, fish.Transform.Position);
+            flock.TakePose();
         }
 
         goalPos = centre;

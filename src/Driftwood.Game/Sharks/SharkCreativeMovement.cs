@@ -52,6 +52,8 @@ public sealed class SharkCreativeMovement : Behaviour
 
     public bool secondPassShark;
 
+    private bool turnedOff;
+
     /// <summary>Seconds after the second pass starts at which the level hears of it.</summary>
     public float secondPassByDelay;
 
@@ -84,7 +86,7 @@ public sealed class SharkCreativeMovement : Behaviour
     /// <summary>The attack, when called; only the attack shark makes it.</summary>
     public void ONSecondSharkAttack()
     {
-        if (!IsAttackShark)
+        if (turnedOff || !IsAttackShark)
         {
             return;
         }
@@ -107,7 +109,9 @@ public sealed class SharkCreativeMovement : Behaviour
     public void TurnOff()
     {
         Tweens.Kill(Transform);
-        EventManager.Instance.ONSecondSharkAttack -= ONSecondSharkAttack;
+        // It stops answering the second attack; taking it off the event would copy the event's
+        // list of every shark that answers it.
+        turnedOff = true;
         GameObject.SetActive(false);
     }
 
@@ -136,6 +140,7 @@ public sealed class SharkCreativeMovement : Behaviour
         states[SwimStateIndex].Speed = SwimSpeed;
 
         EventManager bus = EventManager.Instance;
+        turnedOff = false;
         bus.ONSecondSharkAttack += ONSecondSharkAttack;
         bus.ONSharkFirstPassByComplete += InitSecondPassBy;
         bus.ONSpearAttack += ONSpearAttack;

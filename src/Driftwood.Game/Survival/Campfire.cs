@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
@@ -36,6 +35,7 @@ public sealed class Campfire : Behaviour
     private static readonly Vector3 HopLimit = new(2f, 10f, 2f);
 
     private readonly WaitForSeconds cookWait = new(CookStep);
+    private readonly SequencePool<Cooking> cookings = new(static () => new Cooking());
 
     internal Transform[] fishes = [];
     internal Vector3[] fishInitialScales = [];
@@ -81,7 +81,7 @@ public sealed class Campfire : Behaviour
         canCook = false;
     }
 
-    public void StartCooking() => StartCoroutine(CookFishes());
+    public void StartCooking() => StartCoroutine(cookings.Take());
 
     /// <summary>The fire's construction began: its volume comes alive.</summary>
     public void EnableCollider() => col.Enabled = true;
@@ -132,24 +132,45 @@ public sealed class Campfire : Behaviour
         }
     }
 
-    private IEnumerator CookFishes()
+    /// <summary>The fish waiting when it starts are cooked one a step and fly to the food meter.</summary>
+    private sealed class Cooking : Sequence
     {
-        int cookCount = fishesToCook;
-        isCooking = true;
-        fishOnHook.SetActive(true);
-        for (int i = 0; i < cookCount; i++)
-        {
-            yield return cookWait;
-            AudioManager.Instance.PlayCookingSfx();
-            fishesToCook--;
-            MaterialToUI.instance!.MoveCookedFoodToUI(Transform.Position);
-        }
+        private const int Cooked = 1;
 
-        isCooking = false;
-        fishOnHook.SetActive(false);
-        if (TutorialNavigator.IsAt(10))
+        private int toCook;
+        private int cooked;
+
+        protected override bool Next()
         {
-            TutorialNavigator.instance!.ChangeLine();
+            var fire = (Campfire)Owner;
+            if (Step != Cooked)
+            {
+                toCook = fire.fishesToCook;
+                cooked = 0;
+                fire.isCooking = true;
+                fire.fishOnHook.SetActive(true);
+            }
+            else
+            {
+                AudioManager.Instance.PlayCookingSfx();
+                fire.fishesToCook--;
+                MaterialToUI.instance!.MoveCookedFoodToUI(fire.Transform.Position);
+                cooked++;
+            }
+
+            if (cooked < toCook)
+            {
+                return Yield(fire.cookWait, Cooked);
+            }
+
+            fire.isCooking = false;
+            fire.fishOnHook.SetActive(false);
+            if (TutorialNavigator.IsAt(10))
+            {
+                TutorialNavigator.instance!.ChangeLine();
+            }
+
+            return false;
         }
     }
 }

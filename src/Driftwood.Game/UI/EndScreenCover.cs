@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Driftwood.Game.Core;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.UI;
@@ -14,11 +15,14 @@ public sealed class EndScreenCover : Behaviour
     /// <summary>The level's screen is hidden under its end screen.</summary>
     public bool IsCovering { get; private set; }
 
+    private readonly List<Canvas> canvases = new(16);
+
     public void Cover(bool isSuccess)
     {
         IsCovering = true;
         Canvas own = GetComponentInParent<Canvas>()!;
-        foreach (Canvas canvas in GameObject.FindObjectsOfType<Canvas>())
+        GameObject.FindObjectsOfType(canvases);
+        foreach (Canvas canvas in canvases)
         {
             if (canvas == own || !canvas.IsRoot || canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay)
             {

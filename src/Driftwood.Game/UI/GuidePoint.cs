@@ -15,7 +15,7 @@ namespace Driftwood.Game.UI;
 /// </summary>
 internal sealed class GuidePoint
 {
-    private readonly List<MeshRenderer> drawn = [];
+    private readonly List<MeshRenderer> drawn = new(256);
     private TreeController? tree;
     private RockController? rock;
     private FishingSchool? school;

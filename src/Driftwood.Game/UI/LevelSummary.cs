@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Driftwood.Game.Core;
 using Driftwood.Game.Hud;
@@ -30,7 +29,8 @@ public sealed class LevelSummary : Behaviour
 
     internal float startedAt;
     internal bool isStarted;
-    private readonly StringBuilder rows = new();
+    // Room for every row from the start: the summary is written in the win's frame without growing.
+    private readonly StringBuilder rows = new(512);
 
     /// <summary>The play began (the start button, or the first frame of a level without one).</summary>
     public void LevelStart()
@@ -43,21 +43,25 @@ public sealed class LevelSummary : Behaviour
     }
 
     /// <summary>Adds a line "label   value" to the summary being written.</summary>
-    public void AddRow(string label, string value)
+    public void AddRow(string label, string value) => StartRow(label).Append(value);
+
+    /// <summary>Formats seconds as minutes and seconds, "2:05".</summary>
+    public static string Clock(float seconds) => AppendClock(new StringBuilder(8), seconds).ToString();
+
+    private static StringBuilder AppendClock(StringBuilder to, float seconds)
+    {
+        int whole = System.Math.Max(0, (int)seconds);
+        return to.Append(whole / 60).Append(':').Append((char)('0' + (whole % 60 / 10))).Append((char)('0' + (whole % 10)));
+    }
+
+    private StringBuilder StartRow(string label)
     {
         if (rows.Length > 0)
         {
             rows.Append('\n');
         }
 
-        rows.Append(label).Append("   ").Append(value);
-    }
-
-    /// <summary>Formats seconds as minutes and seconds, "2:05".</summary>
-    public static string Clock(float seconds)
-    {
-        int whole = System.Math.Max(0, (int)seconds);
-        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}");
+        return rows.Append(label).Append("   ");
     }
 
     public void OnLevelEnd(bool isSuccess)
@@ -70,7 +74,7 @@ public sealed class LevelSummary : Behaviour
         rows.Clear();
         if (timed)
         {
-            AddRow("Time", Clock(Time.GameTime - startedAt));
+            AppendClock(StartRow("Time"), Time.GameTime - startedAt);
             BestRow();
         }
 
@@ -94,7 +98,7 @@ public sealed class LevelSummary : Behaviour
     {
         if (count > 0)
         {
-            AddRow(label, count.ToString(CultureInfo.InvariantCulture));
+            AddRow(label, NumberText.Of(count));
         }
     }
 
@@ -102,7 +106,11 @@ public sealed class LevelSummary : Behaviour
     {
         if (GameManager.IsInitialized && GameManager.Instance is { } game && game.BestTime(SceneManager.ActiveSceneIndex) is float best)
         {
-            AddRow("Best", game.LastTimeWasBest ? Clock(best) + " (a new best)" : Clock(best));
+            StringBuilder row = AppendClock(StartRow("Best"), best);
+            if (game.LastTimeWasBest)
+            {
+                row.Append(" (a new best)");
+            }
         }
     }
 

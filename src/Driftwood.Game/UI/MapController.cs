@@ -1,8 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Driftwood.Game.Core;
 using Driftwood.Platform;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.Timing;
 using Driftwood.Platform.UI;
 
 namespace Driftwood.Game.UI;
@@ -24,6 +24,8 @@ public sealed class MapController : Behaviour
     internal Vector2 _worldAnchorPoint = WorldAnchorPoint;
     internal CanvasGroup _canvasGroup = null!;
 
+    private readonly SequencePool<Fade> fades = new(static () => new Fade());
+
     /// <summary>Where a world position lands on the map, in the markers' local units.</summary>
     public static Vector2 MapPosition(Vector3 world, Vector2 anchor, Vector2 worldAnchor) => new(
         anchor.X + (System.MathF.Abs(worldAnchor.X - world.X) / 200f * 1000f),
@@ -37,7 +39,7 @@ public sealed class MapController : Behaviour
         marker.Transform.LocalPosition = new Vector3(onMap, 0f);
     }
 
-    public void ONMapButtonPressed(bool isOpen) => StartCoroutine(MapAlphaRoutine(isOpen));
+    public void ONMapButtonPressed(bool isOpen) => StartCoroutine(fades.Take().To(isOpen));
 
     protected override void Start()
     {
@@ -54,18 +56,39 @@ public sealed class MapController : Behaviour
         bus.ONMapButtonPressed += ONMapButtonPressed;
     }
 
-    private IEnumerator MapAlphaRoutine(bool isOpen)
+    /// <summary>The map fades in or out over half a second, a step a frame, and takes presses only once open.</summary>
+    private sealed class Fade : Sequence
     {
-        float counter = 0f;
-        while (counter <= FadeSeconds)
+        private const int Fading = 1;
+
+        private bool opening;
+        private float counter;
+
+        public Fade To(bool open)
         {
-            float a = System.Math.Clamp(-(2f * counter) * ((2f * counter) - 2f), 0f, 1f);
-            _canvasGroup.Alpha = isOpen ? a : 1f - a;
-            counter += Time.DeltaTime;
-            yield return null;
+            opening = open;
+            return this;
         }
 
-        _canvasGroup.Interactable = isOpen;
-        _canvasGroup.BlocksRaycasts = isOpen;
+        protected override bool Next()
+        {
+            var map = (MapController)Owner;
+            if (Step != Fading)
+            {
+                counter = 0f;
+            }
+
+            if (counter <= FadeSeconds)
+            {
+                float a = System.Math.Clamp(-(2f * counter) * ((2f * counter) - 2f), 0f, 1f);
+                map._canvasGroup.Alpha = opening ? a : 1f - a;
+                counter += Time.DeltaTime;
+                return Yield(null, Fading);
+            }
+
+            map._canvasGroup.Interactable = opening;
+            map._canvasGroup.BlocksRaycasts = opening;
+            return false;
+        }
     }
 }

@@ -36,7 +36,6 @@ public sealed class RaftMarker : Behaviour
     /// <summary>How long the marker's sound stays quiet after it has sounded.</summary>
     internal const float RepeatSeconds = 3f;
 
-    private readonly DistanceLabels labels = new();
     private float quietUntil;
     private Canvas canvas = null!;
     private Camera? cam;
@@ -54,6 +53,7 @@ public sealed class RaftMarker : Behaviour
     {
         canvas = GetComponentInParent<Canvas>()!;
         cam = Camera.Main;
+        DistanceLabels.Prepare();
         marker.GameObject.SetActive(false);
         EventManager.Instance.ONLevelEnd += Hide;
     }
@@ -120,7 +120,7 @@ public sealed class RaftMarker : Behaviour
 
         Vector3 apart = raft.Position - player.Transform.Position;
         float metres = MathF.Sqrt((apart.X * apart.X) + (apart.Z * apart.Z)) * Indicator.MetresPerUnit;
-        distanceText.Value = labels.For((int)metres);
+        distanceText.Value = DistanceLabels.For((int)metres);
         return true;
     }
 

@@ -5,8 +5,10 @@ namespace Driftwood.Platform.Audio;
 
 /// <summary>
 /// A sound held in memory, mono or interleaved stereo, at a fixed rate: float samples in [-1, 1], or
-/// 16-bit samples, half the memory for a sound made to be kept (the music's minutes), which the ear
-/// cannot tell from the float ones it was made from. Clips never change while they play. A clip can be made ahead of time, or named now and made the
+/// 16-bit samples, half the memory for a sound made to be kept, which the ear cannot tell from the
+/// float ones it was made from, or 16-bit samples packed without loss (<see cref="PackedPcm"/>), under
+/// half again for the long loops (the music's minutes), unpacked a little ahead of where they play.
+/// Clips never change while they play. A clip can be made ahead of time, or named now and made the
 /// first time anything needs its sound (<see cref="Deferred"/>): whoever asks first makes it, anyone
 /// asking meanwhile waits for that one making, so the sound is the same however it came to be made.
 /// </summary>
@@ -20,10 +22,14 @@ public sealed class AudioClip
 
     private readonly float[]? samples;
     private readonly short[]? pcm16;
+    private readonly PackedPcm? packed;
     private readonly int channels;
     private readonly int sampleRate;
-    private readonly Lazy<AudioClip>? maker;
+    private readonly Func<AudioClip>? make;
+    private readonly Lock forgetting = new();
+    private Lazy<AudioClip>? maker;
     private volatile int making;
+    private volatile bool forgetWhenMade;
 
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = Mixer.DefaultSampleRate)
     {
@@ -46,23 +52,22 @@ public sealed class AudioClip
         this.sampleRate = sampleRate;
     }
 
+    /// <summary>A clip of 16-bit samples packed without loss: it plays exactly as the samples would.</summary>
+    public AudioClip(string name, PackedPcm samples, int sampleRate = Mixer.DefaultSampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        Check(name, samples.FrameCount * samples.Channels, samples.Channels, sampleRate);
+        Name = name;
+        packed = samples;
+        channels = samples.Channels;
+        this.sampleRate = sampleRate;
+    }
+
     private AudioClip(string name, Func<AudioClip> make)
     {
         Name = name;
-        maker = new Lazy<AudioClip>(
-            () =>
-            {
-                making = Making;
-                try
-                {
-                    return (make() ?? throw new InvalidOperationException($"Clip '{name}' was made as nothing.")).Made;
-                }
-                finally
-                {
-                    making = Settled;
-                }
-            },
-            LazyThreadSafetyMode.ExecutionAndPublication);
+        this.make = make;
+        maker = NewMaker();
     }
 
     /// <summary>
@@ -96,19 +101,31 @@ public sealed class AudioClip
     public int FrameCount => Made.SampleCount / Made.channels;
 
     /// <summary>Samples in all, both channels of a stereo clip counted.</summary>
-    public int SampleCount => Made.samples?.Length ?? Made.pcm16!.Length;
+    public int SampleCount => Made.samples?.Length ?? Made.pcm16?.Length ?? Made.packed!.FrameCount * Made.channels;
 
-    /// <summary>True when the clip keeps 16-bit samples rather than floats.</summary>
-    public bool Is16Bit => Made.pcm16 != null;
+    /// <summary>True when the clip keeps 16-bit samples (plain or packed) rather than floats.</summary>
+    public bool Is16Bit => Made.samples == null;
+
+    /// <summary>True when the clip keeps its 16-bit samples packed.</summary>
+    public bool IsPacked => Made.packed != null;
 
     /// <summary>The bytes its samples take in memory.</summary>
-    public long SampleBytes => (long)SampleCount * (Is16Bit ? sizeof(short) : sizeof(float));
+    public long SampleBytes => Made.packed?.Bytes ?? (long)SampleCount * (Is16Bit ? sizeof(short) : sizeof(float));
 
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
     /// <summary>Sample <paramref name="index"/> (interleaved when stereo) in [-1, 1].</summary>
-    public float Sample(int index) => Made.pcm16 is { } pcm ? pcm[index] * Pcm16Scale : Made.samples![index];
+    public float Sample(int index)
+    {
+        AudioClip made = Made;
+        if (made.packed is { } packedSamples)
+        {
+            return index < packedSamples.FirstBlock.Length ? packedSamples.FirstBlock[index] * Pcm16Scale : made.ToFloats()[index];
+        }
+
+        return made.pcm16 is { } pcm ? pcm[index] * Pcm16Scale : made.samples![index];
+    }
 
     /// <summary>Every sample as a float in [-1, 1], interleaved when stereo: a copy, for tools and checks.</summary>
     public float[] ToFloats()
@@ -119,10 +136,11 @@ public sealed class AudioClip
             return (float[])made.samples.Clone();
         }
 
-        var copy = new float[made.pcm16!.Length];
+        short[] pcm = made.Pcm16Samples();
+        var copy = new float[pcm.Length];
         for (int i = 0; i < copy.Length; i++)
         {
-            copy[i] = made.pcm16[i] * Pcm16Scale;
+            copy[i] = pcm[i] * Pcm16Scale;
         }
 
         return copy;
@@ -131,12 +149,79 @@ public sealed class AudioClip
     /// <summary>Makes a deferred clip's sound now, if no one has yet; for a host that makes sounds ahead of their first use.</summary>
     public void Prepare() => _ = Made;
 
+    /// <summary>
+    /// Starts making a deferred clip's sound on the thread pool, unless it is made or being made. A long
+    /// sound's making leaves scratch behind (tens of megabytes for the music): once it is made, a full
+    /// collection gives that back.
+    /// </summary>
+    public void PrepareInBackground()
+    {
+        lock (forgetting)
+        {
+            forgetWhenMade = false;
+            if (maker == null || making != 0)
+            {
+                return;
+            }
+
+            // Counted as being made from now: nothing that sees it waiting in the pool's queue makes it itself.
+            making = Making;
+        }
+
+        ThreadPool.QueueUserWorkItem(static clip =>
+        {
+            try
+            {
+                clip.Prepare();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // The clip keeps its failure and raises it where it is first played.
+            }
+
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }, this, preferLocal: false);
+    }
+
+    /// <summary>
+    /// Lets go of a deferred clip's sound, to be made again, the same, when it is next needed: for a long
+    /// sound nothing will play for a while (another level's music). A voice sounding it keeps what it
+    /// plays until it ends; a clip not made yet, or being made now, is let go of as soon as it is made,
+    /// unless <see cref="PrepareInBackground"/> asks for it again first.
+    /// </summary>
+    public void Forget()
+    {
+        if (make == null)
+        {
+            return;
+        }
+
+        lock (forgetting)
+        {
+            if (making == Settled)
+            {
+                maker = NewMaker();
+                making = 0;
+            }
+            else
+            {
+                forgetWhenMade = true;
+            }
+        }
+    }
+
     public override string ToString() => maker == null || maker.IsValueCreated ? $"{Name} ({Length:0.###} s, {(Channels == 1 ? "mono" : "stereo")})" : $"{Name} (not made yet)";
 
     /// <summary>The float samples, or null when the clip keeps 16-bit ones (<see cref="Pcm16Data"/>).</summary>
     internal float[]? FloatData => Made.samples;
 
+    /// <summary>The plain 16-bit samples; null for float or packed clips.</summary>
     internal short[]? Pcm16Data => Made.pcm16;
+
+    internal PackedPcm? PackedData => Made.packed;
+
+    /// <summary>Every 16-bit sample, unpacked if need be (a copy for a packed clip): for tools.</summary>
+    internal short[] Pcm16Samples() => Made.pcm16 ?? Made.packed?.UnpackAll() ?? throw new InvalidOperationException($"Clip '{Name}' keeps float samples.");
 
     internal static float FromPcm16(short sample) => sample * Pcm16Scale;
 
@@ -155,5 +240,46 @@ public sealed class AudioClip
         }
     }
 
-    private AudioClip Made => maker == null ? this : maker.Value;
+    /// <summary>The clip that holds the sound (this one, or what a deferred clip was made as): a voice keeps it while it sounds.</summary>
+    internal AudioClip Made
+    {
+        get
+        {
+            if (maker == null)
+            {
+                return this;
+            }
+
+            AudioClip made = maker.Value;
+            if (forgetWhenMade)
+            {
+                lock (forgetting)
+                {
+                    if (forgetWhenMade && making == Settled)
+                    {
+                        forgetWhenMade = false;
+                        maker = NewMaker();
+                        making = 0;
+                    }
+                }
+            }
+
+            return made;
+        }
+    }
+
+    private Lazy<AudioClip> NewMaker() => new(
+        () =>
+        {
+            making = Making;
+            try
+            {
+                return (make!() ?? throw new InvalidOperationException($"Clip '{Name}' was made as nothing.")).Made;
+            }
+            finally
+            {
+                making = Settled;
+            }
+        },
+        LazyThreadSafetyMode.ExecutionAndPublication);
 }

@@ -36,7 +36,11 @@ public sealed class Mixer
     /// <summary>Stereo frames mixed at a time when the caller wants 16-bit samples.</summary>
     private const int ChunkFrames = 1024;
 
+    /// <summary>Block windows for voices of packed clips: the loops that sound at once (music and sea, each crossfading) and a few over.</summary>
+    private const int WindowCount = 6;
+
     private readonly Voice[] voices;
+    private readonly BlockWindow[] windows = new BlockWindow[WindowCount];
     private readonly float[] chunk = new float[ChunkFrames * 2];
     private readonly OutputStage output;
     private readonly float glide;
@@ -52,6 +56,11 @@ public sealed class Mixer
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(voiceCount);
         SampleRate = sampleRate;
         voices = new Voice[voiceCount];
+        for (int i = 0; i < windows.Length; i++)
+        {
+            windows[i] = new BlockWindow();
+        }
+
         output = new OutputStage(sampleRate);
         glide = 1f - MathF.Exp(-1f / (GlideSeconds * sampleRate));
         pitchGlide = 1d - Math.Exp(-1d / (PitchGlideSeconds * sampleRate));
@@ -90,7 +99,7 @@ public sealed class Mixer
         {
             foreach (Voice voice in voices)
             {
-                if (voice.Clip is { IsBeingMade: true })
+                if (voice.Sound == null && voice.Clip is { IsBeingMade: true })
                 {
                     return true;
                 }
@@ -99,6 +108,14 @@ public sealed class Mixer
             return false;
         }
     }
+
+    /// <summary>
+    /// When true, a sound whose clip is still being made on another thread waits silent at its start
+    /// while everything else plays on, and starts when its clip is made (a window, where a level's music
+    /// can take a second to make); when false (an offline mix) the mix waits for the clip, so what is
+    /// written never depends on how fast it was made.
+    /// </summary>
+    public bool StartsSoundsWhenMade { get; set; }
 
     /// <summary>
     /// The game's overall level: a factor on the sum of every sound before the output's limiter, which keeps
@@ -155,9 +172,9 @@ public sealed class Mixer
         int frames = stereo.Length / 2;
         for (int i = 0; i < voices.Length; i++)
         {
-            if (!voices[i].IsFree)
+            if (!voices[i].IsFree && !(StartsSoundsWhenMade && voices[i].Sound == null && voices[i].Clip!.IsBeingMade))
             {
-                MixVoice(ref voices[i], stereo, frames);
+                MixVoice(i, stereo, frames);
             }
         }
 
@@ -281,6 +298,33 @@ public sealed class Mixer
         voice.FadeStep = Math.Min(voice.FadeStep, -1f / (fadeOutSeconds * SampleRate));
     }
 
+    /// <summary>
+    /// The block window the voice in that slot reads through: its own, or one no sounding voice holds.
+    /// With more packed clips sounding than windows, the last is shared: slower, the same sound.
+    /// </summary>
+    private BlockWindow WindowFor(int slot)
+    {
+        ref Voice voice = ref voices[slot];
+        if (voice.Window > 0 && windows[voice.Window - 1].Owner == slot)
+        {
+            return windows[voice.Window - 1];
+        }
+
+        for (int w = 0; w < windows.Length; w++)
+        {
+            int owner = windows[w].Owner;
+            if (owner < 0 || voices[owner].Window != w + 1 || voices[owner].IsFree)
+            {
+                windows[w].Owner = slot;
+                voice.Window = w + 1;
+                return windows[w];
+            }
+        }
+
+        voice.Window = windows.Length;
+        return windows[^1];
+    }
+
     private int FindSlot()
     {
         int oldestOneShot = -1;
@@ -312,10 +356,33 @@ public sealed class Mixer
         return releasing >= 0 ? releasing : oldestOneShot >= 0 ? oldestOneShot : oldest;
     }
 
-    private void MixVoice(ref Voice voice, Span<float> stereo, int frames)
+    /// <summary>Blocks of packed clips the mixer has unpacked itself because the pool had not got to them in time.</summary>
+    public int LateBlocks
     {
-        AudioClip clip = voice.Clip!;
-        if (clip.Pcm16Data is { } pcm16)
+        get
+        {
+            int late = 0;
+            foreach (BlockWindow window in windows)
+            {
+                late += window.LateBlocks;
+            }
+
+            return late;
+        }
+    }
+
+    private void MixVoice(int slot, Span<float> stereo, int frames)
+    {
+        ref Voice voice = ref voices[slot];
+        AudioClip clip = voice.Sound ??= voice.Clip!.Made;
+        if (clip.PackedData is { } packed)
+        {
+            BlockWindow window = WindowFor(slot);
+            bool loops = voice.Releasing ? voice.Loops : voice.IsMain && voice.Source!.Loop;
+            window.Use(packed, (int)Math.Min(voice.Position, packed.FrameCount - 1), loops);
+            MixVoice(ref voice, stereo, frames, new PackedSamples(window));
+        }
+        else if (clip.Pcm16Data is { } pcm16)
         {
             MixVoice(ref voice, stereo, frames, new Pcm16Samples(pcm16));
         }
@@ -330,7 +397,7 @@ public sealed class Mixer
         where TSamples : struct, ISamples
     {
         AudioSource source = voice.Source!;
-        AudioClip clip = voice.Clip!;
+        AudioClip clip = voice.Sound!;
         int count = clip.FrameCount;
         int channels = clip.Channels;
         int right = channels - 1;
@@ -425,5 +492,10 @@ public sealed class Mixer
     private readonly struct Pcm16Samples(short[] samples) : ISamples
     {
         public float this[int index] => AudioClip.FromPcm16(samples[index]);
+    }
+
+    private readonly struct PackedSamples(BlockWindow window) : ISamples
+    {
+        public float this[int index] => AudioClip.FromPcm16(window.Read(index));
     }
 }

@@ -6,10 +6,16 @@ internal struct Voice
     public AudioSource? Source;
     public AudioClip? Clip;
 
+    /// <summary>What the clip was made as, taken at its first mix: the voice plays it to the end even if the clip lets go of its sound meanwhile.</summary>
+    public AudioClip? Sound;
+
     /// <summary>The read position in clip frames; fractional, because pitch resamples.</summary>
     public double Position;
 
     public float VolumeScale;
+
+    /// <summary>For a packed clip: one more than the index of the mixer's block window it reads through (0: none yet).</summary>
+    public int Window;
 
     /// <summary>The source's own clip (which may loop), as opposed to a one-shot laid over it.</summary>
     public bool IsMain;

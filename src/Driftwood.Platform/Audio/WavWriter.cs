@@ -39,9 +39,9 @@ public sealed class WavWriter : IDisposable
     public static void Write(AudioClip clip, string path)
     {
         using var writer = new WavWriter(path, clip.Channels, clip.SampleRate);
-        if (clip.Pcm16Data is { } pcm16)
+        if (clip.Is16Bit)
         {
-            writer.Write(pcm16);
+            writer.Write(clip.Pcm16Samples());
         }
         else
         {

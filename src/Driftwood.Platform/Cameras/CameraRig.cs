@@ -8,7 +8,7 @@ public sealed class CameraRig
 {
     private readonly List<Camera> cameras = [];
     private readonly List<VirtualCamera> virtualCameras = [];
-    private readonly List<Impulse> impulses = [];
+    private readonly List<Impulse> impulses = new(16);
     private long stamps;
 
     /// <summary>The camera tagged "MainCamera" (else the first camera) that is enabled on an active object.</summary>

@@ -62,7 +62,7 @@ internal sealed class ContactDispatcher
             return;
         }
 
-        IReadOnlyList<Component> components = target.Components;
+        List<Component> components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Behaviour { Awoken: true, IsDestroyed: false } behaviour)

@@ -19,7 +19,10 @@ public static class Physics
 
     private static PhysicsWorld World => Engine.Current.Physics;
 
-    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>.</summary>
+    /// <summary>
+    /// The nearest collider along the ray within <paramref name="maxDistance"/>; of two met at exactly the
+    /// same distance (two boxes with one top face), the one made first.
+    /// </summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false)
         => World.Queries.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers);
 

@@ -103,6 +103,7 @@ internal sealed class PhysicsBody
 
     public void RefreshMotion()
     {
+        world.NoteTreeChanged();
         if (Rigidbody == null)
         {
             Body.MotionType = MotionType.Static;
@@ -126,6 +127,7 @@ internal sealed class PhysicsBody
     {
         if (Rigidbody != null && !IsParked)
         {
+            world.NoteTreeChanged();
             Body.SetActivationState(true);
         }
     }
@@ -183,6 +185,7 @@ internal sealed class PhysicsBody
         collider.Body = this;
         collider.SeenVersion = -1;
         Body.AddShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+        world.NoteTreeChanged();
         MarkLayout();
     }
 
@@ -191,6 +194,7 @@ internal sealed class PhysicsBody
         colliders.Remove(collider);
         collider.Body = null;
         Body.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+        world.NoteTreeChanged();
         MarkLayout();
     }
 
@@ -392,6 +396,8 @@ internal sealed class PhysicsBody
             world.Jitter.DynamicTree.Update(colliders[i].Shape!);
         }
 
+        world.NoteTreeChanged();
+
         writtenVersion = Owner.Version;
         queriedVersion = writtenVersion;
         movedForQuery = false;
@@ -411,6 +417,7 @@ internal sealed class PhysicsBody
             Body.Velocity = JVector.Zero;
             Body.AngularVelocity = JVector.Zero;
             Body.SetActivationState(false);
+            world.NoteTreeChanged();
         }
     }
 
@@ -430,6 +437,7 @@ internal sealed class PhysicsBody
     {
         Body.BeginCollide -= contactBegan;
         world.Jitter.Remove(Body);
+        world.NoteTreeChanged();
     }
 
     private static void RelativePose(Collider c, Vector3 ownerPosition, Quaternion ownerInverse, out Vector3 position, out Quaternion rotation)
@@ -483,6 +491,7 @@ internal sealed class PhysicsBody
     private void SetPose(Vector3 position, Quaternion rotation)
     {
         MarkMoved();
+        world.NoteTreeChanged();
         Body.Position = position;
         Body.Orientation = rotation;
         writtenPosition = position;

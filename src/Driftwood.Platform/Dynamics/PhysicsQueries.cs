@@ -15,11 +15,12 @@ namespace Driftwood.Platform.Dynamics;
 /// </summary>
 internal sealed class PhysicsQueries : IRayTarget
 {
-    private const int InitialCapacity = 16;
+    private const int InitialCapacity = 64;
 
     private readonly PhysicsWorld world;
-    private readonly List<ColliderShape> candidates = [];
+    private readonly List<ColliderShape> candidates = new(256);
     private readonly RayWalk walk = new();
+    private readonly QueryGrid grid = new();
     private RaycastHit[] hits = new RaycastHit[InitialCapacity];
     private Collider[] overlaps = new Collider[InitialCapacity];
     private int mask;
@@ -43,7 +44,8 @@ internal sealed class PhysicsQueries : IRayTarget
 
         JVector from = origin;
         JVector along = direction;
-        if (!walk.Cast(world.Jitter.DynamicTree, in from, in along, maxDistance, nearestOnly: true, this, out ColliderShape? shape, out JVector normal, out float lambda))
+        DynamicTree tree = world.Jitter.DynamicTree;
+        if (!walk.Cast(tree, Grid(tree), in from, in along, maxDistance, nearestOnly: true, this, out ColliderShape? shape, out JVector normal, out float lambda))
         {
             return false;
         }
@@ -64,7 +66,8 @@ internal sealed class PhysicsQueries : IRayTarget
             found = 0;
             JVector from = origin;
             JVector along = direction;
-            walk.Cast(world.Jitter.DynamicTree, in from, in along, maxDistance, nearestOnly: false, this, out _, out _, out _);
+            DynamicTree tree = world.Jitter.DynamicTree;
+            walk.Cast(tree, Grid(tree), in from, in along, maxDistance, nearestOnly: false, this, out _, out _, out _);
             count = found;
             SortByDistance(count);
         }
@@ -113,6 +116,9 @@ internal sealed class PhysicsQueries : IRayTarget
         return Overlap(ref probe, rotation, position, box, results, layerMask, includeTriggers);
     }
 
+    /// <summary>The grid for the tree as it stands, or null when this query walks the tree from its root.</summary>
+    private QueryGrid? Grid(DynamicTree tree) => grid.Ready(tree, world.TreeVersion) ? grid : null;
+
     private static RaycastHit MakeHit(Vector3 origin, Vector3 direction, Collider collider, Vector3 normal, float lambda) => new()
     {
         Point = origin + direction * lambda,
@@ -148,8 +154,19 @@ internal sealed class PhysicsQueries : IRayTarget
             mask = layerMask;
             withTriggers = includeTriggers;
             world.SyncForQuery();
-            var sink = new ProxySink(candidates);
-            world.Jitter.DynamicTree.Query(ref sink, in box);
+            DynamicTree tree = world.Jitter.DynamicTree;
+            QueryGrid? cells = Grid(tree);
+            if (cells != null)
+            {
+                candidates.Clear();
+                cells.Collect(tree.Nodes, in box, candidates);
+            }
+            else
+            {
+                var sink = new ProxySink(candidates);
+                tree.Query(ref sink, in box);
+            }
+
             for (int i = 0; i < candidates.Count; i++)
             {
                 ColliderShape shape = candidates[i];

@@ -19,14 +19,14 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>No physics step is longer than this; a longer frame is cut into equal steps.</summary>
     public const float MaxStep = 1f / 60f;
 
-    private readonly List<PhysicsBody> bodies = [];
-    private readonly List<PhysicsBody> driven = [];
-    private readonly List<PhysicsBody> turned = [];
+    private readonly List<PhysicsBody> bodies = new(1024);
+    private readonly List<PhysicsBody> driven = new(64);
+    private readonly List<PhysicsBody> turned = new(64);
     private readonly List<Collider> liveTriggers = [];
-    private readonly List<Collider> pending = [];
+    private readonly List<Collider> pending = new(64);
     private readonly List<Collider> subtree = [];
     private readonly Dictionary<ulong, ColliderShape> shapesById = [];
-    private readonly List<(Collider A, Collider B)> contacts = [];
+    private readonly List<(Collider A, Collider B)> contacts = new(64);
     private readonly LayerMatrix layers = new();
     private readonly ContactDispatcher dispatcher;
     private readonly TriggerTracker triggers;
@@ -68,6 +68,14 @@ internal sealed class PhysicsWorld : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Counts the changes that may have moved, added or removed a box in Jitter's tree (a sync, a step, a
+    /// shape joining or leaving, a body changing its motion): queries keep their grid while it holds.
+    /// </summary>
+    public long TreeVersion { get; private set; }
+
+    public void NoteTreeChanged() => TreeVersion++;
 
     public int NextColliderId() => ++colliderIds;
 
@@ -262,6 +270,8 @@ internal sealed class PhysicsWorld : IDisposable
                 jitter.Step(step, multiThread: false);
                 WriteBackAwake();
             }
+
+            NoteTreeChanged();
         }
 
         for (int i = 0; i < driven.Count; i++)
@@ -305,12 +315,15 @@ internal sealed class PhysicsWorld : IDisposable
     private World CreateWorld()
     {
         PrepareDeepContacts();
-        return new World
+        NoteTreeChanged();
+        var world = new World
         {
             SolveMode = SolveMode.Deterministic,
             AllowDeactivation = true,
             BroadPhaseFilter = new CollisionFilter(layers),
         };
+        JitterRoom.Make(world);
+        return world;
     }
 
     /// <summary>
@@ -327,6 +340,7 @@ internal sealed class PhysicsWorld : IDisposable
 
     private void Sync(bool stage, float dt)
     {
+        NoteTreeChanged();
         for (int pass = 0; pass < 2 && (pass == 0 || pending.Count > 0); pass++)
         {
             ResolvePending();
@@ -391,6 +405,7 @@ internal sealed class PhysicsWorld : IDisposable
     private void Reinsert(PhysicsBody body, Collider collider)
     {
         ColliderShape shape = collider.Shape!;
+        NoteTreeChanged();
         shapesById.Remove(shape.ShapeId);
         body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);

@@ -62,6 +62,9 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed sequence; it runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Coroutines.Start(this, routine);
 
+    /// <summary>Starts a kept sequence (one not running: take it from a <see cref="SequencePool{T}"/>); this makes no garbage.</summary>
+    public Coroutine StartCoroutine(Sequence sequence) => Engine.Current.Coroutines.Start(this, sequence);
+
     public void StopCoroutine(Coroutine? handle) => Engine.Current.Coroutines.Stop(this, handle);
 
     public void StopAllCoroutines() => Engine.Current.Coroutines.StopAll(this);

@@ -180,7 +180,9 @@ internal static class Cloner
             }
             else if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
             {
-                var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
+                // With the original's room: a list made roomy so that play never grows it stays so in the copy.
+                int room = (int)value.GetType().GetProperty(nameof(List<int>.Capacity))!.GetValue(value)!;
+                var listCopy = (IList)Activator.CreateInstance(value.GetType(), room)!;
                 foreach (object? element in list)
                 {
                     listCopy.Add(element != null && map.TryGetValue(element, out object? mapped) ? mapped : element);

@@ -72,7 +72,8 @@ public sealed class GameObject
 
     internal bool DestroyRequested { get; set; }
 
-    internal IReadOnlyList<Component> Components => components;
+    // A list, not an interface: walking it in a frame must not box an enumerator.
+    internal List<Component> Components => components;
 
     internal int RootIndex => engine?.Objects.RootIndexOf(this) ?? 0;
 
@@ -262,6 +263,10 @@ public sealed class GameObject
 
     public static T[] FindObjectsOfType<T>()
         where T : class => Engine.Current.Objects.FindAll<T>();
+
+    /// <summary>Every component of the type on an active object, in load order, into a list the caller keeps.</summary>
+    public static void FindObjectsOfType<T>(List<T> results)
+        where T : class => Engine.Current.Objects.FindAll(results);
 
     /// <summary>The first active object with the tag, in load order.</summary>
     public static GameObject? FindWithTag(string tag) => Engine.Current.Objects.FindWithTag(tag);

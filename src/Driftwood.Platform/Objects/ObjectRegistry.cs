@@ -47,7 +47,7 @@ internal sealed class ObjectRegistry
 
     public void OnActiveChanged(GameObject gameObject, bool active)
     {
-        IReadOnlyList<Component> components = gameObject.Components;
+        List<Component> components = gameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
@@ -145,7 +145,7 @@ internal sealed class ObjectRegistry
         for (int i = 0; i < count; i++)
         {
             GameObject o = subtree[i];
-            IReadOnlyList<Component> components = o.Components;
+            List<Component> components = o.Components;
             for (int c = 0; c < components.Count; c++)
             {
                 Retire(components[c]);
@@ -182,6 +182,14 @@ internal sealed class ObjectRegistry
         where T : class
     {
         var results = new List<T>();
+        FindAll(results);
+        return [.. results];
+    }
+
+    public void FindAll<T>(List<T> results)
+        where T : class
+    {
+        results.Clear();
         foreach (GameObject o in objects)
         {
             if (!o.IsDestroyed && o.ActiveInHierarchy)
@@ -195,8 +203,6 @@ internal sealed class ObjectRegistry
                 }
             }
         }
-
-        return [.. results];
     }
 
     public GameObject? FindWithTag(string tag)

@@ -5,7 +5,8 @@ namespace Driftwood.Platform.Ports;
 /// <summary>Haptics that keep a list of what the game asked for; a headless engine uses it, and tests read it.</summary>
 public sealed class RecordingHaptics : IHaptics
 {
-    private readonly List<HapticCall> calls = [];
+    // Room for a long level's taps from the start: a tap in play adds to the list without growing it.
+    private readonly List<HapticCall> calls = new(2048);
 
     /// <summary>Every call so far, in order.</summary>
     public IReadOnlyList<HapticCall> Calls => calls;

@@ -16,9 +16,11 @@ public sealed class ParticleSystem : Behaviour
 {
     public const float StandardGravity = 9.81f;
 
-    private List<ParticleSystem> family = [];
+    private List<ParticleSystem> family = new(4);
     private List<ParticleBurst> bursts = [];
     private Particle[] particles = [];
+    private int maxParticles = 200;
+    private bool attached;
     private RandomGenerator random = new(1);
     private float cycleTime;
     private float emitDebt;
@@ -53,7 +55,18 @@ public sealed class ParticleSystem : Behaviour
 
     public List<ParticleBurst> Bursts => bursts;
 
-    public int MaxParticles { get; set; } = 200;
+    public int MaxParticles
+    {
+        get => maxParticles;
+        set
+        {
+            maxParticles = value;
+            if (attached)
+            {
+                MakeRoom();
+            }
+        }
+    }
 
     /// <summary>Half the opening of the emission cone about the up axis, in degrees (180 sprays every way).</summary>
     public float SpreadAngle { get; set; } = 25f;
@@ -135,10 +148,16 @@ public sealed class ParticleSystem : Behaviour
     {
         base.OnAttached();
         GameObject.Engine.Rendering.Add(this);
+
+        // The room is made as the system joins the scene, also for one under an object that is
+        // switched on only later in the level.
+        attached = true;
+        MakeRoom();
     }
 
     internal override void OnDetached()
     {
+        attached = false;
         GameObject.Engine.Rendering.Remove(this);
         base.OnDetached();
     }
@@ -320,9 +339,18 @@ public sealed class ParticleSystem : Behaviour
         return family;
     }
 
+    /// <summary>Room for as many particles as it may hold (an empty system's room is fitted to that number).</summary>
+    private void MakeRoom()
+    {
+        if (particles.Length < maxParticles || (ParticleCount == 0 && maxParticles >= 0 && particles.Length != maxParticles))
+        {
+            Array.Resize(ref particles, maxParticles);
+        }
+    }
+
     private void CopyStateFrom(ParticleSystem source)
     {
-        family = [];
+        family = new(4);
         bursts = [.. source.bursts];
         particles = [];
         ParticleCount = 0;

@@ -101,7 +101,7 @@ public sealed class RenderWorld
     /// <summary>The world pose of an object with static renderers changed.</summary>
     internal void OnStaticMoved(GameObject gameObject)
     {
-        IReadOnlyList<Component> components = gameObject.Components;
+        List<Component> components = gameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is MeshRenderer renderer)

@@ -15,10 +15,21 @@ public sealed class Coroutine : YieldInstruction
         Routine = routine;
     }
 
+    /// <summary>The handle a kept sequence is given at every run.</summary>
+    internal Coroutine(Sequence sequence)
+    {
+        Owner = null!;
+        Routine = sequence;
+        IsDone = true;
+    }
+
     /// <summary>True once the sequence finished or was stopped.</summary>
     public bool IsDone { get; internal set; }
 
-    internal Behaviour Owner { get; }
+    internal Behaviour Owner { get; private set; }
+
+    /// <summary>On the engine's list of running sequences (a finished one stays there until the next pass drops it).</summary>
+    internal bool Listed { get; set; }
 
     internal IEnumerator Routine { get; private set; }
 
@@ -31,6 +42,20 @@ public sealed class Coroutine : YieldInstruction
     internal WaitUntil? Until { get; set; }
 
     internal Coroutine? Other { get; set; }
+
+    /// <summary>Begins another run of a kept sequence, as a fresh handle would.</summary>
+    internal void Restart(Behaviour owner, Sequence sequence)
+    {
+        Owner = owner;
+        Routine = sequence;
+        IsDone = false;
+        Waiting = WaitKind.Frame;
+        ResumeAt = 0f;
+        ResumeFrame = 0;
+        Until = null;
+        Other = null;
+        nested?.Clear();
+    }
 
     internal void Push(IEnumerator inner)
     {

@@ -11,10 +11,8 @@ namespace Driftwood.Platform.Timing;
 /// </summary>
 internal sealed class CoroutineRunner
 {
-    private static readonly Predicate<Coroutine> IsDone = c => c.IsDone;
-
     private readonly Engine engine;
-    private readonly List<Coroutine> running = [];
+    private readonly List<Coroutine> running = new(64);
     private bool anyDone;
 
     public CoroutineRunner(Engine engine) => this.engine = engine;
@@ -31,6 +29,30 @@ internal sealed class CoroutineRunner
         }
 
         running.Add(coroutine);
+        coroutine.Listed = true;
+        Step(coroutine);
+        return coroutine;
+    }
+
+    /// <summary>Starts a kept sequence from its first step, under the handle it keeps.</summary>
+    public Coroutine Start(Behaviour owner, Sequence sequence)
+    {
+        ArgumentNullException.ThrowIfNull(sequence);
+        if (sequence.IsBusy)
+        {
+            throw new InvalidOperationException($"{owner.GetType().Name} started a {sequence.GetType().Name} that is still running; take each run from a pool.");
+        }
+
+        if (!owner.GameObject.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"{owner.GetType().Name} cannot start a sequence while its object '{owner.Name}' is inactive.");
+        }
+
+        sequence.Rewind();
+        Coroutine coroutine = sequence.Record;
+        coroutine.Restart(owner, sequence);
+        running.Add(coroutine);
+        coroutine.Listed = true;
         Step(coroutine);
         return coroutine;
     }
@@ -71,9 +93,29 @@ internal sealed class CoroutineRunner
 
         if (anyDone)
         {
-            running.RemoveAll(IsDone);
+            DropDone();
             anyDone = false;
         }
+    }
+
+    /// <summary>Drops the finished sequences from the list, in order; a kept sequence is free again from here on.</summary>
+    private void DropDone()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            Coroutine c = running[i];
+            if (c.IsDone)
+            {
+                c.Listed = false;
+            }
+            else
+            {
+                running[kept++] = c;
+            }
+        }
+
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private static bool IsReady(Coroutine c, float now, long frame) => c.Waiting switch

@@ -14,8 +14,8 @@ internal sealed class DelayedCalls
     private static readonly Predicate<Entry> IsFinished = e => e.Finished;
 
     private readonly Engine engine;
-    private readonly List<Entry> entries = [];
-    private readonly List<int> due = [];
+    private readonly List<Entry> entries = new(256);
+    private readonly List<int> due = new(64);
     private readonly Comparison<int> byDueTime;
     private long sequence;
     private bool anyFinished;

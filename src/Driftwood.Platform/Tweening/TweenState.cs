@@ -42,7 +42,7 @@ internal sealed class TweenState
     public Quaternion StartRotation;
     public PathSpacing Spacing;
     public readonly Vector3[] Path = new Vector3[4];
-    public float[]? Arc;
+    public readonly float[] Arc = new float[ArcSamples + 1];
 
     public void Clear()
     {

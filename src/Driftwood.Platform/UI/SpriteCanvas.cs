@@ -224,10 +224,18 @@ public sealed class SpriteCanvas
         Fill(shape, 0f, fill);
     }
 
+    /// <summary>Pixels a side of the blocks a shape is painted in.</summary>
+    private const int Block = 8;
+
     /// <summary>
     /// Composites the shape, grown by <paramref name="grow"/> units, over what is painted. This and the
     /// distances run once a pixel, from the first frame on (the splash's sea fills the window): compiled
     /// fully at their first call rather than warming up through the tiers while they paint it.
+    /// The picture is walked in blocks: where the distance at a block's middle shows the whole block
+    /// well outside the shape (by more than its half-diagonal and two pixels), it is left as it is; well
+    /// inside, every pixel of it is fully covered. Either way its pixels are what measuring each would
+    /// give, since a distance changes no faster than the point moves. The ellipse's distance is only
+    /// near that exact, so its blocks are always measured pixel by pixel.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Fill(in Shape shape, float grow, Brush brush)
@@ -242,18 +250,59 @@ public sealed class SpriteCanvas
         float bottom = min.Y - grow;
         float height = MathF.Max(max.Y - min.Y + grow * 2f, 1e-6f);
 
-        for (int row = rowTop; row <= rowBottom; row++)
+        // A turned shape is turned back once for the whole shape, not at every pixel.
+        Vector2 turn = new(MathF.Cos(-shape.Angle), MathF.Sin(-shape.Angle));
+
+        bool exact = shape.Kind != ShapeKind.Ellipse;
+        float safety = 2f / pixelsPerUnit;
+        for (int blockTop = rowTop; blockTop <= rowBottom; blockTop += Block)
+        {
+            int blockBottom = Math.Min(blockTop + Block - 1, rowBottom);
+            for (int blockLeft = x0; blockLeft <= x1; blockLeft += Block)
+            {
+                int blockRight = Math.Min(blockLeft + Block - 1, x1);
+                bool inside = false;
+                if (exact)
+                {
+                    int across = blockRight - blockLeft + 1;
+                    int down = blockBottom - blockTop + 1;
+                    var middle = new Vector2((blockLeft + blockRight + 1) * 0.5f / pixelsPerUnit, 1f - (blockTop + blockBottom + 1) * 0.5f / pixelsPerUnit);
+                    float reach = MathF.Sqrt(across * across + down * down) * 0.5f / pixelsPerUnit + safety;
+                    float distance = shape.Distance(middle, turn) - grow;
+                    if (distance > reach)
+                    {
+                        continue;
+                    }
+
+                    inside = distance < -reach;
+                }
+
+                FillBlock(shape, grow, brush, turn, bottom, height, blockTop, blockBottom, blockLeft, blockRight, inside);
+            }
+        }
+    }
+
+    /// <summary>One block of <see cref="Fill"/>: each pixel measured, or all fully covered when <paramref name="inside"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FillBlock(in Shape shape, float grow, Brush brush, Vector2 turn, float bottom, float height, int top, int lowest, int left, int right, bool inside)
+    {
+        float pixelsPerUnit = PixelHeight;
+        for (int row = top; row <= lowest; row++)
         {
             float y = 1f - (row + 0.5f) / pixelsPerUnit;
             Color color = brush.At((y - bottom) / height);
-            for (int column = x0; column <= x1; column++)
+            for (int column = left; column <= right; column++)
             {
-                var p = new Vector2((column + 0.5f) / pixelsPerUnit, y);
-                float distance = shape.Distance(p) - grow;
-                float coverage = Math.Clamp(0.5f - distance * pixelsPerUnit, 0f, 1f);
-                if (coverage <= 0f)
+                float coverage = 1f;
+                if (!inside)
                 {
-                    continue;
+                    var p = new Vector2((column + 0.5f) / pixelsPerUnit, y);
+                    float distance = shape.Distance(p, turn) - grow;
+                    coverage = Math.Clamp(0.5f - distance * pixelsPerUnit, 0f, 1f);
+                    if (coverage <= 0f)
+                    {
+                        continue;
+                    }
                 }
 
                 float a = color.A * coverage;
@@ -314,25 +363,22 @@ public sealed class SpriteCanvas
             }
         }
 
+        /// <param name="turn">The cosine and sine of minus the shape's <see cref="Angle"/>.</param>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public readonly float Distance(Vector2 p) => Kind switch
+        public readonly float Distance(Vector2 p, Vector2 turn) => Kind switch
         {
             ShapeKind.Circle => Vector2.Distance(p, A) - R,
             ShapeKind.Ring => MathF.Abs(Vector2.Distance(p, A) - R) - Width,
-            ShapeKind.Ellipse => EllipseDistance(Rotate(p - A, -Angle), B),
-            ShapeKind.Box => BoxDistance(Rotate(p - A, -Angle), B, R),
+            ShapeKind.Ellipse => EllipseDistance(Rotate(p - A, turn), B),
+            ShapeKind.Box => BoxDistance(Rotate(p - A, turn), B, R),
             ShapeKind.Capsule => SegmentDistance(p, A, B) - R,
             ShapeKind.Polygon => PolygonDistance(p, Points.AsSpan(0, PointCount)) - R,
             _ => PathDistance(p, Points.AsSpan(0, PointCount)) - Width,
         };
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private static Vector2 Rotate(Vector2 v, float angle)
-        {
-            float c = MathF.Cos(angle);
-            float s = MathF.Sin(angle);
-            return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
-        }
+        private static Vector2 Rotate(Vector2 v, Vector2 turn)
+            => new(v.X * turn.X - v.Y * turn.Y, v.X * turn.Y + v.Y * turn.X);
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static float BoxDistance(Vector2 p, Vector2 half, float radius)

@@ -11,6 +11,8 @@ public sealed class UiEvent
 {
     private readonly List<Action> listeners = [];
     private Action[] snapshot = [];
+    private int snapshotCount;
+    private int runs;
     private bool changed;
 
     public int ListenerCount => listeners.Count;
@@ -19,7 +21,7 @@ public sealed class UiEvent
     {
         ArgumentNullException.ThrowIfNull(listener);
         listeners.Add(listener);
-        changed = true;
+        Changed();
     }
 
     /// <summary>Removes the listener's last registration; removing one that is not there does nothing.</summary>
@@ -29,14 +31,14 @@ public sealed class UiEvent
         if (index >= 0)
         {
             listeners.RemoveAt(index);
-            changed = true;
+            Changed();
         }
     }
 
     public void RemoveAllListeners()
     {
         listeners.Clear();
-        changed = true;
+        Changed();
     }
 
     /// <summary>Calls every listener in order; a fault in one is reported and the rest still run.</summary>
@@ -44,33 +46,73 @@ public sealed class UiEvent
     {
         if (changed)
         {
-            snapshot = [.. listeners];
-            changed = false;
+            TakeSnapshot();
         }
 
+        // A run that begins inside another (a listener clicking the same button) gets its own array
+        // when the list changed in between, so the outer run goes on through the list it began with.
         Action[] running = snapshot;
-        foreach (Action listener in running)
+        int count = snapshotCount;
+        runs++;
+        try
         {
-            try
+            for (int i = 0; i < count; i++)
             {
-                listener();
-            }
-            catch (BehaviourFaultException)
-            {
-                throw;
-            }
-            catch (Exception error)
-            {
-                faults.Report(source, "OnClick", error);
+                try
+                {
+                    running[i]();
+                }
+                catch (BehaviourFaultException)
+                {
+                    throw;
+                }
+                catch (Exception error)
+                {
+                    faults.Report(source, "OnClick", error);
+                }
             }
         }
+        finally
+        {
+            runs--;
+        }
+    }
+
+    /// <summary>
+    /// The array a run goes through is brought up to date at once while no run is under way (listeners
+    /// are mostly added as things wake, so a click in play copies nothing), else when the next run begins.
+    /// </summary>
+    private void Changed()
+    {
+        if (runs == 0)
+        {
+            TakeSnapshot();
+        }
+        else
+        {
+            changed = true;
+        }
+    }
+
+    /// <summary>Copies the listeners into the kept array, reusing it unless it is too small or a run is going through it.</summary>
+    private void TakeSnapshot()
+    {
+        if (runs > 0 || snapshot.Length < listeners.Count)
+        {
+            snapshot = new Action[Math.Max(4, listeners.Count * 2)];
+        }
+
+        listeners.CopyTo(snapshot);
+        Array.Clear(snapshot, listeners.Count, snapshot.Length - listeners.Count);
+        snapshotCount = listeners.Count;
+        changed = false;
     }
 
     internal UiEvent Copy()
     {
         var copy = new UiEvent();
         copy.listeners.AddRange(listeners);
-        copy.changed = true;
+        copy.Changed();
         return copy;
     }
 }

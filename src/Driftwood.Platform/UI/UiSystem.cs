@@ -15,7 +15,7 @@ public sealed class UiSystem
 {
     private readonly Engine engine;
     private readonly List<Canvas> canvases = [];
-    private readonly List<Canvas> ordered = [];
+    private readonly List<Canvas> ordered = new(32);
     private readonly List<UiElement> scratch = new(1024);
     private Button? pressedButton;
     private float interfaceScale = 1f;

@@ -81,7 +81,7 @@ public sealed class AudioOutputTests
     }
 
     [Fact]
-    public void A_clip_still_being_made_holds_the_mix_still_and_then_plays_whole_from_its_start()
+    public void A_clip_still_being_made_waits_at_its_start_while_the_output_goes_on_and_then_plays_whole()
     {
         using var host = new HeadlessHost();
         AudioSource source = new GameObject("speaker").AddComponent<AudioSource>();
@@ -100,23 +100,26 @@ public sealed class AudioOutputTests
         maker.Start();
         Assert.True(entered.Wait(TimeSpan.FromSeconds(10)), "the making never started");
 
-        // The frame loop goes on while the clip is made elsewhere: the output neither waits nor mixes.
+        // The frame loop goes on while the clip is made elsewhere: the output goes on mixing without
+        // waiting, and the clip waits at its first sample.
         now = TimeSpan.FromSeconds(0.1);
         output.Pump();
-        Assert.Equal(0, output.FramesWritten);
+        Assert.Equal((long)(0.1 * Mixer.DefaultSampleRate), output.FramesWritten);
         Assert.True(source.IsPlaying);
 
         release.Set();
         Assert.True(maker.Join(TimeSpan.FromSeconds(10)));
 
-        // Made: the mix catches up with the clock, the clip from its first sample, so it sounds for its whole half second.
+        // Made: the clip starts from its first sample as the mix goes on (0.1 s in), so it sounds for its whole half second.
         now = TimeSpan.FromSeconds(0.2);
         output.Pump();
         Assert.Equal((long)(0.2 * Mixer.DefaultSampleRate), output.FramesWritten);
-        now = TimeSpan.FromSeconds(0.65);
+        now = TimeSpan.FromSeconds(0.4);
+        output.Pump();
+        now = TimeSpan.FromSeconds(0.55);
         output.Pump();
         Assert.True(source.IsPlaying);
-        now = TimeSpan.FromSeconds(0.75);
+        now = TimeSpan.FromSeconds(0.65);
         output.Pump();
         Assert.False(source.IsPlaying);
     }

@@ -39,6 +39,19 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Null(new SettingsFile(FilePath, log).Load().Graphics);
     }
 
+    [Fact]
+    public void ASettingTheFileDoesNotNameKeepsItsDefault()
+    {
+        // A file kept before a setting existed names only the older ones.
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, "{ \"MasterVolume\": 0.5, \"Shake\": \"Reduced\" }");
+
+        GameSettings read = new SettingsFile(FilePath, log).Load();
+
+        Assert.Equal(new GameSettings { MasterVolume = 0.5f, Shake = ShakeLevel.Reduced }, read);
+        Assert.Equal("", log.ToString());
+    }
+
     [Theory]
     [InlineData("{ not json", "corrupt")]
     [InlineData("{ \"MasterVolume\": 0.5, \"Loudness\": 11 }", "unknown key")]

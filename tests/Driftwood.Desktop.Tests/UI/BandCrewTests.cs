@@ -7,20 +7,28 @@ namespace Driftwood.Desktop.Tests.UI;
 
 public sealed class BandCrewTests
 {
-    /// <summary>Helpers and bands: none to help, fewer bands than helpers, more bands than helpers.</summary>
-    public static TheoryData<int, int> Crews => new()
+    /// <summary>Helpers, bands and whether the threads are started ahead: none to help, fewer bands than helpers, more bands than helpers.</summary>
+    public static TheoryData<int, int, bool> Crews => new()
     {
-        { 0, 5 },
-        { 7, 3 },
-        { 3, 40 },
-        { 3, 1 },
+        { 0, 5, false },
+        { 7, 3, false },
+        { 3, 40, false },
+        { 3, 1, false },
+        { 0, 5, true },
+        { 7, 3, true },
+        { 3, 40, true },
     };
 
     [Theory]
     [MemberData(nameof(Crews))]
-    public void Every_band_is_painted_once_run_after_run(int helpers, int count)
+    public void Every_band_is_painted_once_run_after_run(int helpers, int count, bool startedEarly)
     {
         using var crew = new BandCrew(helpers);
+        if (startedEarly)
+        {
+            crew.Start();
+        }
+
         for (int run = 0; run < 50; run++)
         {
             int[] times = new int[count];

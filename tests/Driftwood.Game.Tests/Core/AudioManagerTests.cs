@@ -1,5 +1,7 @@
 using System.Collections.Generic;
+using System;
 using System.Reflection;
+using System.Threading;
 using Driftwood.Game.Core;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Hosting;
@@ -180,6 +182,35 @@ public class AudioManagerTests : GameTest
 
         host.StepSeconds(0.5f);
         Assert.Equal(1f, audio.sfxSource.Pitch);
+    }
+
+    [Fact]
+    public void ALevelsNewMusicAndSeaAreMadeAheadAndTheOnesTheyReplaceLetGoOfTheirSound()
+    {
+        using var host = new HeadlessHost();
+        AudioManager audio = AudioRig.Create();
+        int makings = 0;
+        AudioClip Deferred(string name) => AudioClip.Deferred(name, () =>
+        {
+            Interlocked.Increment(ref makings);
+            return AudioRig.Clip(name);
+        });
+
+        AudioClip dayMusic = Deferred("day music");
+        AudioClip daySea = Deferred("day sea");
+        audio.UseLevelSound(dayMusic, daySea);
+        Assert.True(SpinWait.SpinUntil(() => dayMusic.IsReady && daySea.IsReady, TimeSpan.FromSeconds(10)));
+
+        AudioClip nightMusic = Deferred("night music");
+        audio.UseLevelSound(nightMusic, null);
+        audio.PlayMusic(true);
+        MixFrames(host, 100);
+
+        Assert.Same(nightMusic, audio.musicSource.Clip);
+        Assert.True(nightMusic.IsReady);
+        Assert.False(dayMusic.IsReady);
+        Assert.True(daySea.IsReady);
+        Assert.Equal(3, makings);
     }
 
     private static void Cue(AudioManager audio, string cue, params object[] args)

@@ -150,7 +150,7 @@ public class FlockTests : GameTest
     }
 
     [Theory]
-    [InlineData(NeighbourSearch.Grid)]
+    [InlineData(NeighbourSearch.Table)]
     [InlineData(NeighbourSearch.AllPairs)]
     public void TheRulesFollowNeighboursOnlyAndTwoFishInOnePlaceDoNotPushApart(NeighbourSearch search)
     {
@@ -180,42 +180,35 @@ public class FlockTests : GameTest
     }
 
     [Fact]
-    public void TheGridFindsExactlyTheNeighboursThatMeasuringEveryPairFinds()
+    public void TheTableFindsAndSumsExactlyWhatMeasuringEveryPairFinds()
     {
-        // The same seeded school of 500 twice, one finding neighbours through the grid and one by
-        // measuring every pair: every frame the same fish are neighbours, so every fish ends the run
-        // in the very same place with the very same heading.
+        // The same seeded school of 500 twice, one finding neighbours from its table and one by
+        // measuring every pair of transforms: every frame the same fish are neighbours, summed to the
+        // same bits, so every fish ends the run in the very same place with the very same heading.
         const int fish = 500;
         const int frames = 600;
         var limits = new Vector3(7f, 2f, 7f);
         Vector3[] waypoints = [new(0f, 0f, 12f), new(10f, 0f, 0f), new(0f, 0f, -8f)];
-        using SchoolWorld grid = SchoolWorld.Create(fish, seed: 5, waypoints, limits, moveSpeed: 1f, search: NeighbourSearch.Grid);
+        using SchoolWorld table = SchoolWorld.Create(fish, seed: 5, waypoints, limits, moveSpeed: 1f, search: NeighbourSearch.Table);
         using SchoolWorld pairs = SchoolWorld.Create(fish, seed: 5, waypoints, limits, moveSpeed: 1f, search: NeighbourSearch.AllPairs);
-        int[] found = new int[fish];
         int rulesWithNeighbours = 0;
         for (int frame = 0; frame < frames; frame++)
         {
             if (frame % 50 == 0)
             {
-                for (int i = 0; i < fish; i++)
-                {
-                    Vector3 at = grid.Fish(i).Transform.Position;
-                    int count = grid.School.Grid.Gather(i, at, SchoolWorld.NeighbourDistance, found);
-                    Assert.Equal(AllWithin(grid.School, i, at), found[..count]);
-                    rulesWithNeighbours += count > 0 ? 1 : 0;
-                }
+                rulesWithNeighbours += EveryFishSumsAsMeasuredOneByOne(table.School);
             }
 
-            grid.Host.StepFrames(1);
+            table.Host.StepFrames(1);
             pairs.Host.StepFrames(1);
         }
 
         Assert.True(rulesWithNeighbours > fish * 10, "the school is dense enough for the rules to matter");
         for (int i = 0; i < fish; i++)
         {
-            Assert.Equal(pairs.Fish(i).Transform.Position, grid.Fish(i).Transform.Position);
-            Assert.Equal(pairs.Fish(i).Transform.Rotation, grid.Fish(i).Transform.Rotation);
-            Assert.Equal(pairs.Fish(i).speed, grid.Fish(i).speed);
+            Assert.Equal(pairs.Fish(i).Transform.Position, table.Fish(i).Transform.Position);
+            Assert.Equal(pairs.Fish(i).Transform.Rotation, table.Fish(i).Transform.Rotation);
+            Assert.Equal(pairs.Fish(i).speed, table.Fish(i).speed);
         }
     }
 
@@ -228,23 +221,47 @@ public class FlockTests : GameTest
     [InlineData(0f)]
     public void ASquaredDistanceIsWithinTheLargestSquareExactlyWhenTheDistanceIsWithinTheReach(float reach)
     {
-        float square = NeighbourGrid.LargestSquareWithin(reach);
+        float square = SchoolTable.LargestSquareWithin(reach);
 
         Assert.True(System.MathF.Sqrt(square) <= reach, $"√{square} is beyond {reach}");
         Assert.True(System.MathF.Sqrt(System.MathF.BitIncrement(square)) > reach, $"the next square after {square} is still within {reach}");
     }
 
-    private static int[] AllWithin(FlockManager school, int self, Vector3 at)
+    /// <summary>
+    /// For every fish of the school, what its table finds against what measuring every other fish's
+    /// transform finds, summed in the school's order; returns how many fish have neighbours.
+    /// </summary>
+    private static int EveryFishSumsAsMeasuredOneByOne(FlockManager school)
     {
-        var within = new List<int>();
-        for (int j = 0; j < school.allFish.Length; j++)
+        int withNeighbours = 0;
+        for (int self = 0; self < school.allFish.Length; self++)
         {
-            if (j != self && Vector3.Distance(school.allFish[j].Transform.Position, at) <= SchoolWorld.NeighbourDistance)
+            Vector3 at = school.allFish[self].Transform.Position;
+            Neighbourhood found = school.Table.Gather(self, at, school.NearSquare, SchoolTable.LargestSquareWithin(System.MathF.BitDecrement(1f)), 0.01f);
+            Vector3 centre = Vector3.Zero;
+            Vector3 avoid = Vector3.Zero;
+            float speed = 0.01f;
+            int count = 0;
+            for (int j = 0; j < school.allFish.Length; j++)
             {
-                within.Add(j);
+                Vector3 other = school.allFish[j].Transform.Position;
+                float distance = Vector3.Distance(other, at);
+                if (j != self && distance <= SchoolWorld.NeighbourDistance)
+                {
+                    count++;
+                    centre += other;
+                    speed += school.flocks[j].speed;
+                    if (distance < 1f)
+                    {
+                        avoid += at - other;
+                    }
+                }
             }
+
+            Assert.Equal(new Neighbourhood(count, centre, avoid, speed), found);
+            withNeighbours += count > 0 ? 1 : 0;
         }
 
-        return [.. within];
+        return withNeighbours;
     }
 }

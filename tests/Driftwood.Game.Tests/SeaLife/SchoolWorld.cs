@@ -36,7 +36,7 @@ internal sealed class SchoolWorld : IDisposable
         Vector3[]? waypoints = null,
         Vector3? swimLimits = null,
         float moveSpeed = 0f,
-        NeighbourSearch search = NeighbourSearch.Grid,
+        NeighbourSearch search = NeighbourSearch.Table,
         Action? addObstacles = null,
         int startFrames = 2)
     {
@@ -87,7 +87,7 @@ internal sealed class SchoolWorld : IDisposable
     {
         Flock fish = Fish(index);
         fish.Transform.SetPositionAndRotation(position, rotation);
-        School.FishMoved(index, position);
+        School.FishPlaced(index);
     }
 
     public void Dispose() => Host.Dispose();

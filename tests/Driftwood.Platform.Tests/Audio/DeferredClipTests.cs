@@ -87,6 +87,98 @@ public sealed class DeferredClipTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_still_being_made_waits_at_its_start_while_the_rest_plays_on_when_the_mixer_starts_sounds_when_made()
+    {
+        using var release = new ManualResetEventSlim();
+        AudioClip slow = AudioClip.Deferred("slow", () =>
+        {
+            release.Wait(TimeSpan.FromSeconds(10));
+            return TestClips.Ramp(1000);
+        });
+        Mixer mixer = host.Engine.Audio;
+        mixer.StartsSoundsWhenMade = true;
+        AudioSource music = new GameObject("music").AddComponent<AudioSource>();
+        AudioSource effects = new GameObject("effects").AddComponent<AudioSource>();
+        music.Volume = 0.5f;
+
+        slow.PrepareInBackground();
+        music.PlayOneShot(slow);
+        effects.PlayOneShot(TestClips.OneSided(0.25f, 2000, left: false));
+        var waiting = new float[2 * 300];
+        mixer.Mix(waiting);
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => slow.IsReady, TimeSpan.FromSeconds(10)));
+        var started = new float[2 * 300];
+        mixer.Mix(started);
+
+        for (int i = 0; i < 300; i++)
+        {
+            Assert.Equal((0f, 0.25f), (waiting[2 * i], waiting[2 * i + 1]));
+            Assert.Equal(i / 2000f, started[2 * i], 5);
+        }
+
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
+    public void A_clip_forgotten_while_it_sounds_plays_on_to_its_end_and_is_made_again_the_same_when_next_played()
+    {
+        int makings = 0;
+        AudioClip deferred = AudioClip.Deferred("ramp", () =>
+        {
+            makings++;
+            return TestClips.Ramp(1000);
+        });
+        AudioSource source = new GameObject("speaker").AddComponent<AudioSource>();
+        source.Volume = 0.5f;
+
+        source.PlayOneShot(deferred);
+        var first = new float[2 * 400];
+        host.Engine.Audio.Mix(first);
+        deferred.Forget();
+        var rest = new float[2 * 800];
+        host.Engine.Audio.Mix(rest);
+
+        Assert.False(deferred.IsReady);
+        Assert.Equal(1, makings);
+        for (int i = 0; i < 600; i++)
+        {
+            Assert.Equal((400 + i) / 2000f, rest[2 * i], 5);
+        }
+
+        source.PlayOneShot(deferred);
+        var again = new float[2 * 400];
+        host.Engine.Audio.Mix(again);
+
+        Assert.Equal(2, makings);
+        Assert.Equal(first, again);
+    }
+
+    [Fact]
+    public void A_clip_forgotten_before_it_is_made_is_let_go_once_made_unless_it_is_asked_for_again()
+    {
+        int makings = 0;
+        AudioClip deferred = AudioClip.Deferred("ramp", () =>
+        {
+            makings++;
+            return TestClips.Ramp(1000);
+        });
+
+        deferred.Forget();
+        deferred.Prepare();
+        Assert.False(deferred.IsReady);
+
+        deferred.Forget();
+        deferred.PrepareInBackground();
+        SpinWait.SpinUntil(() => deferred.IsReady, TimeSpan.FromSeconds(10));
+
+        Assert.True(deferred.IsReady);
+        Assert.Equal(2, makings);
+        Assert.Equal(1000, deferred.FrameCount);
+        Assert.Equal(2, makings);
+    }
+
+    [Fact]
     public void A_making_that_fails_is_ready_and_raises_its_failure_to_everyone_who_asks()
     {
         int makings = 0;

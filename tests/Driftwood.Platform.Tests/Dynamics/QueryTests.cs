@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Driftwood.Platform.Dynamics;
 using Driftwood.Platform.Hosting;
@@ -372,6 +374,48 @@ public sealed class QueryTests
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
         Assert.Same(copy.GetComponent<BoxCollider>(), hit.Collider);
         Assert.NotSame(late.Shape, copy.GetComponent<BoxCollider>()!.Shape);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void Of_colliders_met_at_the_same_distance_the_nearest_hit_is_the_one_made_first(int turn, bool crowded)
+    {
+        using var host = new HeadlessHost();
+        var made = new List<BoxCollider>();
+        host.LoadScene(() =>
+        {
+            // Five overlapping boxes round the ray with one top face at y = 0.5, made in an order that
+            // turns round the ring from case to case.
+            for (int i = 0; i < 5; i++)
+            {
+                float angle = (i + turn) % 5 * MathF.Tau / 5f;
+                made.Add(PhysicsScene.Box($"box {i}", new Vector3(MathF.Cos(angle) * 0.5f, 0f, MathF.Sin(angle) * 0.5f), new Vector3(2f, 1f, 2f)));
+            }
+
+            // A crowd of balls further out makes the world big enough for the queries' grid.
+            for (int i = 0; crowded && i < 400; i++)
+            {
+                PhysicsScene.Sphere($"ball {i}", new Vector3(10f + i % 20 * 3f, 0f, i / 20 * 3f));
+            }
+        });
+        host.StepFrames(1);
+
+        // Enough rays for the queries' grid to be built, as well as the first ones after a change.
+        for (int i = 0; i < 40; i++)
+        {
+            Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out RaycastHit hit));
+            Assert.Equal(4.5f, hit.Distance);
+            Assert.Same(made[0], hit.Collider);
+        }
     }
 
     [Fact]

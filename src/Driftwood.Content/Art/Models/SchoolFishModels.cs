@@ -1,4 +1,3 @@
-using System.Numerics;
 using Driftwood.Platform.Objects;
 using Driftwood.Platform.Rendering;
 
@@ -6,7 +5,7 @@ namespace Driftwood.Content.Art.Models;
 
 /// <summary>
 /// The slim fish that swim in schools, in two liveries. A school holds thousands of them, so each is
-/// a few faces and one mesh under its root; they face +z.
+/// a few faces and one mesh on its root; they face +z.
 /// </summary>
 public static class SchoolFishModels
 {
@@ -18,8 +17,10 @@ public static class SchoolFishModels
 
     private static GameObject Build(string name, Color back, Color belly, Color fin)
     {
+        // The mesh is on the root itself: a fish that moves every frame then has one pose to work out
+        // for its draw, not its own and a child's.
         var root = new GameObject(name);
-        ModelParts.Piece("Body", root.Transform, Vector3.Zero, b =>
+        ModelParts.Show(root, ModelParts.Build("Body", b =>
         {
             LoftRing[] rings =
             [
@@ -27,7 +28,7 @@ public static class SchoolFishModels
             ];
             b.Loft(rings, 5, n => n.Y < -0.3f ? belly : back);
             b.SideProfile([new(-0.14f, 0f), new(-0.27f, 0.1f), new(-0.24f, 0f), new(-0.27f, -0.1f)], 0.012f, fin);
-        });
+        }));
         return root;
     }
 }

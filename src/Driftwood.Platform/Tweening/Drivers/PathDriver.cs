@@ -12,14 +12,13 @@ internal sealed class PathDriver : TweenDriver
     {
         if (state.Spacing == PathSpacing.ByArcLength)
         {
-            state.Arc ??= new float[TweenState.ArcSamples + 1];
             BezierCurve.FillArcTable(state.Path, state.Arc);
         }
     }
 
     public override void Apply(TweenState state, float eased)
     {
-        float u = state.Spacing == PathSpacing.ByArcLength ? BezierCurve.ParameterAtFraction(state.Arc!, eased) : eased;
+        float u = state.Spacing == PathSpacing.ByArcLength ? BezierCurve.ParameterAtFraction(state.Arc, eased) : eased;
         Vector3 point = BezierCurve.Evaluate(state.Path, u);
         var t = (Transform)state.Target!;
         if (state.Local)
