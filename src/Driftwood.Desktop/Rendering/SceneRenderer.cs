@@ -41,7 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstancedBatcher instanced = new();
     private readonly JointedModels jointed = new();
     private readonly Action<JointedModel> drawJointed;
-    private readonly List<TransparentItem> transparent = [];
+    private readonly List<TransparentItem> transparent = new(256);
     private readonly List<MeshRenderer> water = [];
     private readonly SoftDot dot = new();
     private readonly FlushTrial flushTrial = new();

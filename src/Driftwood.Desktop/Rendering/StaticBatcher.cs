@@ -18,7 +18,8 @@ internal sealed class StaticBatcher : IDisposable
 
     private static readonly Comparison<StaticBatch> DrawOrder = static (a, b) =>
     {
-        int byShader = a.Shader.CompareTo(b.Shader);
+        // As numbers: an enum's CompareTo takes an object, boxing both kinds at every comparison.
+        int byShader = ((int)a.Shader).CompareTo((int)b.Shader);
         return byShader != 0 ? byShader : a.FirstMade.CompareTo(b.FirstMade);
     };
 

@@ -13,7 +13,8 @@ internal sealed class StaticRegion(StaticRegion.Gpu gpu)
     /// <summary>Members by kind, and within each in the order they were made, so that foam made after the sea it lies on is drawn over it.</summary>
     private static readonly Comparison<MeshRenderer> MergeOrder = static (a, b) =>
     {
-        int byShader = a.Material.Shader.CompareTo(b.Material.Shader);
+        // As numbers: an enum's CompareTo takes an object, boxing both kinds at every comparison.
+        int byShader = ((int)a.Material.Shader).CompareTo((int)b.Material.Shader);
         return byShader != 0 ? byShader : a.MadeOrder.CompareTo(b.MadeOrder);
     };
 

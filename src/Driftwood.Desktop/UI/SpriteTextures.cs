@@ -40,7 +40,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// <summary>Rows of the widest picture a band canvas holds: a kept picture's band and one more row fit, and a big picture's band is painted that many pixels at a time.</summary>
     private static readonly int BandCanvasRows = (PaintedSide * PaintedSide / Math.Clamp(Environment.ProcessorCount, 1, MaxKeptBands) + MaxSize - 1) / MaxSize + 1;
 
-    private readonly Dictionary<(Sprite Sprite, int Width, int Height, int Border), Entry> cache = new(KeptPictures);
+    // Room for four times the kept pictures: a busy level holds more for a while, and growing the table is a big allocation in play.
+    private readonly Dictionary<(Sprite Sprite, int Width, int Height, int Border), Entry> cache = new(4 * KeptPictures);
     private readonly List<(Sprite, int, int, int)> stale = new(KeptPictures);
     private readonly SpriteAtlas atlas = new();
     private readonly Action<int> paintBand;
