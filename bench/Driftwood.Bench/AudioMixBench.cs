@@ -1,5 +1,6 @@
 using System;
 using System.Diagnostics;
+using System.Threading;
 using Driftwood.Content.Sounds;
 using Driftwood.Platform.Audio;
 using Driftwood.Platform.Hosting;
@@ -54,6 +55,29 @@ internal static class AudioMixBench
             report,
             $"sound bank synthesised in {synthesisMs:0} ms, its clips hold {clipBytes / 1e6:0.0} MB (managed heap {heapBytes / 1e6:0.0} MB); a buffer lasts {1000.0 * BufferFrames / mixer.SampleRate:0.0} ms; music playing: {music.IsPlaying}; "
             + $"blocks of the packed loops the mixer unpacked itself (mixing far faster than they play, the pool is often late): {mixer.LateBlocks}");
+
+        // As a sound card takes them: a pause after each buffer (2 ms here, 46 ms in play), in which the
+        // thread pool unpacks the blocks ahead, so the mixer only mixes.
+        int lateBefore = mixer.LateBlocks;
+        var paced = new FrameTimes(1200);
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1200; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            if (buffer++ % 4 == 0)
+            {
+                effects.PlayOneShot(bank.All[7 + buffer / 4 % 15]);
+            }
+
+            mixer.Mix(stereo);
+            paced.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            Thread.Sleep(2);
+        }
+
+        FrameMeter.Print(
+            $"audio mix paced (the same loops and one-shots, a 2 ms pause after each buffer)",
+            new FrameReport(paced.Summarise(), (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1200),
+            $"blocks the mixer unpacked itself: {mixer.LateBlocks - lateBefore}");
     }
 
     private static AudioSource Loop(AudioClip clip, AudioGroup group)

@@ -15,7 +15,8 @@ namespace Driftwood.Bench;
 /// The memory the game holds in the window, level by level: each level opened directly in a window
 /// under X (an Xvfb started here when there is no display) and played without input for a number of
 /// frames, then the process's resident memory, its managed heap as the run left it, and what of the heap
-/// is live after a full collection. Each level runs in a process of its own that starts with the game's
+/// is live after a full collection, the highest resident memory and the time the garbage collector
+/// paused the game for in all. Each level runs in a process of its own that starts with the game's
 /// own runtime settings (its garbage collector's settings included), so the figures are the game's.
 /// Quicker than the render benchmark's full playthroughs; three rounds, the median of each figure.
 /// </summary>
@@ -63,7 +64,7 @@ internal static class WindowMemoryBench
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
                     $"memory scene {scene} in the window after {Frames} frames at High (median of {runs.Count}): resident {Median(0):0} MB, "
-                    + $"managed heap {Median(1):0.0} MiB ({Median(2):0.0} MiB live), peak resident {Median(3):0} MB; resident of each run: {string.Join(", ", runs.Select(r => r[0].ToString("0", CultureInfo.InvariantCulture)))} MB"));
+                    + $"managed heap {Median(1):0.0} MiB ({Median(2):0.0} MiB live), peak resident {Median(3):0} MB, the collector's pauses {Median(4):0} ms in all; resident of each run: {string.Join(", ", runs.Select(r => r[0].ToString("0", CultureInfo.InvariantCulture)))} MB"));
             }
         }
         finally
@@ -86,13 +87,14 @@ internal static class WindowMemoryBench
         using var session = new GameSession(options, new ProbeList(Probes.Find, Probes.Names));
         using var window = new GameWindow(session);
         window.Run();
+        double paused = GC.GetTotalPauseDuration().TotalMilliseconds;
         long resident = Environment.WorkingSet;
         long heap = GC.GetGCMemoryInfo().HeapSizeBytes;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long live = GC.GetTotalMemory(forceFullCollection: true);
         long peak = PeakResident();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{resident / 1e6:0.0} {heap / 1048576.0:0.00} {live / 1048576.0:0.00} {peak / 1e6:0.0}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{resident / 1e6:0.0} {heap / 1048576.0:0.00} {live / 1048576.0:0.00} {peak / 1e6:0.0} {paused:0.0}"));
         return 0;
     }
 

@@ -72,26 +72,26 @@ internal sealed class SoundCanvas
     /// <summary>The finished sound as a clip of 16-bit samples, interleaved when stereo; packed when it is long.</summary>
     public AudioClip ToClip(string name)
     {
-        short[] samples;
-        if (!Stereo)
+        if (Length >= Frames(PackedFromSeconds))
         {
-            samples = new short[Length];
-            Pcm.ToInt16(Left, samples);
-        }
-        else
-        {
-            samples = new short[Length * 2];
-            for (int i = 0; i < Length; i++)
-            {
-                samples[2 * i] = Pcm.ToInt16(Left[i]);
-                samples[2 * i + 1] = Pcm.ToInt16(Right[i]);
-            }
+            return new AudioClip(name, PackedPcm.Pack(Left, Stereo ? Right : null));
         }
 
-        int channels = Stereo ? 2 : 1;
-        return Length >= Frames(PackedFromSeconds)
-            ? new AudioClip(name, PackedPcm.Pack(samples, channels))
-            : new AudioClip(name, samples, channels);
+        if (!Stereo)
+        {
+            var mono = new short[Length];
+            Pcm.ToInt16(Left, mono);
+            return new AudioClip(name, mono);
+        }
+
+        var samples = new short[Length * 2];
+        for (int i = 0; i < Length; i++)
+        {
+            samples[2 * i] = Pcm.ToInt16(Left[i]);
+            samples[2 * i + 1] = Pcm.ToInt16(Right[i]);
+        }
+
+        return new AudioClip(name, samples, channels: 2);
     }
 
     private void Add(int frame, float left, float right, bool mono)

@@ -20,13 +20,45 @@ internal static partial class GraphicsChoice
     public static GraphicsQuality Resolve(GraphicsQuality? commandLine, GraphicsQuality? kept, bool software)
         => commandLine ?? kept ?? (software ? GraphicsQuality.Low : GraphicsQuality.High);
 
-    /// <summary>The window's flags: resizable, high-DPI, and smoothed edges unless the run is known to play on Low.</summary>
+    /// <summary>
+    /// The window's flags: resizable, high-DPI, and smoothed edges unless the run is known to play on Low:
+    /// chosen so, or not chosen at all on a machine that can only draw in software (the game's pick there).
+    /// </summary>
     public static ConfigFlags WindowFlags(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         GraphicsQuality? kept = options.ResetSettings ? null : new SettingsFile(SettingsFile.DefaultPath(), TextWriter.Null).Load().Graphics;
+        GraphicsQuality? known = options.Graphics ?? kept ?? (SoftwareOnly(static path => Directory.Exists(path) || File.Exists(path), Environment.GetEnvironmentVariable) ? GraphicsQuality.Low : null);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        return (options.Graphics ?? kept) == GraphicsQuality.Low ? flags : flags | ConfigFlags.Msaa4xHint;
+        return known == GraphicsQuality.Low ? flags : flags | ConfigFlags.Msaa4xHint;
+    }
+
+    /// <summary>
+    /// Whether this machine can only draw in software, as far as can be told before a window opens: on
+    /// Linux, GL told to draw in software, or no GPU device at all (neither a kernel graphics device nor
+    /// NVIDIA's own). Anything else may have a GPU, and is found out from the open window.
+    /// </summary>
+    public static bool SoftwareOnly(Func<string, bool> exists, Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(exists);
+        ArgumentNullException.ThrowIfNull(environment);
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        string? forced = environment("LIBGL_ALWAYS_SOFTWARE");
+        if (forced is { Length: > 0 } && forced != "0" && !forced.Equals("false", StringComparison.OrdinalIgnoreCase))
+        {
+            return true;
+        }
+
+        if (environment("GALLIUM_DRIVER") is { } driver && IsSoftware(driver))
+        {
+            return true;
+        }
+
+        return !exists("/dev/dri") && !exists("/dev/nvidiactl");
     }
 
     /// <summary>Whether a GPU driver of this name draws on the processor.</summary>

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 using System.Numerics;
 using Driftwood.Platform;
 using Driftwood.Platform.Rendering;
@@ -43,6 +44,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<TransparentItem> transparent = new(256);
     private readonly List<MeshRenderer> water = [];
     private readonly SoftDot dot = new();
+    private readonly FlushTrial flushTrial = new();
+    private long lastFrameStart;
     private RenderStats stats;
     private bool? instancing;
 
@@ -94,6 +97,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws the frame's world into the current render target of the given size.</summary>
     public void Render(Engine engine, int width, int height)
     {
+        long now = Stopwatch.GetTimestamp();
+        if (lastFrameStart != 0)
+        {
+            flushTrial.Took(Stopwatch.GetElapsedTime(lastFrameStart, now).TotalMilliseconds);
+        }
+
+        lastFrameStart = now;
         stats = default;
         Camera? camera = engine.Cameras.Main;
         DrawSky(camera, width, height, engine.Clock.GameTime);
@@ -179,6 +189,14 @@ internal sealed class SceneRenderer : IDisposable
         stats.Lines = BillboardPass.DrawLines(world, eye, onTop: false);
         Flush(stats.Lines);
         Rlgl.EnableBackfaceCulling();
+
+        // The solid world is complete: the GPU starts on its pixels while the sea and what lies over it are
+        // still being sent, which under a software renderer are the frame's heaviest vertices (where that
+        // pays on this machine now).
+        if (flushTrial.Early)
+        {
+            GpuFlush.Now();
+        }
 
         // The sea goes over everything solid, so what is under its surface shows through it, tinted;
         // the foam that rides on it comes after it.

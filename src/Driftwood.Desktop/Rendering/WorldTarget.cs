@@ -51,10 +51,15 @@ internal sealed class WorldTarget : IDisposable
         renderer.Render(engine, lowWidth, lowHeight);
         Raylib.EndTextureMode();
 
-        // A render texture's rows run bottom to top: the source is read upside down.
+        // A render texture's rows run bottom to top: the source is read upside down. The picture is laid
+        // over the window as it is, not blended: where the see-through sea left its alpha below one, a
+        // blend would let the last frame show through, and reading the window back costs a pass of its own.
         var source = new Rectangle(0, 0, lowWidth, -lowHeight);
         var target = new Rectangle(0, 0, width, height);
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(texture.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>The size the world is drawn at on Low for a window of <paramref name="width"/> × <paramref name="height"/>: never below one pixel.</summary>

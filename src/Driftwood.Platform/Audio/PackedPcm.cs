@@ -69,25 +69,47 @@ public sealed class PackedPcm
     public int SamplesIn(int block) => (Math.Min(FrameCount, (block + 1) * BlockFrames) - block * BlockFrames) * Channels;
 
     /// <summary>Packs interleaved 16-bit samples of one or two channels.</summary>
-    public static PackedPcm Pack(ReadOnlySpan<short> interleaved, int channels)
+    public static PackedPcm Pack(short[] interleaved, int channels)
     {
+        ArgumentNullException.ThrowIfNull(interleaved);
         if (channels is not (1 or 2))
         {
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "Mono or stereo.");
         }
 
-        if (interleaved.IsEmpty || interleaved.Length % channels != 0)
+        if (interleaved.Length == 0 || interleaved.Length % channels != 0)
         {
             throw new ArgumentException("A whole, non-zero number of frames is needed.", nameof(interleaved));
         }
 
-        int frames = interleaved.Length / channels;
+        return Pack(new Interleaved(interleaved, channels), interleaved.Length / channels, channels);
+    }
+
+    /// <summary>
+    /// Packs float samples in [-1, 1], one channel or a left and a right, each turned to 16 bits as
+    /// <see cref="Pcm.ToInt16(float)"/> turns it, a block at a time: no 16-bit copy of the whole sound is made.
+    /// </summary>
+    public static PackedPcm Pack(float[] left, float[]? right = null)
+    {
+        ArgumentNullException.ThrowIfNull(left);
+        if (left.Length == 0 || (right != null && right.Length != left.Length))
+        {
+            throw new ArgumentException("A whole, non-zero number of frames is needed, as many on each side.", nameof(left));
+        }
+
+        return right == null ? Pack(new Floats(left, left), left.Length, 1) : Pack(new Floats(left, right), left.Length, 2);
+    }
+
+    private static PackedPcm Pack<TSource>(TSource source, int frames, int channels)
+        where TSource : struct, ISource
+    {
         int blocks = (frames + BlockFrames - 1) / BlockFrames;
         var starts = new int[blocks];
-        var writer = new BitWriter(interleaved.Length);
+        var writer = new BitWriter(frames * channels);
         var left = new int[BlockFrames];
         var right = new int[BlockFrames];
         var side = new int[BlockFrames];
+        var firstBlock = new short[Math.Min(frames, BlockFrames) * channels];
         ChannelPlan[] plans = [new(), new(), new()];
         for (int b = 0; b < blocks; b++)
         {
@@ -97,9 +119,14 @@ public sealed class PackedPcm
             int count = Math.Min(frames, first + BlockFrames) - first;
             for (int i = 0; i < count; i++)
             {
-                left[i] = interleaved[(first + i) * channels];
-                right[i] = interleaved[(first + i) * channels + channels - 1];
+                left[i] = source.Left(first + i);
+                right[i] = source.Right(first + i);
                 side[i] = left[i] - right[i];
+                if (b == 0)
+                {
+                    firstBlock[i * channels] = (short)left[i];
+                    firstBlock[(i * channels) + channels - 1] = (short)right[i];
+                }
             }
 
             ChannelPlan l = plans[0].Make(left.AsSpan(0, count));
@@ -132,7 +159,6 @@ public sealed class PackedPcm
             }
         }
 
-        short[] firstBlock = interleaved[..(Math.Min(frames, BlockFrames) * channels)].ToArray();
         return new PackedPcm(writer.ToArray(), starts, channels, frames, firstBlock);
     }
 
@@ -187,6 +213,28 @@ public sealed class PackedPcm
     internal static int BlockOf(int sampleIndex, int channels) => sampleIndex >> (BlockShift + channels - 1);
 
     internal static int OffsetOf(int sampleIndex, int channels) => sampleIndex & ((BlockFrames * channels) - 1);
+
+    /// <summary>Where the samples to pack come from: a frame's left and right (the same for mono), as 16-bit values.</summary>
+    private interface ISource
+    {
+        int Left(int frame);
+
+        int Right(int frame);
+    }
+
+    private readonly struct Interleaved(short[] samples, int channels) : ISource
+    {
+        public int Left(int frame) => samples[frame * channels];
+
+        public int Right(int frame) => samples[(frame * channels) + channels - 1];
+    }
+
+    private readonly struct Floats(float[] left, float[] right) : ISource
+    {
+        public int Left(int frame) => Pcm.ToInt16(left[frame]);
+
+        public int Right(int frame) => Pcm.ToInt16(right[frame]);
+    }
 
     /// <summary>
     /// How one channel of a block is packed: the guess that leaves the smallest misses (a guess of order

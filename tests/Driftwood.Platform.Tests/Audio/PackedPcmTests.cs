@@ -38,6 +38,32 @@ public sealed class PackedPcmTests
     }
 
     [Fact]
+    public void Float_samples_pack_as_the_16_bit_samples_they_round_to()
+    {
+        // Past a block, over full scale on one side (clamped as a sound card's samples are).
+        var left = new float[PackedPcm.BlockFrames + 50];
+        var right = new float[left.Length];
+        for (int i = 0; i < left.Length; i++)
+        {
+            left[i] = 1.3f * MathF.Sin(i * 0.01f);
+            right[i] = 0.4f * MathF.Cos(i * 0.02f);
+        }
+
+        var shorts = new short[2 * left.Length];
+        for (int i = 0; i < left.Length; i++)
+        {
+            shorts[2 * i] = Pcm.ToInt16(left[i]);
+            shorts[2 * i + 1] = Pcm.ToInt16(right[i]);
+        }
+
+        var mono = new short[left.Length];
+        Pcm.ToInt16(left, mono);
+
+        Assert.Equal(shorts, PackedPcm.Pack(left, right).UnpackAll());
+        Assert.Equal(mono, PackedPcm.Pack(left).UnpackAll());
+    }
+
+    [Fact]
     public void A_smooth_sound_packs_into_well_under_half_its_bytes()
     {
         short[] samples = Make("sine", 2, 20 * PackedPcm.BlockFrames);
