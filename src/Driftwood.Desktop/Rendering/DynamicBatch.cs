@@ -21,7 +21,14 @@ internal sealed class DynamicBatch : IDisposable
     private int vertexCapacity;
     private int indexCapacity;
 
-    public DynamicBatch(ShaderKind shader) => Shader = shader;
+    /// <summary>Room the batch's lists start with: a level whose raft bursts into logs (Shark Waters) grew them by 600 KB in play.</summary>
+    private const int RoomVertices = 32_768;
+
+    public DynamicBatch(ShaderKind shader)
+    {
+        Shader = shader;
+        geometry.Reserve(RoomVertices, RoomVertices * 3 / 2);
+    }
 
     public ShaderKind Shader { get; }
 

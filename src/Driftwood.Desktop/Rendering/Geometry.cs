@@ -26,6 +26,15 @@ internal sealed class Geometry
 
     public int VertexCount => Positions.Count;
 
+    /// <summary>Makes room for this many vertices and indices, so appending up to them grows nothing.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        Positions.EnsureCapacity(vertices);
+        Normals.EnsureCapacity(vertices);
+        Colors.EnsureCapacity(vertices);
+        Indices.EnsureCapacity(indices);
+    }
+
     public void Clear()
     {
         Positions.Clear();

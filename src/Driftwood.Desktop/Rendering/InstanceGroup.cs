@@ -26,7 +26,7 @@ internal sealed class InstanceGroup(Mesh mesh, Color tint)
         Members.Clear();
     }
 
-    public List<MeshRenderer> Members { get; } = [];
+    public List<MeshRenderer> Members { get; } = new(32);
 
     /// <summary>The most members the group has had in a frame since it was taken up.</summary>
     public int Peak { get; set; }
