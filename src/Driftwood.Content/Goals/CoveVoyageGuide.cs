@@ -8,6 +8,7 @@ using Driftwood.Game.Survival;
 using Driftwood.Game.UI;
 using Driftwood.Platform;
 using Driftwood.Platform.Objects;
+using Driftwood.Platform.UI;
 
 namespace Driftwood.Content.Goals;
 
@@ -69,6 +70,14 @@ public sealed class CoveVoyageGuide : Behaviour
             mine[i] = $"Mine metal at the rocks:\nthe {names[i]} needs {upgrades[i].stoneUpgradeCost}.";
             chop[i] = $"Chop trees and store {upgrades[i].woodUpgradeCost} logs\nin the hut for the {names[i]}.";
             fit[i] = $"Walk onto the raft and tap\nBUILD to fit the {names[i]}.";
+            Text.PrepareLines(mine[i]);
+            Text.PrepareLines(chop[i]);
+            Text.PrepareLines(fit[i]);
+        }
+
+        foreach (string message in (string[])[BuildRaft, RaftRising, GetPickaxe, StoreLogs, FreeHands, TakeWheel, BoardRaft, SailOut, Drink])
+        {
+            Text.PrepareLines(message);
         }
 
         EventHandler.Instance.OnRaftBuild += RaftBuilt;

@@ -26,7 +26,8 @@ public abstract class BlowTarget<TPiece> : Behaviour
     private readonly List<TPiece> found = new();
     private readonly WaitForSeconds releaseWait = new(0f);
     private TPiece[] prepared = [];
-    private readonly SequencePool<Release> releases = new(static () => new Release());
+    // Two ready: a second blow lands while the first one's pieces are still being sent.
+    private readonly SequencePool<Release> releases = new(static () => new Release(), ready: 2);
 
     internal float respawnTime;
     internal List<Vector3[]> moveArcs = new();

@@ -171,6 +171,9 @@ public sealed class MaterialToUI : Behaviour
     {
         instance = this;
         NumberText.Prepare();
+
+        // The arrows' distance labels too: an arrow first shown in play (the raft's) would make them then.
+        Player.DistanceLabels.Prepare();
     }
 
     protected override void Start()

@@ -163,6 +163,11 @@ public sealed class TutorialNavigator : Behaviour
     {
         cam = Camera.Main!;
         walker = playerPos.GetComponent<PlayerMovement>();
+        foreach (string message in tutorialMessages)
+        {
+            Text.PrepareLines(message);
+        }
+
         leading = isTutorial;
         if (isTutorial)
         {
