@@ -54,10 +54,10 @@ internal static class AudioMixBench
             $"audio mix ({BufferFrames}-frame buffers, 3 loops + one-shots, {mixer.ActiveVoiceCount} voices at the end)",
             report,
             $"sound bank synthesised in {synthesisMs:0} ms, its clips hold {clipBytes / 1e6:0.0} MB (managed heap {heapBytes / 1e6:0.0} MB); a buffer lasts {1000.0 * BufferFrames / mixer.SampleRate:0.0} ms; music playing: {music.IsPlaying}; "
-            + $"blocks of the packed loops the mixer unpacked itself (mixing far faster than they play, the pool is often late): {mixer.LateBlocks}");
+            + $"blocks of the packed loops the mixer unpacked itself (mixing far faster than they play, the unpacking thread is often behind): {mixer.LateBlocks}");
 
         // As a sound card takes them: a pause after each buffer (2 ms here, 46 ms in play), in which the
-        // thread pool unpacks the blocks ahead, so the mixer only mixes.
+        // unpacking thread unpacks the blocks ahead, so the mixer only mixes.
         int lateBefore = mixer.LateBlocks;
         var paced = new FrameTimes(1200);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -25,6 +25,9 @@ public sealed class AudioClip
     private readonly PackedPcm? packed;
     private readonly int channels;
     private readonly int sampleRate;
+    /// <summary>Clips being made on the thread pool at a host's asking, in all.</summary>
+    private static int backgroundMakings;
+
     private readonly Func<AudioClip>? make;
     private readonly Lock forgetting = new();
     private Lazy<AudioClip>? maker;
@@ -151,8 +154,8 @@ public sealed class AudioClip
 
     /// <summary>
     /// Starts making a deferred clip's sound on the thread pool, unless it is made or being made. A long
-    /// sound's making leaves scratch behind (tens of megabytes for the music): once it is made, a full
-    /// collection gives that back.
+    /// sound's making leaves scratch behind (tens of megabytes for the music): once it and any other
+    /// clip made this way meanwhile are made, a full collection gives that back.
     /// </summary>
     public void PrepareInBackground()
     {
@@ -168,6 +171,7 @@ public sealed class AudioClip
             making = Making;
         }
 
+        Interlocked.Increment(ref backgroundMakings);
         ThreadPool.QueueUserWorkItem(static clip =>
         {
             try
@@ -179,7 +183,11 @@ public sealed class AudioClip
                 // The clip keeps its failure and raises it where it is first played.
             }
 
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            // One collection for the clips a level asked for together (its music and its sea): the last to be made runs it.
+            if (Interlocked.Decrement(ref backgroundMakings) == 0)
+            {
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
         }, this, preferLocal: false);
     }
 

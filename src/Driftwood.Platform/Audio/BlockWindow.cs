@@ -4,8 +4,8 @@ namespace Driftwood.Platform.Audio;
 
 /// <summary>
 /// What a voice playing a packed clip reads from: the blocks around where it has got to, unpacked a
-/// few blocks ahead of it on the thread pool, so the mixer reads samples that are ready. The first
-/// block is the clip's own unpacked one. A block the pool has not finished when the mixer gets there
+/// few blocks ahead of it on the unpacking thread (<see cref="BlockUnpacker"/>), so the mixer reads samples that are ready. The first
+/// block is the clip's own unpacked one. A block the unpacking thread has not finished when the mixer gets there
 /// (a busy machine, a mix run faster than time, a pitch far up) is unpacked by the mixer itself, into a
 /// spare of its own: the sound is the same either way, and nothing waits.
 /// </summary>
@@ -28,7 +28,7 @@ internal sealed class BlockWindow
     /// <summary>The voice slot it was last lent to.</summary>
     public int Owner { get; set; } = -1;
 
-    /// <summary>Blocks the mixer had to unpack itself because the pool had not got to them yet.</summary>
+    /// <summary>Blocks the mixer had to unpack itself because the unpacking thread had not got to them yet.</summary>
     public int LateBlocks { get; private set; }
 
     /// <summary>Readies the window to read <paramref name="clip"/> from <paramref name="frame"/> on, and asks for the blocks after it.</summary>
@@ -91,7 +91,11 @@ internal sealed class BlockWindow
             }
 
             slot.Start(clip, block);
-            ThreadPool.UnsafeQueueUserWorkItem(slot, preferLocal: false);
+            if (!BlockUnpacker.TryAsk(slot))
+            {
+                slot.Cancel();
+            }
+
             return;
         }
     }
@@ -146,7 +150,7 @@ internal sealed class BlockWindow
         LateBlocks++;
     }
 
-    /// <summary>One block's room, filled on the thread pool. The mixer reads it only while no one is filling it.</summary>
+    /// <summary>One block's room, filled on the unpacking thread. The mixer reads it only while no one is filling it.</summary>
     private sealed class Slot : IThreadPoolWorkItem
     {
         private volatile bool busy;
@@ -171,6 +175,9 @@ internal sealed class BlockWindow
             holdsBlock = -1;
             busy = true;
         }
+
+        /// <summary>Not filled after all: the unpacking thread had no room for the ask.</summary>
+        public void Cancel() => busy = false;
 
         public void Execute()
         {

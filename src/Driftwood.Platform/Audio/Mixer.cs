@@ -356,7 +356,7 @@ public sealed class Mixer
         return releasing >= 0 ? releasing : oldestOneShot >= 0 ? oldestOneShot : oldest;
     }
 
-    /// <summary>Blocks of packed clips the mixer has unpacked itself because the pool had not got to them in time.</summary>
+    /// <summary>Blocks of packed clips the mixer has unpacked itself because the unpacking thread had not got to them in time.</summary>
     public int LateBlocks
     {
         get
