@@ -12,22 +12,32 @@ public sealed class DeferredClipTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
+    private int rampMakings;
+
     public void Dispose() => host.Dispose();
+
+    /// <summary>A thousand-frame ramp made on demand, counting how often it is made.</summary>
+    private AudioClip CountedRamp() => AudioClip.Deferred("ramp", () =>
+    {
+        rampMakings++;
+        return TestClips.Ramp(1000);
+    });
+
+    private static AudioSource HalfLoudSpeaker()
+    {
+        AudioSource source = new GameObject("speaker").AddComponent<AudioSource>();
+        source.Volume = 0.5f;
+        return source;
+    }
 
     [Fact]
     public void A_deferred_clip_is_made_once_when_first_mixed_and_sounds_as_the_clip_it_makes()
     {
-        int makings = 0;
-        AudioClip deferred = AudioClip.Deferred("ramp", () =>
-        {
-            makings++;
-            return TestClips.Ramp(1000);
-        });
-        AudioSource source = new GameObject("speaker").AddComponent<AudioSource>();
-        source.Volume = 0.5f;
+        AudioClip deferred = CountedRamp();
+        AudioSource source = HalfLoudSpeaker();
 
         source.PlayOneShot(deferred);
-        Assert.Equal(0, makings);
+        Assert.Equal(0, rampMakings);
         Assert.False(deferred.IsReady);
         Assert.False(deferred.IsBeingMade);
         Assert.False(host.Engine.Audio.WaitsForAClip);
@@ -36,7 +46,7 @@ public sealed class DeferredClipTests : IDisposable
         var mixed = new float[2 * 1200];
         host.Engine.Audio.Mix(mixed);
 
-        Assert.Equal(1, makings);
+        Assert.Equal(1, rampMakings);
         Assert.True(deferred.IsReady);
         Assert.Equal(1000, deferred.FrameCount);
         for (int i = 0; i < 1000; i++)
@@ -46,7 +56,7 @@ public sealed class DeferredClipTests : IDisposable
 
         Assert.Equal(0f, mixed[2 * 1100]);
         Assert.False(source.IsPlaying);
-        Assert.Equal(1, makings);
+        Assert.Equal(1, rampMakings);
     }
 
     [Fact]
@@ -123,14 +133,8 @@ public sealed class DeferredClipTests : IDisposable
     [Fact]
     public void A_clip_forgotten_while_it_sounds_plays_on_to_its_end_and_is_made_again_the_same_when_next_played()
     {
-        int makings = 0;
-        AudioClip deferred = AudioClip.Deferred("ramp", () =>
-        {
-            makings++;
-            return TestClips.Ramp(1000);
-        });
-        AudioSource source = new GameObject("speaker").AddComponent<AudioSource>();
-        source.Volume = 0.5f;
+        AudioClip deferred = CountedRamp();
+        AudioSource source = HalfLoudSpeaker();
 
         source.PlayOneShot(deferred);
         var first = new float[2 * 400];
@@ -140,7 +144,7 @@ public sealed class DeferredClipTests : IDisposable
         host.Engine.Audio.Mix(rest);
 
         Assert.False(deferred.IsReady);
-        Assert.Equal(1, makings);
+        Assert.Equal(1, rampMakings);
         for (int i = 0; i < 600; i++)
         {
             Assert.Equal((400 + i) / 2000f, rest[2 * i], 5);
@@ -150,19 +154,14 @@ public sealed class DeferredClipTests : IDisposable
         var again = new float[2 * 400];
         host.Engine.Audio.Mix(again);
 
-        Assert.Equal(2, makings);
+        Assert.Equal(2, rampMakings);
         Assert.Equal(first, again);
     }
 
     [Fact]
     public void A_clip_forgotten_before_it_is_made_is_let_go_once_made_unless_it_is_asked_for_again()
     {
-        int makings = 0;
-        AudioClip deferred = AudioClip.Deferred("ramp", () =>
-        {
-            makings++;
-            return TestClips.Ramp(1000);
-        });
+        AudioClip deferred = CountedRamp();
 
         deferred.Forget();
         deferred.Prepare();
@@ -173,9 +172,9 @@ public sealed class DeferredClipTests : IDisposable
         SpinWait.SpinUntil(() => deferred.IsReady, TimeSpan.FromSeconds(10));
 
         Assert.True(deferred.IsReady);
-        Assert.Equal(2, makings);
+        Assert.Equal(2, rampMakings);
         Assert.Equal(1000, deferred.FrameCount);
-        Assert.Equal(2, makings);
+        Assert.Equal(2, rampMakings);
     }
 
     [Fact]
