@@ -20,12 +20,7 @@ public class SeeThroughTests : ContentTest
     public void ACrownBetweenTheCameraAndTheCastawayFadesAndComesBackOnceItNoLongerHidesIt()
     {
         using var host = new HeadlessHost(1, GameScenes.Create());
-        host.LoadScene(GameScenes.CastawayCove);
-        host.StepFrames(2);
-        PlayerMovement player = GameObject.FindObjectOfType<PlayerMovement>()!;
-        host.Input.GamepadStick = Vector2.UnitY;
-        host.StepUntil(() => player.isOnIsland, 600);
-        host.Input.GamepadStick = Vector2.Zero;
+        PlayerMovement player = WalkAshore(host);
         host.StepFrames(30);
 
         // Behind a tree as the camera looks: the camera follows, and the crown stands in its way.
@@ -52,12 +47,7 @@ public class SeeThroughTests : ContentTest
     public void ABuiltTentOrCampfireBetweenTheCameraAndTheCastawayFadesAndComesBackInItsFinalColours(BuildType type, float behindBy)
     {
         using var host = new HeadlessHost(1, GameScenes.Create());
-        host.LoadScene(GameScenes.CastawayCove);
-        host.StepFrames(2);
-        PlayerMovement player = GameObject.FindObjectOfType<PlayerMovement>()!;
-        host.Input.GamepadStick = Vector2.UnitY;
-        host.StepUntil(() => player.isOnIsland, 600);
-        host.Input.GamepadStick = Vector2.Zero;
+        PlayerMovement player = WalkAshore(host);
 
         // Built: it wears its final material, whose colour is the one it must come back to.
         IslandBuildings building = GameObject.FindObjectsOfType<IslandBuildings>().Single(b => b.type == type);
@@ -80,6 +70,18 @@ public class SeeThroughTests : ContentTest
         host.StepSeconds(1.5f);
         Assert.Equal(1f, occluder.alpha);
         Assert.Equal(own, model.Material.Color);
+    }
+
+    /// <summary>Castaway Cove with the castaway walked from the raft onto the island.</summary>
+    private static PlayerMovement WalkAshore(HeadlessHost host)
+    {
+        host.LoadScene(GameScenes.CastawayCove);
+        host.StepFrames(2);
+        PlayerMovement player = GameObject.FindObjectOfType<PlayerMovement>()!;
+        host.Input.GamepadStick = Vector2.UnitY;
+        host.StepUntil(() => player.isOnIsland, 600);
+        host.Input.GamepadStick = Vector2.Zero;
+        return player;
     }
 
     private static MeshRenderer[] Drawn(TreeController tree)

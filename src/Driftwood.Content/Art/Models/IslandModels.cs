@@ -280,10 +280,6 @@ public static class IslandModels
     }
 
     /// <summary>
-    /// A ring of stones around stacked logs on a bed of embers, with a spit on two forked sticks over
-    /// it; its flames are particles the campfire plays once it is lit.
-    /// </summary>
-    /// <summary>
     /// A cold fire: the campfire's ring of stones round a bed of old charcoal, drawn where a campfire is
     /// still to be built, so the place the objective names can be seen.
     /// </summary>
@@ -292,34 +288,22 @@ public static class IslandModels
         var root = new GameObject("ColdHearth");
         ModelParts.Piece("Stones", root.Transform, Vector3.Zero, b =>
         {
-            const int stones = 8;
-            for (int i = 0; i < stones; i++)
-            {
-                using (b.Place(MeshShapes.Around(i, stones) * 0.55f + new Vector3(0f, 0.08f, 0f), Quaternion.Identity, new Vector3(1.2f, 0.8f, 1f)))
-                {
-                    b.Icosphere(Vector3.Zero, 0.15f, 0, i % 2 == 0 ? Palette.Rock : Palette.LightRock, 0.2f, i);
-                }
-            }
-
+            HearthStones(b);
             b.Cylinder(Vector3.Zero, 0.42f, 0.03f, 8, Palette.DarkPlank);
         });
         return root;
     }
 
+    /// <summary>
+    /// A ring of stones around stacked logs on a bed of embers, with a spit on two forked sticks over
+    /// it; its flames are particles the campfire plays once it is lit.
+    /// </summary>
     public static GameObject Campfire()
     {
         var root = new GameObject("Campfire");
         ModelParts.Piece("Hearth", root.Transform, Vector3.Zero, b =>
         {
-            const int stones = 8;
-            for (int i = 0; i < stones; i++)
-            {
-                using (b.Place(MeshShapes.Around(i, stones) * 0.55f + new Vector3(0f, 0.08f, 0f), Quaternion.Identity, new Vector3(1.2f, 0.8f, 1f)))
-                {
-                    b.Icosphere(Vector3.Zero, 0.15f, 0, i % 2 == 0 ? Palette.Rock : Palette.LightRock, 0.2f, i);
-                }
-            }
-
+            HearthStones(b);
             b.Cylinder(Vector3.Zero, 0.42f, 0.04f, 8, Palette.Ember);
             for (int i = 0; i < 4; i++)
             {
@@ -349,6 +333,19 @@ public static class IslandModels
     }
 
     /// <summary>Side walls between two rings of points, facing away from the island's axis.</summary>
+    /// <summary>The hearth's ring of eight stones, light and dark in turn, that the cold and the lit fire share.</summary>
+    private static void HearthStones(MeshBuilder b)
+    {
+        const int stones = 8;
+        for (int i = 0; i < stones; i++)
+        {
+            using (b.Place(MeshShapes.Around(i, stones) * 0.55f + new Vector3(0f, 0.08f, 0f), Quaternion.Identity, new Vector3(1.2f, 0.8f, 1f)))
+            {
+                b.Icosphere(Vector3.Zero, 0.15f, 0, i % 2 == 0 ? Palette.Rock : Palette.LightRock, 0.2f, i);
+            }
+        }
+    }
+
     private static void Rings(MeshBuilder b, Vector3[] lower, Vector3[] upper, Color color)
     {
         for (int i = 0; i < lower.Length; i++)
