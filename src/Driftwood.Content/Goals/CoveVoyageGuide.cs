@@ -4,7 +4,6 @@ using Driftwood.Game.Core;
 using Driftwood.Game.Gathering;
 using Driftwood.Game.Hud;
 using Driftwood.Game.Player;
-using Driftwood.Game.Survival;
 using Driftwood.Game.UI;
 using Driftwood.Platform;
 using Driftwood.Platform.Objects;
@@ -21,9 +20,6 @@ namespace Driftwood.Content.Goals;
 /// </summary>
 public sealed class CoveVoyageGuide : Behaviour
 {
-    /// <summary>Below this share of the thirst meter the guide sends the castaway to drink.</summary>
-    internal const float Thirsty = 0.3f;
-
     internal TutorialNavigator guide = null!;
     internal PlayerMovement player = null!;
     internal LogStack pile = null!;
@@ -105,7 +101,7 @@ public sealed class CoveVoyageGuide : Behaviour
     /// <summary>What to do now, and where.</summary>
     private (string Message, Transform Target) Next()
     {
-        if (LifeSystem.instance is { } life && life.thirstTimer < Thirsty * life.maxThirstTimer && !player.isOnRaft)
+        if (LevelObjectives.Thirsty && !player.isOnRaft)
         {
             return (Drink, spring);
         }

@@ -28,7 +28,7 @@ public abstract class LevelObjectives : Behaviour
     protected abstract string Now();
 
     /// <summary>The thirst meter is running low.</summary>
-    protected static bool Thirsty => LifeSystem.instance is { } life && life.thirstTimer < LowMeter * life.maxThirstTimer;
+    internal static bool Thirsty => LifeSystem.instance is { } life && life.thirstTimer < LowMeter * life.maxThirstTimer;
 
     /// <summary>The hunger meter is running low.</summary>
     protected static bool Hungry => LifeSystem.instance is { } life && life.hungerTimer < LowMeter * life.maxHungerTimer;

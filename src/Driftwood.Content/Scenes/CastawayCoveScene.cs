@@ -31,7 +31,6 @@ public static class CastawayCoveScene
     public static readonly LevelHud.EndLines Ending = new("CAST OFF!", "You built your first raft\nand sailed it out to sea.");
     public const string IslandName = "Cove";
     public const string BuoyRingName = "BuoyRing";
-    public const string BuildScreenName = "BuildScreen";
 
     public static readonly Vector3 IslandCentre = new(0f, 0f, 18f);
     public static readonly Vector3 SwimmerStart = new(0f, 0f, 0f);
@@ -108,10 +107,10 @@ public static class CastawayCoveScene
         CoveVoyageGuide voyage = new GameObject("CoveVoyageGuide").AddComponent<CoveVoyageGuide>();
         voyage.guide = guide;
         voyage.player = player;
-        voyage.pile = player.GetComponentInChildren<LogStack>()!;
+        voyage.pile = guide.logStack!;
         voyage.anchor = hud.GameObject.GetComponentInChildren<AnchorButton>(true)!;
-        voyage.raftCard = System.Array.Find(GuidanceHud.Cards<BuildButton>(BuildScreenName), c => c.type == BuildType.raft)!;
-        voyage.upgrades = GuidanceHud.Cards<BuyButton>(BuildScreenName);
+        voyage.raftCard = System.Array.Find(GuidanceHud.Cards<BuildButton>(OpenSeaBuilds.ScreenName), c => c.type == BuildType.raft)!;
+        voyage.upgrades = GuidanceHud.Cards<BuyButton>(OpenSeaBuilds.ScreenName);
         voyage.dockSite = sites.DockArea;
         voyage.pickaxe = sites.Pickaxe;
         voyage.rock = sites.Rock;
@@ -125,7 +124,7 @@ public static class CastawayCoveScene
     /// <summary>The raft's, the island's and the dock's menus, drawn over the HUD and under the end screens.</summary>
     private static void Screen()
     {
-        Transform canvas = new GameObject(BuildScreenName).AddComponent<Canvas>().Transform;
+        Transform canvas = new GameObject(OpenSeaBuilds.ScreenName).AddComponent<Canvas>().Transform;
         BuildMenuPrefab.AreaButton(canvas);
         BuildMenuPrefab.RaftMenu(canvas, CastawayCoveTuning.RaftUpgrades);
         BuildMenuPrefab.IslandMenu(canvas, CastawayCoveTuning.IslandBuildings);

@@ -28,9 +28,9 @@ internal static partial class GraphicsChoice
     {
         ArgumentNullException.ThrowIfNull(options);
         GraphicsQuality? kept = options.ResetSettings ? null : new SettingsFile(SettingsFile.DefaultPath(), TextWriter.Null).Load().Graphics;
-        GraphicsQuality? known = options.Graphics ?? kept ?? (SoftwareOnly(static path => Directory.Exists(path) || File.Exists(path), Environment.GetEnvironmentVariable) ? GraphicsQuality.Low : null);
+        bool low = Resolve(options.Graphics, kept, SoftwareOnly(static path => Directory.Exists(path) || File.Exists(path), Environment.GetEnvironmentVariable)) == GraphicsQuality.Low;
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        return known == GraphicsQuality.Low ? flags : flags | ConfigFlags.Msaa4xHint;
+        return low ? flags : flags | ConfigFlags.Msaa4xHint;
     }
 
     /// <summary>

@@ -63,11 +63,7 @@ internal sealed class SceneRenderer : IDisposable
     /// instanced copies wrongly (or until <see cref="CheckInstancing"/> has asked it), and then they are
     /// merged like other small moving things.
     /// </summary>
-    public bool Instancing
-    {
-        get => instancing ?? false;
-        set => instancing = value;
-    }
+    public bool Instancing => instancing ?? false;
 
     /// <summary>
     /// Asks the GPU once, outside a frame's drawing and before the first frame with a camera, whether it

@@ -44,7 +44,7 @@ internal sealed class RunSettings
         }
 
         Apply();
-        if (software && Graphics == GraphicsQuality.Low && kept.Graphics == null && !graphicsOverridden)
+        if (software && kept.Graphics == null && !graphicsOverridden)
         {
             Console.Error.WriteLine($"driftwood: {gpu} draws in software, so the graphics are on Low (the settings panel sets them)");
         }

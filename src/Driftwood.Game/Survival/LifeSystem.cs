@@ -130,23 +130,22 @@ public sealed class LifeSystem : Behaviour
         {
             isHungry = true;
             Warn(hungerObj, flashHungerBorder!);
-            AudioManager.Instance.PlayWarningSfx();
         }
 
         if (thirstTimer <= 0.5f * maxThirstTimer && !isThirsty)
         {
             isThirsty = true;
             Warn(thirstObj, flashThirstBorder!);
-            AudioManager.Instance.PlayWarningSfx();
         }
     }
 
-    /// <summary>The warning: the meter swells and shrinks without end while its border swings white to red.</summary>
+    /// <summary>The warning: the meter swells and shrinks without end while its border swings white to red, and the warning sounds.</summary>
     private static void Warn(GameObject meter, Action<float> flashBorder)
     {
         Transform t = meter.Transform;
         Tweens.Scale(t, WarningScale, WarningBeat).SetLoops(-1, LoopType.PingPong);
         Tweens.Value(1f, 0f, WarningBeat, flashBorder).SetLoops(-1, LoopType.PingPong).SetTarget(t);
+        AudioManager.Instance.PlayWarningSfx();
     }
 
     private static void Pulse(GameObject meter)

@@ -99,7 +99,7 @@ public sealed class Mixer
         {
             foreach (Voice voice in voices)
             {
-                if (voice.Sound == null && voice.Clip is { IsBeingMade: true })
+                if (voice.AwaitsClip)
                 {
                     return true;
                 }
@@ -172,7 +172,7 @@ public sealed class Mixer
         int frames = stereo.Length / 2;
         for (int i = 0; i < voices.Length; i++)
         {
-            if (!voices[i].IsFree && !(StartsSoundsWhenMade && voices[i].Sound == null && voices[i].Clip!.IsBeingMade))
+            if (!voices[i].IsFree && !(StartsSoundsWhenMade && voices[i].AwaitsClip))
             {
                 MixVoice(i, stereo, frames);
             }
@@ -378,8 +378,7 @@ public sealed class Mixer
         if (clip.PackedData is { } packed)
         {
             BlockWindow window = WindowFor(slot);
-            bool loops = voice.Releasing ? voice.Loops : voice.IsMain && voice.Source!.Loop;
-            window.Use(packed, (int)Math.Min(voice.Position, packed.FrameCount - 1), loops);
+            window.Use(packed, (int)Math.Min(voice.Position, packed.FrameCount - 1), voice.Looping);
             MixVoice(ref voice, stereo, frames, new PackedSamples(window));
         }
         else if (clip.Pcm16Data is { } pcm16)
@@ -401,7 +400,7 @@ public sealed class Mixer
         int count = clip.FrameCount;
         int channels = clip.Channels;
         int right = channels - 1;
-        bool loop = voice.Releasing ? voice.Loops : voice.IsMain && source.Loop;
+        bool loop = voice.Looping;
         double targetStep = Math.Max(0f, source.Pitch) * clip.SampleRate / SampleRate;
         double step = voice.Fresh ? targetStep : voice.Step;
         float target = masterVolume * GroupVolume(source.Group) * source.Volume * voice.VolumeScale;

@@ -179,7 +179,13 @@ public sealed class PackedPcm
         var reader = new BitReader(bytes, blockStarts[block]);
         if (Channels == 1)
         {
-            UnpackChannel(ref reader, destination, 0, 1, count);
+            Span<int> samples = stackalloc int[count];
+            UnpackChannel(ref reader, samples, count);
+            for (int i = 0; i < count; i++)
+            {
+                destination[i] = (short)samples[i];
+            }
+
             return;
         }
 
@@ -400,16 +406,6 @@ public sealed class PackedPcm
     {
         uint quotient = value >> k;
         return quotient < EscapeOnes ? quotient + 1 + k : EscapeOnes + EscapeBits;
-    }
-
-    private static void UnpackChannel(ref BitReader reader, Span<short> destination, int channel, int channels, int count)
-    {
-        Span<int> samples = stackalloc int[count];
-        UnpackChannel(ref reader, samples, count);
-        for (int i = 0; i < count; i++)
-        {
-            destination[i * channels + channel] = (short)samples[i];
-        }
     }
 
     private static void UnpackChannel(ref BitReader reader, scoped Span<int> destination, int count)

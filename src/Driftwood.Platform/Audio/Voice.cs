@@ -48,5 +48,11 @@ internal struct Voice
 
     public readonly bool IsFree => Source is null;
 
+    /// <summary>Plays round and round: as it was when let go while it fades out, else as its source says.</summary>
+    public readonly bool Looping => Releasing ? Loops : IsMain && Source!.Loop;
+
+    /// <summary>Stands at its start while its clip is still being made.</summary>
+    public readonly bool AwaitsClip => Sound == null && Clip is { IsBeingMade: true };
+
     public void Clear() => this = default;
 }

@@ -67,16 +67,7 @@ public sealed class InputRecorder : IDisposable
     public void Record(InputState state, float deltaTime)
     {
         ObjectDisposedException.ThrowIf(closed, this);
-        try
-        {
-            writer.WriteLine(InputRecording.FormatFrame(InputFrame.Capture(state, deltaTime)));
-            writer.Flush();
-        }
-        catch (Exception failure) when (failure is not IOException && FileWriteFailure.Is(failure))
-        {
-            throw new IOException(FileWriteFailure.Describe(failure), failure);
-        }
-
+        WriteLine(InputRecording.FormatFrame(InputFrame.Capture(state, deltaTime)));
         frames++;
     }
 
@@ -84,7 +75,12 @@ public sealed class InputRecorder : IDisposable
     public void RecordCommand(SceneCommand command)
     {
         ObjectDisposedException.ThrowIf(closed, this);
-        string line = InputRecording.FormatCommand(command);
+        WriteLine(InputRecording.FormatCommand(command));
+    }
+
+    /// <summary>Writes one line and hands it to the file at once; a full disk or a lost device is an <see cref="IOException"/> that says so.</summary>
+    private void WriteLine(string line)
+    {
         try
         {
             writer.WriteLine(line);

@@ -172,18 +172,10 @@ public sealed class ParticleSystem : Behaviour
     protected override void Awake() => random = new RandomGenerator(unchecked((int)(0x5EED + CreationOrder * 7919)));
 
     /// <summary>
-    /// Room for every particle it may hold, and for the systems under it, is made here, with the
-    /// scene, so that a first play later in the game allocates nothing.
+    /// The list of the systems under it is made here, with the scene (the particles' own room is made as
+    /// the system joins it), so that a first play later in the game allocates nothing.
     /// </summary>
-    protected override void Start()
-    {
-        if (particles.Length < MaxParticles)
-        {
-            Array.Resize(ref particles, MaxParticles);
-        }
-
-        Family(withChildren: true).Clear();
-    }
+    protected override void Start() => Family(withChildren: true).Clear();
 
     protected override void OnEnable()
     {

@@ -74,16 +74,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The lines of a text of several, cut the first time it is shown or prepared and kept with it.</summary>
-    private static string[] SplitOf(string text)
-    {
-        if (!Cut.TryGetValue(text, out string[]? cut))
-        {
-            cut = text.Split('\n');
-            Cut.AddOrUpdate(text, cut);
-        }
-
-        return cut;
-    }
+    private static string[] SplitOf(string text) => Cut.GetValue(text, static t => t.Split('\n'));
 
     /// <summary>The string cut at its line breaks, kept until the string changes.</summary>
     public ReadOnlySpan<string> Lines => lines;
