@@ -56,7 +56,7 @@ internal static class FlockBench
         string? only = Environment.GetEnvironmentVariable("DRIFTWOOD_FLOCK_SIZES");
         foreach (int size in Sizes)
         {
-            if (only != null && Array.IndexOf(only.Split(','), size.ToString(CultureInfo.InvariantCulture)) < 0)
+            if (!BenchFilter.Wanted(only, size))
             {
                 continue;
             }

@@ -34,7 +34,7 @@ internal static class PhysicsBench
         string? only = System.Environment.GetEnvironmentVariable("DRIFTWOOD_PHYSICS_SIZES");
         foreach (int scale in Scales)
         {
-            if (only != null && System.Array.IndexOf(only.Split(','), scale.ToString(System.Globalization.CultureInfo.InvariantCulture)) < 0)
+            if (!BenchFilter.Wanted(only, scale))
             {
                 continue;
             }

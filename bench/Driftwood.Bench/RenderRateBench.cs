@@ -48,7 +48,7 @@ internal static class RenderRateBench
             string? only = Environment.GetEnvironmentVariable("DRIFTWOOD_RENDER_LEVELS");
             foreach (Playthrough level in Playthroughs.Levels)
             {
-                if (only != null && Array.IndexOf(only.Split(','), level.Scene.ToString(CultureInfo.InvariantCulture)) < 0)
+                if (!BenchFilter.Wanted(only, level.Scene))
                 {
                     continue;
                 }

@@ -88,11 +88,7 @@ internal static class WindowMemoryBench
         using var window = new GameWindow(session);
         window.Run();
         double paused = GC.GetTotalPauseDuration().TotalMilliseconds;
-        long resident = Environment.WorkingSet;
-        long heap = GC.GetGCMemoryInfo().HeapSizeBytes;
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        long live = GC.GetTotalMemory(forceFullCollection: true);
+        (long resident, long heap, long live) = RenderBench.MemoryNow();
         long peak = PeakResident();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{resident / 1e6:0.0} {heap / 1048576.0:0.00} {live / 1048576.0:0.00} {peak / 1e6:0.0} {paused:0.0}"));
         return 0;

@@ -340,27 +340,15 @@ internal static class MusicLoop
             recentRight[slot] = right;
         }
 
-        // What the first round left in its last delay, in order, for the second round's start.
-        var lastLeft = new float[delay];
-        var lastRight = new float[delay];
-        for (int k = 0; k < delay; k++)
-        {
-            int slot = (length - delay + k) % delay;
-            lastLeft[k] = recentLeft[slot];
-            lastRight[k] = recentRight[slot];
-        }
-
-        Array.Clear(recentLeft);
-        Array.Clear(recentRight);
+        // The second round goes on counting from the first's end, so a slot still holds the echo a
+        // delay before: for its first delay, what the first round left in its last stretch.
         for (int i = 0; i < length; i++)
         {
             // Left echoes what the right held a moment ago, and the other way round.
             int from = (i - delay + length) % length;
-            int slot = i % delay;
-            float echoRight = i < delay ? lastRight[i] : recentRight[slot];
-            float echoLeft = i < delay ? lastLeft[i] : recentLeft[slot];
-            float left = tune.Right[from] * 0.7f + echoRight * feedback;
-            float right = tune.Left[from] * 0.7f + echoLeft * feedback;
+            int slot = (length + i) % delay;
+            float left = tune.Right[from] * 0.7f + recentRight[slot] * feedback;
+            float right = tune.Left[from] * 0.7f + recentLeft[slot] * feedback;
             recentLeft[slot] = left;
             recentRight[slot] = right;
             mix.Left[i] += tune.Left[i] + left * wet;

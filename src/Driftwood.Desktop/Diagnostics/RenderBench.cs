@@ -142,11 +142,7 @@ internal static class RenderBench
             $" played by its recording ({ending}; the worst frame {worstAt:0.0} s into it)");
         // The heap as the run left it, then what of it is alive: a run that allocates little collects
         // seldom, so the heap can stand well above what the game holds.
-        long resident = Environment.WorkingSet;
-        long heap = GC.GetGCMemoryInfo().HeapSizeBytes;
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        long live = GC.GetTotalMemory(forceFullCollection: true);
+        (long resident, long heap, long live) = MemoryNow();
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"render {scene}{played} at {width}x{height} on {window.Graphics}: game {1000 / gameSummary.P50:0.0} fps, {gameSummary}, "
@@ -232,4 +228,14 @@ internal static class RenderBench
     }
 
     private static void Progress(string what) => Console.Error.WriteLine($"driftwood: bench: {what}…");
+
+    /// <summary>The process's resident memory and managed heap as they stand, then the live part of the heap after a full collection.</summary>
+    internal static (long Resident, long Heap, long Live) MemoryNow()
+    {
+        long resident = Environment.WorkingSet;
+        long heap = GC.GetGCMemoryInfo().HeapSizeBytes;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return (resident, heap, GC.GetTotalMemory(forceFullCollection: true));
+    }
 }

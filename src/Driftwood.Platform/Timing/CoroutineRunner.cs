@@ -22,16 +22,8 @@ internal sealed class CoroutineRunner
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var coroutine = new Coroutine(owner, routine);
-        if (!owner.GameObject.ActiveInHierarchy)
-        {
-            throw new InvalidOperationException($"{owner.GetType().Name} cannot start a sequence while its object '{owner.Name}' is inactive.");
-        }
-
-        running.Add(coroutine);
-        coroutine.Listed = true;
-        Step(coroutine);
-        return coroutine;
+        ThrowIfInactive(owner);
+        return Run(new Coroutine(owner, routine));
     }
 
     /// <summary>Starts a kept sequence from its first step, under the handle it keeps.</summary>
@@ -43,14 +35,24 @@ internal sealed class CoroutineRunner
             throw new InvalidOperationException($"{owner.GetType().Name} started a {sequence.GetType().Name} that is still running; take each run from a pool.");
         }
 
+        ThrowIfInactive(owner);
+        sequence.Rewind();
+        Coroutine coroutine = sequence.Record;
+        coroutine.Restart(owner, sequence);
+        return Run(coroutine);
+    }
+
+    private static void ThrowIfInactive(Behaviour owner)
+    {
         if (!owner.GameObject.ActiveInHierarchy)
         {
             throw new InvalidOperationException($"{owner.GetType().Name} cannot start a sequence while its object '{owner.Name}' is inactive.");
         }
+    }
 
-        sequence.Rewind();
-        Coroutine coroutine = sequence.Record;
-        coroutine.Restart(owner, sequence);
+    /// <summary>Lists a started sequence and runs it to its first wait.</summary>
+    private Coroutine Run(Coroutine coroutine)
+    {
         running.Add(coroutine);
         coroutine.Listed = true;
         Step(coroutine);
